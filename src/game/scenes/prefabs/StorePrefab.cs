@@ -1,0 +1,41 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using Gridfire.Game.Content.Pictures.Characters;
+using Gridfire.Game.Frontend;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+
+/// <summary>
+/// The scene's copy of the persistent store. Every scene carries one first in its hierarchy: the first copy
+/// of a run stays, later copies remove themselves.
+/// </summary>
+public sealed class StorePrefab
+{
+    private Sprite[] _portraits = [];
+    private Sprite[] _fallen = [];
+    private Sprite[] _cards = [];
+    private Sprite[] _names = [];
+
+    /// <summary>The character tables, one step each.</summary>
+    public IEnumerable<Action> Steps()
+    {
+        yield return () => _portraits = CharacterArt.Portraits();
+        yield return () => _fallen = CharacterArt.FallenPortraits();
+        yield return () => _cards = CharacterArt.Cards();
+        yield return () => _names = CharacterArt.NamePictures();
+    }
+
+    /// <summary>Builds the store; call it first in a scene builder.</summary>
+    public AudioManager Build()
+    {
+        var store = new GameObject("AudioManager").AddComponent<AudioManager>();
+        store.audioMixer = AudioMixer.main;
+        store.spritesCharacter = _portraits;
+        store.spritesDeadCharacter = _fallen;
+        store.spritesCard = _cards;
+        store.spritesName = _names;
+        store.spritesNameS = [.. CharacterArt.Names];
+        return store;
+    }
+}
