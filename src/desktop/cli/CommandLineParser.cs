@@ -1,0 +1,213 @@
+using System.Globalization;
+
+namespace Gridfire.Desktop.Cli;
+
+/// <summary>
+/// Reads <c>gridfire [options]</c>. Accepts <c>--name value</c> and <c>--name=value</c>; anything it does not
+/// understand is refused with one message, so a typo never starts a run that ignores the user.
+/// </summary>
+internal static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: gridfire [options]
+
+          --scene N             start at build index N (0 intro, 1 menu, 2 two players, 3 solo, 4 war)
+          --seed N              seed the random generator so a run can be repeated
+          --platform P          desktop, android or ios: behave as that platform (camera, ads)
+          --analytics FILE      append every analytics event to FILE as a JSON line
+          --size WxH            window size in pixels (default 1280x720, at least 960x540)
+          --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
+          --frames N            quit after N frames
+          --screenshot FILE     save a PNG of the last frame to FILE
+          --help                show this help
+          --version             show the version
+        """;
+
+    private const int MaxSide = 16384;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                return arg == "-h"
+                    ? ParseResult.Ok(options with { Help = true })
+                    : ParseResult.Fail($"unexpected argument '{arg}'");
+            }
+
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = eq < 0 ? arg : arg[..eq];
+            string? inlineValue = eq < 0 ? null : arg[(eq + 1)..];
+            if (!seen.Add(name))
+            {
+                return ParseResult.Fail($"option {name} is given more than once");
+            }
+
+            if (name is "--fullscreen" or "--help" or "--version")
+            {
+                if (inlineValue != null)
+                {
+                    return ParseResult.Fail($"option {name} takes no value");
+                }
+
+                options = name switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--help" => options with { Help = true },
+                    _ => options with { Version = true },
+                };
+                continue;
+            }
+
+            if (!IsValueOption(name))
+            {
+                return ParseResult.Fail($"unknown option '{name}'");
+            }
+
+            string value;
+            if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return ParseResult.Fail($"option {name} needs a value");
+            }
+
+            var error = Apply(name, value, ref options);
+            if (error != null)
+            {
+                return ParseResult.Fail(error);
+            }
+        }
+
+        return ParseResult.Ok(options);
+    }
+
+    private static bool IsValueOption(string name) =>
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot";
+
+    private static string? Apply(string name, string value, ref LaunchOptions options)
+    {
+        switch (name)
+        {
+            case "--scene":
+                if (!TryInt(value, out var scene) || scene < 0)
+                {
+                    return $"--scene needs a build index (a whole number from 0), not '{value}'";
+                }
+
+                options = options with { Scene = scene };
+                return null;
+            case "--seed":
+                if (!TryInt(value, out var seed))
+                {
+                    return $"--seed needs a whole number, not '{value}'";
+                }
+
+                options = options with { Seed = seed };
+                return null;
+            case "--platform":
+                PlatformChoice? platform = value.ToLowerInvariant() switch
+                {
+                    "desktop" => PlatformChoice.Desktop,
+                    "android" => PlatformChoice.Android,
+                    "ios" => PlatformChoice.Ios,
+                    _ => null,
+                };
+                if (platform == null)
+                {
+                    return $"--platform must be desktop, android or ios, not '{value}'";
+                }
+
+                options = options with { Platform = platform.Value };
+                return null;
+            case "--frames":
+                if (!TryInt(value, out var frames) || frames < 1)
+                {
+                    return $"--frames needs a number of frames from 1, not '{value}'";
+                }
+
+                options = options with { Frames = frames };
+                return null;
+            case "--size":
+                return ApplySize(value, ref options);
+            case "--analytics":
+                var analyticsError = CheckFile(name, value, requirePng: false);
+                if (analyticsError == null)
+                {
+                    options = options with { AnalyticsFile = Path.GetFullPath(value) };
+                }
+
+                return analyticsError;
+            default:
+                var shotError = CheckFile(name, value, requirePng: true);
+                if (shotError == null)
+                {
+                    options = options with { Screenshot = Path.GetFullPath(value) };
+                }
+
+                return shotError;
+        }
+    }
+
+    private static string? ApplySize(string value, ref LaunchOptions options)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2 || !TryInt(parts[0], out var w) || !TryInt(parts[1], out var h) ||
+            w <= 0 || h <= 0 || w > MaxSide || h > MaxSide)
+        {
+            return $"--size needs WIDTHxHEIGHT in pixels (for example 1280x720), not '{value}'";
+        }
+
+        options = options with { Width = w, Height = h };
+        return null;
+    }
+
+    private static string? CheckFile(string name, string value, bool requirePng)
+    {
+        if (value.Length == 0)
+        {
+            return $"{name} needs a file name";
+        }
+
+        if (requirePng && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"{name} saves a PNG: the file name must end in .png, not '{value}'";
+        }
+
+        string full;
+        try
+        {
+            full = Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name}: '{value}' is not a usable file name";
+        }
+
+        if (Directory.Exists(full))
+        {
+            return $"{name}: '{value}' is a folder, not a file";
+        }
+
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder))
+        {
+            return $"{name}: the folder '{folder}' does not exist";
+        }
+
+        return null;
+    }
+
+    private static bool TryInt(string s, out int value) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+}

@@ -1,0 +1,108 @@
+using Gridfire.Desktop.Cli;
+
+namespace Gridfire.Desktop.Tests.Cli;
+
+public sealed class CommandLineParserTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var options = Parsed();
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal((0, 1280, 720, PlatformChoice.Desktop), (options.Scene, options.Width, options.Height, options.Platform));
+        Assert.Null(options.Frames);
+        Assert.Null(options.Seed);
+    }
+
+    [Fact]
+    public void EveryOptionIsReadInBothSpellings()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var events = Path.Combine(_folder, "events.jsonl");
+
+        var spaced = Parsed("--scene", "3", "--seed", "-42", "--platform", "ios", "--analytics", events,
+            "--size", "1600x900", "--fullscreen", "--frames", "120", "--screenshot", shot);
+        var joined = Parsed("--scene=3", "--seed=-42", "--platform=IOS", $"--analytics={events}",
+            "--size=1600X900", "--fullscreen", "--frames=120", $"--screenshot={shot}");
+
+        var expected = new LaunchOptions
+        {
+            Scene = 3, Seed = -42, Platform = PlatformChoice.Ios, AnalyticsFile = events, Width = 1600, Height = 900,
+            Fullscreen = true, Frames = 120, Screenshot = shot,
+        };
+        Assert.Equal(expected, spaced);
+        Assert.Equal(expected, joined);
+    }
+
+    [Theory]
+    [InlineData("--help", true, false)]
+    [InlineData("-h", true, false)]
+    [InlineData("--version", false, true)]
+    public void HelpAndVersionAreFlags(string arg, bool help, bool version)
+    {
+        var options = Parsed(arg);
+
+        Assert.Equal((help, version), (options.Help, options.Version));
+    }
+
+    [Fact]
+    public void RelativeFilesBecomeFullPaths()
+    {
+        var options = Parsed("--screenshot", "shot.png");
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "shot.png"), options.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'menu'", "menu")]
+    [InlineData("unexpected argument '-x'", "-x")]
+    [InlineData("--scene needs a build index", "--scene", "one")]
+    [InlineData("--scene needs a build index", "--scene", "-1")]
+    [InlineData("option --scene needs a value", "--scene")]
+    [InlineData("option --scene needs a value", "--scene", "--fullscreen")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("--platform must be desktop, android or ios", "--platform", "web")]
+    [InlineData("--frames needs a number of frames from 1", "--frames", "0")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "0x0")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "1280")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "widexhigh")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "1280x-720")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "99999x720")]
+    [InlineData("option --fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("option --frames is given more than once", "--frames", "1", "--frames", "2")]
+    [InlineData("the file name must end in .png", "--screenshot", "shot.bmp")]
+    [InlineData("--analytics needs a file name", "--analytics=")]
+    public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Contains(message, result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "missing/shot.png", "does not exist")]
+    [InlineData("--analytics", "missing/events.jsonl", "does not exist")]
+    [InlineData("--analytics", "", "is a folder")]
+    public void FilesMustBeWritableNames(string option, string relative, string message)
+    {
+        var result = CommandLineParser.Parse([option, Path.Combine(_folder, relative)]);
+
+        Assert.Null(result.Options);
+        Assert.Contains(message, result.Error, StringComparison.Ordinal);
+    }
+
+    private static LaunchOptions Parsed(params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.Null(result.Error);
+        return result.Options!;
+    }
+}
