@@ -10,7 +10,7 @@ public sealed class hitDisplay : MonoBehaviour
     public bool P1;
     public bool BOT;
     public int grade;
-    public ParticleSystem destroyed = null!;
+    public new ParticleSystem destroyed = null!;
 
     public void EnableRender()
     {

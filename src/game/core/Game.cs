@@ -2,7 +2,6 @@ namespace Gridfire.Game.Core;
 
 using System.Collections;
 using Gridfire.Game.Frontend;
-using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -155,7 +154,6 @@ public sealed class Game : MonoBehaviour
             if (IA)
             {
                 IATurn = true;
-                Object.FindObjectOfType<Gridfire.Game.Opponent.IA>()!.test();
                 canShot = false;
             }
             else
@@ -211,7 +209,6 @@ public sealed class Game : MonoBehaviour
                 IATurn = true;
                 p1Turn.SetActive(false);
                 p2Turn.SetActive(true);
-                Object.FindObjectOfType<Gridfire.Game.Opponent.IA>()!.test();
                 yield return null;
             }
 
@@ -251,12 +248,6 @@ public sealed class Game : MonoBehaviour
 
             panelW2.SetActive(true);
             Analytics.CustomEvent(IA ? "Gana la IA" : "Gana jugador 2");
-            if (WarManager.warManager != null)
-            {
-                WarManager.warManager.Fight = true;
-                WarManager.warManager.Winer = false;
-            }
-
             StartCoroutine(Delay());
         }
         else
@@ -269,19 +260,13 @@ public sealed class Game : MonoBehaviour
 
             panelW1.SetActive(true);
             StartCoroutine(Delay());
-            Analytics.CustomEvent("Gana jugador 1");
-            if (WarManager.warManager != null)
-            {
-                WarManager.warManager.Fight = true;
-                WarManager.warManager.Winer = true;
-            }
-        }
+            Analytics.CustomEvent("Gana jugador 1");        }
     }
 
     private static IEnumerator Delay()
     {
         yield return new WaitForSeconds(3f);
-        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? 4 : 1);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(1);
     }
 
     private static void EnableChildColliders(GameObject panel)

@@ -31,7 +31,7 @@ public sealed class MatchArt
         yield return () => FireLauncher = ToSprite("fire-launcher", AttackPictures.Launcher(centre: true));
     }
 
-    internal static Sprite ToSprite(string name, Picture picture) => picture.ToSprite(name, BoardPictures.Ppu, Middle);
+    internal static Sprite ToSprite(string name, Picture picture) => PictureSprites.Make(picture, name, BoardPictures.Ppu, Middle);
 
-    internal static Sprite ToSprite(string name, Picture picture, float ppu) => picture.ToSprite(name, ppu, Middle);
+    internal static Sprite ToSprite(string name, Picture picture, float ppu) => PictureSprites.Make(picture, name, ppu, Middle);
 }

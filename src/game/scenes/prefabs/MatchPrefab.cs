@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;

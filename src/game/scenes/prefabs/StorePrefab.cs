@@ -1,5 +1,7 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
+using System.Numerics;
+using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
@@ -20,10 +22,10 @@ public sealed class StorePrefab
     /// <summary>The character tables, one step each.</summary>
     public IEnumerable<Action> Steps()
     {
-        yield return () => _portraits = CharacterArt.Portraits();
-        yield return () => _fallen = CharacterArt.FallenPortraits();
-        yield return () => _cards = CharacterArt.Cards();
-        yield return () => _names = CharacterArt.NamePictures();
+        yield return () => _portraits = Table("portrait", CharacterArt.PortraitPicture);
+        yield return () => _fallen = Table("fallen", CharacterArt.FallenPicture);
+        yield return () => _cards = Table("card", CharacterArt.CardPicture);
+        yield return () => _names = Table("name", CharacterArt.NamePicture);
     }
 
     /// <summary>Builds the store; call it first in a scene builder.</summary>
@@ -37,5 +39,16 @@ public sealed class StorePrefab
         store.spritesName = _names;
         store.spritesNameS = [.. CharacterArt.Names];
         return store;
+    }
+
+    private static Sprite[] Table(string kind, Func<int, Picture> draw)
+    {
+        var sprites = new Sprite[CharacterArt.Count];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            sprites[i] = PictureSprites.Make(draw(i), $"{kind}-{i}", 100f, new Vector2(0.5f, 0.5f));
+        }
+
+        return sprites;
     }
 }
