@@ -2,6 +2,7 @@ namespace Gridfire.Game.Frontend;
 
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Scene;
+using Gridfire.Platform.Services;
 
 /// <summary>Switches between the menu's views; each view's object name is the analytics event it records.</summary>
 public sealed class CameraControl : MonoBehaviour
@@ -17,7 +18,7 @@ public sealed class CameraControl : MonoBehaviour
             if (i == value)
             {
                 camaras[i].SetActive(true);
-                Events.MakeCustomEvent(camaras[value].name);
+                Analytics.CustomEvent(camaras[value].name);
             }
             else
             {

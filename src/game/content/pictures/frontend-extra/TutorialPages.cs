@@ -14,19 +14,17 @@ public static class TutorialPages
     private static readonly Rgba _text = Palette.Paper;
     private static readonly Rgba _soft = Palette.Muted;
 
-    public static IReadOnlyList<Picture> Pages()
-    {
-        var titles = new[] { "PLACE YOUR UNITS", "FOUR ATTACKS", "AIM AND FIRE: SHOT AND PAIR", "AIM AND FIRE: BLOCK AND L", "TURNS", "WINNING" };
-        Action<Picture>[] bodies = [Placement, Attacks, AimShotAndPair, AimBlockAndL, Turns, Winning];
-        var pages = new Picture[bodies.Length];
-        for (var i = 0; i < pages.Length; i++)
-        {
-            var page = Frame(titles[i], i + 1, pages.Length);
-            bodies[i](page);
-            pages[i] = page;
-        }
+    private static readonly string[] _titles = ["PLACE YOUR UNITS", "FOUR ATTACKS", "AIM AND FIRE: SHOT AND PAIR", "AIM AND FIRE: BLOCK AND L", "TURNS", "WINNING"];
+    private static readonly Action<Picture>[] _bodies = [Placement, Attacks, AimShotAndPair, AimBlockAndL, Turns, Winning];
 
-        return pages;
+    public static int Count => _bodies.Length;
+
+    /// <summary>Page <paramref name="index"/> (0 is the first).</summary>
+    public static Picture Page(int index)
+    {
+        var page = Frame(_titles[index], index + 1, Count);
+        _bodies[index](page);
+        return page;
     }
 
     private static Picture Frame(string title, int number, int count)
