@@ -1,0 +1,8 @@
+namespace Gridfire.Game.Content.Drawing;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

@@ -1,0 +1,8 @@
+namespace Gridfire.Game.Content.Sound;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,145 @@
+namespace Gridfire.Game.Content.Sound;
+
+/// <summary>Mixing and level tools for mono float buffers.</summary>
+public static class Pcm
+{
+    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="destination"/> from
+    /// <paramref name="offset"/>; with <paramref name="wrap"/> what runs past the end continues at the start.</summary>
+    public static void Add(float[] destination, float[] source, int offset = 0, float gain = 1, bool wrap = false)
+    {
+        int n = destination.Length;
+        for (int i = 0; i < source.Length; i++)
+        {
+            int j = offset + i;
+            if (wrap)
+            {
+                j %= n;
+                if (j < 0)
+                {
+                    j += n;
+                }
+            }
+            else if (j < 0 || j >= n)
+            {
+                continue;
+            }
+
+            destination[j] += source[i] * gain;
+        }
+    }
+
+    public static void Scale(float[] buffer, float gain)
+    {
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] *= gain;
+        }
+    }
+
+    public static float Peak(float[] buffer)
+    {
+        float peak = 0;
+        foreach (float x in buffer)
+        {
+            peak = MathF.Max(peak, MathF.Abs(x));
+        }
+
+        return peak;
+    }
+
+    public static float Rms(float[] buffer)
+    {
+        if (buffer.Length == 0)
+        {
+            return 0;
+        }
+
+        double sum = 0;
+        foreach (float x in buffer)
+        {
+            sum += x * x;
+        }
+
+        return (float)Math.Sqrt(sum / buffer.Length);
+    }
+
+    public static float Mean(float[] buffer)
+    {
+        if (buffer.Length == 0)
+        {
+            return 0;
+        }
+
+        double sum = 0;
+        foreach (float x in buffer)
+        {
+            sum += x;
+        }
+
+        return (float)(sum / buffer.Length);
+    }
+
+    /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>; silence stays silence.</summary>
+    public static void Normalize(float[] buffer, float peak)
+    {
+        float current = Peak(buffer);
+        if (current > 1e-9f)
+        {
+            Scale(buffer, peak / current);
+        }
+    }
+
+    /// <summary>Rounds off peaks smoothly instead of cutting them; ±1 in stays ±1 out.</summary>
+    public static void SoftClip(float[] buffer, float drive)
+    {
+        float norm = 1 / MathF.Tanh(drive);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = MathF.Tanh(buffer[i] * drive) * norm;
+        }
+    }
+
+    /// <summary>Removes the offset: exactly (the mean) for a loop, through a 20 Hz high-pass for a one-shot, which
+    /// would otherwise be left with a step at its ends.</summary>
+    public static void RemoveDc(float[] buffer, bool loop)
+    {
+        if (loop)
+        {
+            float mean = Mean(buffer);
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                buffer[i] -= mean;
+            }
+
+            return;
+        }
+
+        var hp = OnePole.HighPass(20);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = hp.Process(buffer[i]);
+        }
+    }
+
+    /// <summary>Raised-cosine fade from silence over the first <paramref name="samples"/>.</summary>
+    public static void FadeIn(float[] buffer, int samples)
+    {
+        int n = Math.Min(samples, buffer.Length);
+        for (int i = 0; i < n; i++)
+        {
+            buffer[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
+        }
+    }
+
+    /// <summary>Raised-cosine fade to silence over the last <paramref name="samples"/>; the last sample is zero.</summary>
+    public static void FadeOut(float[] buffer, int samples)
+    {
+        int n = Math.Min(samples, buffer.Length);
+        int start = buffer.Length - n;
+        for (int i = 0; i < n; i++)
+        {
+            float x = (i + 1) / (float)n;
+            buffer[start + i] *= 0.5f + 0.5f * MathF.Cos(MathF.PI * x);
+        }
+    }
+}

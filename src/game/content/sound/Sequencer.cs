@@ -1,0 +1,273 @@
+using System.Globalization;
+
+namespace Gridfire.Game.Content.Sound;
+
+/// <summary>
+/// Arranges notes and drum hits on a grid of steps and renders them as one seamless loop. A step is a whole
+/// number of samples, so the loop is exactly its bars long; tails, echoes and the room wrap onto the start.
+/// </summary>
+public sealed class Sequencer
+{
+    private const int DrumVariants = 4;
+
+    private readonly List<NoteEvent> _notes = [];
+    private readonly List<DrumHit> _hits = [];
+    private Noise _human;
+
+    public Sequencer(float bpm, int bars, int beatsPerBar = 4, int stepsPerBeat = 4, int seed = 1)
+    {
+        if (bpm <= 0 || bars <= 0 || beatsPerBar <= 0 || stepsPerBeat <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(bpm), "Tempo and grid must be positive.");
+        }
+
+        Bars = bars;
+        BeatsPerBar = beatsPerBar;
+        StepsPerBeat = stepsPerBeat;
+        StepSamples = (int)MathF.Round(Synth.SampleRate * 60f / bpm / stepsPerBeat);
+        Bpm = Synth.SampleRate * 60f / (StepSamples * stepsPerBeat);
+        _human = new Noise(seed);
+    }
+
+    /// <summary>The tempo actually played, after rounding a step to whole samples.</summary>
+    public float Bpm { get; }
+
+    public int Bars { get; }
+
+    public int BeatsPerBar { get; }
+
+    public int StepsPerBeat { get; }
+
+    public int StepsPerBar => BeatsPerBar * StepsPerBeat;
+
+    public int Steps => Bars * StepsPerBar;
+
+    public int StepSamples { get; }
+
+    /// <summary>Loop length in samples.</summary>
+    public int Length => Steps * StepSamples;
+
+    /// <summary>Delay of every second step, as a share of a step (0 straight, 0.33 a lazy shuffle).</summary>
+    public float Swing { get; set; }
+
+    /// <summary>Random spread of velocities (± share), drawn once per note from the seed.</summary>
+    public float Humanize { get; set; } = 0.08f;
+
+    /// <summary>Random timing spread in seconds (±), so parts breathe instead of locking like a machine.</summary>
+    public float Jitter { get; set; } = 0.003f;
+
+    public float EchoSteps { get; set; } = 3;
+
+    public float EchoFeedback { get; set; } = 0.35f;
+
+    public float EchoTone { get; set; } = 3500;
+
+    public float ReverbRoom { get; set; } = 0.6f;
+
+    public float ReverbDamping { get; set; } = 0.5f;
+
+    public float DrumGain { get; set; } = 0.8f;
+
+    public float DrumReverb { get; set; } = 0.08f;
+
+    /// <summary>Plays <paramref name="midi"/> from <paramref name="step"/> for <paramref name="length"/> steps.</summary>
+    public void Note(Instrument instrument, float step, float length, float midi, float velocity = 0.8f)
+    {
+        _notes.Add(new NoteEvent(instrument, Place(step), length * StepSamples / (float)Synth.SampleRate,
+            Synth.MidiToFrequency(midi), Vary(velocity), _notes.Count + 1));
+    }
+
+    public void Drum(DrumVoice voice, float step, float velocity = 0.8f)
+    {
+        _hits.Add(new DrumHit(voice, Place(step), Vary(velocity), _hits.Count % DrumVariants));
+    }
+
+    /// <summary>A chord of stacked thirds on <paramref name="degree"/>, optionally strummed (steps between notes).</summary>
+    public void Chord(Instrument instrument, Scale scale, float step, float length, int degree, int octave = 0,
+        int notes = 3, float velocity = 0.6f, float strum = 0)
+    {
+        int[] chord = scale.Chord(degree, notes);
+        for (int i = 0; i < chord.Length; i++)
+        {
+            Note(instrument, step + i * strum, length - i * strum, chord[i] + 12 * octave, velocity);
+        }
+    }
+
+    /// <summary>
+    /// Drum pattern, one character per step, repeated from bar <paramref name="fromBar"/> up to (not including)
+    /// <paramref name="toBar"/>: 'X' accent, 'x' normal, 'o' ghost, anything else silence.
+    /// </summary>
+    public void Beat(DrumVoice voice, string pattern, int fromBar = 0, int toBar = -1, float velocity = 0.8f)
+    {
+        int end = (toBar < 0 ? Bars : toBar) * StepsPerBar;
+        for (int step = fromBar * StepsPerBar, k = 0; step < end; step++, k = (k + 1) % pattern.Length)
+        {
+            float level = pattern[k] switch
+            {
+                'X' => 1f,
+                'x' => 0.75f,
+                'o' => 0.4f,
+                _ => 0f,
+            };
+            if (level > 0)
+            {
+                Drum(voice, step, velocity * level);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A line of scale degrees, one token per <paramref name="stepsPerToken"/> steps, separated by spaces:
+    /// a degree (may be negative, '#' or 'b' after it for a semitone up or down, '!' for an accent),
+    /// '~' holds the previous note, '-' rests. Returns the number of steps written.
+    /// </summary>
+    public int Melody(Instrument instrument, Scale scale, float startStep, string tokens, int octave = 0,
+        float velocity = 0.8f, float stepsPerToken = 1)
+    {
+        string[] parts = tokens.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        int? pendingMidi = null;
+        float pendingStart = 0;
+        float pendingLength = 0;
+        float pendingVelocity = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string token = parts[i];
+            float at = startStep + i * stepsPerToken;
+            if (token == "~")
+            {
+                pendingLength += stepsPerToken;
+                continue;
+            }
+
+            if (pendingMidi is int held)
+            {
+                Note(instrument, pendingStart, pendingLength, held, pendingVelocity);
+                pendingMidi = null;
+            }
+
+            if (token == "-")
+            {
+                continue;
+            }
+
+            float v = velocity;
+            int accidental = 0;
+            string degree = token;
+            while (degree.Length > 1 && degree[^1] is '#' or 'b' or '!')
+            {
+                switch (degree[^1])
+                {
+                    case '#':
+                        accidental++;
+                        break;
+                    case 'b':
+                        accidental--;
+                        break;
+                    default:
+                        v = MathF.Min(1, v + 0.15f);
+                        break;
+                }
+
+                degree = degree[..^1];
+            }
+
+            pendingMidi = scale.Midi(int.Parse(degree, CultureInfo.InvariantCulture), accidental) + 12 * octave;
+            pendingStart = at;
+            pendingLength = stepsPerToken;
+            pendingVelocity = v;
+        }
+
+        if (pendingMidi is int last)
+        {
+            Note(instrument, pendingStart, pendingLength, last, pendingVelocity);
+        }
+
+        return (int)MathF.Ceiling(parts.Length * stepsPerToken);
+    }
+
+    /// <summary>Renders the loop: peak 0.89, no offset, the end flowing into the start.</summary>
+    public float[] Render()
+    {
+        int n = Length;
+        var instruments = _notes.Select(e => e.Instrument).Distinct().ToArray();
+        var parts = new float[instruments.Length + 1][];
+        // Parts are independent; rendering them side by side keeps a long loop quick to make.
+        Parallel.For(0, parts.Length, p =>
+        {
+            var part = new float[n];
+            if (p < instruments.Length)
+            {
+                foreach (var e in _notes)
+                {
+                    if (e.Instrument == instruments[p])
+                    {
+                        e.Instrument.Render(part, e.Start, e.Gate, e.Frequency, e.Velocity, e.Seed);
+                    }
+                }
+            }
+            else
+            {
+                RenderDrums(part);
+            }
+
+            parts[p] = part;
+        });
+
+        var mix = new float[n];
+        var echoSend = new float[n];
+        var roomSend = new float[n];
+        for (int p = 0; p < parts.Length; p++)
+        {
+            bool drums = p == instruments.Length;
+            float echo = drums ? 0 : instruments[p].EchoSend;
+            float room = drums ? DrumReverb : instruments[p].ReverbSend;
+            float[] part = parts[p];
+            for (int i = 0; i < n; i++)
+            {
+                float x = part[i];
+                mix[i] += x;
+                echoSend[i] += x * echo;
+                roomSend[i] += x * room;
+            }
+        }
+
+        Echo.AddTo(echoSend, roomSend, (int)MathF.Round(EchoSteps * StepSamples), EchoFeedback, 0.5f, EchoTone, loop: true);
+        Echo.AddTo(echoSend, mix, (int)MathF.Round(EchoSteps * StepSamples), EchoFeedback, 1, EchoTone, loop: true);
+        Reverb.AddTo(roomSend, mix, ReverbRoom, ReverbDamping, 1, loop: true);
+        Pcm.RemoveDc(mix, loop: true);
+        Pcm.Normalize(mix, 1);
+        Pcm.SoftClip(mix, 1.4f);
+        Pcm.Normalize(mix, 0.89f);
+        return mix;
+    }
+
+    private void RenderDrums(float[] part)
+    {
+        var rendered = new Dictionary<(DrumVoice, int), float[]>();
+        foreach (var hit in _hits)
+        {
+            if (!rendered.TryGetValue((hit.Voice, hit.Variant), out float[]? samples))
+            {
+                samples = Drums.Render(hit.Voice, hit.Variant + 1);
+                rendered[(hit.Voice, hit.Variant)] = samples;
+            }
+
+            Pcm.Add(part, samples, hit.Start, hit.Velocity * DrumGain, wrap: true);
+        }
+    }
+
+    private int Place(float step)
+    {
+        float swing = (int)MathF.Floor(step) % 2 == 1 ? Swing : 0;
+        float seconds = Jitter * (_human.Value() * 2 - 1);
+        int at = (int)MathF.Round((step + swing) * StepSamples + seconds * Synth.SampleRate);
+        return ((at % Length) + Length) % Length;
+    }
+
+    private float Vary(float velocity) => Math.Clamp(velocity * (1 + Humanize * (_human.Value() * 2 - 1)), 0, 1);
+
+    private readonly record struct NoteEvent(Instrument Instrument, int Start, float Gate, float Frequency,
+        float Velocity, int Seed);
+
+    private readonly record struct DrumHit(DrumVoice Voice, int Start, float Velocity, int Variant);
+}

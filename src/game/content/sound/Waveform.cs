@@ -1,0 +1,9 @@
+namespace Gridfire.Game.Content.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
