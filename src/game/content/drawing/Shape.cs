@@ -252,7 +252,8 @@ public sealed class Shape
         return new Shape(contours);
     }
 
-    internal static Vector2 Polar(float cx, float cy, float radius, float degrees)
+    /// <summary>The point at <paramref name="radius"/> from the centre in direction <paramref name="degrees"/>.</summary>
+    public static Vector2 Polar(float cx, float cy, float radius, float degrees)
     {
         var a = degrees * MathF.PI / 180f;
         return new Vector2(cx + (radius * MathF.Cos(a)), cy + (radius * MathF.Sin(a)));
