@@ -26,8 +26,15 @@ internal sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
     /// <summary>Opens the default output device; <paramref name="log"/> hears once if there is none.</summary>
     public static RaylibAudioSink Open(Action<string> log)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        var ready = AlsaQuiet.During(() =>
+        {
+            // Raylib's own warning would say the same as the line below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            return Raylib.IsAudioDeviceReady();
+        });
+        if (!ready)
         {
             log("audio: no output device is available; the game runs silently");
             return new RaylibAudioSink(false);

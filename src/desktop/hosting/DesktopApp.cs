@@ -15,6 +15,7 @@ internal static class DesktopApp
 {
     public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
     {
+        var started = Environment.TickCount64;
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
         log.Info($"window {window.Metrics.WindowWidth}x{window.Metrics.WindowHeight}, drawing {window.Metrics.RenderWidth}x{window.Metrics.RenderHeight} pixels");
 
@@ -42,7 +43,10 @@ internal static class DesktopApp
             window.Refresh();
             engine.Frame();
             backend.FinishFrame();
-            frames++;
+            if (++frames == 1)
+            {
+                log.Info($"first frame shown {Environment.TickCount64 - started} ms after start");
+            }
         }
 
         var status = 0;

@@ -6,6 +6,8 @@ using Gridfire.Platform.Ui;
 
 namespace Gridfire.Desktop.Showcase;
 
+using Text = Gridfire.Platform.Ui.Text;
+
 /// <summary>The showcase's button: each tap plays the blip, bursts particles at the reticle and counts.</summary>
 internal sealed class ShowcaseFire : MonoBehaviour
 {

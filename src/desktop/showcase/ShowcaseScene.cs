@@ -11,6 +11,8 @@ using PlatformColor = Gridfire.Platform.Rendering.Color;
 
 namespace Gridfire.Desktop.Showcase;
 
+using Text = Gridfire.Platform.Ui.Text;
+
 /// <summary>
 /// The first scene until the game's own scenes are registered: a board with units and a turning reticle, a
 /// title, a music slider, and a button whose tap plays a sound and bursts particles.

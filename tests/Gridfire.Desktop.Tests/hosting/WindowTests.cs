@@ -19,6 +19,8 @@ public sealed class WindowTests : IDisposable
         using var game = GameProcess.Start(
             ["--frames", "600", "--seed", "7", "--screenshot", shot],
             new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        // Clicks queued before the first frame would reach the game all at once and be lost.
+        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
 

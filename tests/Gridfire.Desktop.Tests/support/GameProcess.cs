@@ -63,6 +63,29 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Waits until the game prints a line that <paramref name="match"/> accepts; false if it quits first.</summary>
+    public bool WaitForLine(Func<string, bool> match, int timeoutSeconds = 60)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_output.Any(match))
+            {
+                return true;
+            }
+
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return _output.Any(match);
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
     /// <summary>Waits for the game to end by itself; a game that hangs is ended and reported.</summary>
     public RunResult WaitForExit(int timeoutSeconds = 120)
     {
