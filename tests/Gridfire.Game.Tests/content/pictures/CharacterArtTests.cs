@@ -91,6 +91,27 @@ public class CharacterArtTests
         return ((h * 60) + 360) % 360;
     }
 
+    [Fact]
+    public void Sprite_tables_hold_one_named_sprite_per_character_at_each_design_size()
+    {
+        var tables = new[]
+        {
+            (Sprites: CharacterArt.Portraits(), Width: 256, Height: 256),
+            (Sprites: CharacterArt.FallenPortraits(), Width: 256, Height: 256),
+            (Sprites: CharacterArt.Cards(), Width: 240, Height: 320),
+            (Sprites: CharacterArt.NamePictures(), Width: 360, Height: 96),
+        };
+        var names = new HashSet<string>();
+        foreach (var (sprites, width, height) in tables)
+        {
+            Assert.Equal(CharacterArt.Count, sprites.Length);
+            Assert.All(sprites, s => Assert.Equal((width, height), (s.width, s.height)));
+            Assert.All(sprites, s => Assert.True(names.Add(s.name), $"{s.name} twice"));
+        }
+
+        Assert.Equal(CharacterArt.PortraitPicture(5).Rasterise(32, 32), tables[0].Sprites[5].GetPixels(32, 32));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(8)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Platform.Rendering;
 
 namespace Gridfire.Game.Content.Pictures.Characters;
 
@@ -20,6 +21,18 @@ public static class CharacterArt
 
     /// <summary>Each character's name with rank, as shown on the selection screen.</summary>
     public static string[] Names => Cast.Looks.Select(l => l.FullName).ToArray();
+
+    /// <summary>Full pictures of every character, in character order (the store's character table).</summary>
+    public static Sprite[] Portraits() => Sprites("Portrait", PortraitPicture);
+
+    /// <summary>Defeated pictures of every character, in character order.</summary>
+    public static Sprite[] FallenPortraits() => Sprites("Fallen", FallenPicture);
+
+    /// <summary>Card pictures of every character, in character order.</summary>
+    public static Sprite[] Cards() => Sprites("Card", CardPicture);
+
+    /// <summary>Name ribbons of every character, in character order.</summary>
+    public static Sprite[] NamePictures() => Sprites("Name", NamePicture);
 
     /// <summary>The character's own colour, for frames and highlights elsewhere.</summary>
     public static Rgba Colour(int index) => Look(index).Colour;
@@ -70,6 +83,9 @@ public static class CharacterArt
 
     /// <summary>The name in the game's lettering on a ribbon in the character's colour.</summary>
     public static Picture NamePicture(int index) => Ribbon(Look(index), NameWidth, NameHeight);
+
+    private static Sprite[] Sprites(string kind, Func<int, Picture> draw) =>
+        Enumerable.Range(0, Count).Select(i => draw(i).ToSprite($"{kind} {Cast.Looks[i].Name}")).ToArray();
 
     private static CharacterLook Look(int index)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Platform.Rendering;
 
 namespace Gridfire.Game.Content.Pictures.Common;
 
@@ -26,6 +27,10 @@ public static class UiKit
         p.Fill(Shape.Line(PanelBorder, 16, width - PanelBorder, 16, 3), Palette.Paper.WithAlpha(0.16f));
         return p;
     }
+
+    /// <summary>The panel as a nine-slice sprite.</summary>
+    public static Sprite PanelSprite(string name = "Panel") =>
+        Panel().ToSprite(name, border: new Vector4(PanelBorder));
 
     /// <summary>A wide button face in <paramref name="colour"/>; the hover look is lighter and glows.</summary>
     public static Picture Button(Rgba colour, bool hover, float width = 360f, float height = 100f)
