@@ -1,0 +1,29 @@
+using Gridfire.Game.Content.Sound;
+
+namespace Gridfire.Game.Content.Music;
+
+/// <summary>Every score in catalogue order, with its title.</summary>
+internal static class MusicScores
+{
+    public static readonly (string Name, Func<Sequencer> Compose)[] All =
+    [
+        ("Harbour Morning", HarbourMorning.Compose),
+        ("Quiet Deployment", QuietDeployment.Compose),
+        ("Red Alert", RedAlert.Compose),
+        ("Banners High", BannersHigh.Compose),
+        ("Fog Over The Grid", FogOverTheGrid.Compose),
+        ("Full Broadside", FullBroadside.Compose),
+    ];
+
+    public static float[] HarbourMorningPcm() => HarbourMorning.Compose().Render();
+
+    public static float[] QuietDeploymentPcm() => QuietDeployment.Compose().Render();
+
+    public static float[] RedAlertPcm() => RedAlert.Compose().Render();
+
+    public static float[] BannersHighPcm() => BannersHigh.Compose().Render();
+
+    public static float[] FogOverTheGridPcm() => FogOverTheGrid.Compose().Render();
+
+    public static float[] FullBroadsidePcm() => FullBroadside.Compose().Render();
+}
