@@ -14,16 +14,4 @@ internal static class MusicScores
         ("Fog Over The Grid", FogOverTheGrid.Compose),
         ("Full Broadside", FullBroadside.Compose),
     ];
-
-    public static float[] HarbourMorningPcm() => HarbourMorning.Compose().Render();
-
-    public static float[] QuietDeploymentPcm() => QuietDeployment.Compose().Render();
-
-    public static float[] RedAlertPcm() => RedAlert.Compose().Render();
-
-    public static float[] BannersHighPcm() => BannersHigh.Compose().Render();
-
-    public static float[] FogOverTheGridPcm() => FogOverTheGrid.Compose().Render();
-
-    public static float[] FullBroadsidePcm() => FullBroadside.Compose().Render();
 }

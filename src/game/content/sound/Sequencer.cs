@@ -215,6 +215,8 @@ public sealed class Sequencer
         Pcm.RemoveDc(mix, loop: true);
         Pcm.Normalize(mix, 1);
         Pcm.SoftClip(mix, 1.4f);
+        // Clipping lopsided peaks leaves a trace of offset; take it out again.
+        Pcm.RemoveDc(mix, loop: true);
         Pcm.Normalize(mix, 0.89f);
         return mix;
     }
