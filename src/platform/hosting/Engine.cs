@@ -368,7 +368,7 @@ public sealed partial class Engine
                 color = r.color,
                 sortingOrder = r.sortingOrder,
                 position = t.position,
-                rotation = RotationZ(t.rotation),
+                rotation = Scene.Euler.RotationZ(t.rotation),
                 scale = new Vector2(s.X, s.Y),
                 world = t.localToWorldMatrix,
                 flipX = r.flipX,
@@ -399,21 +399,5 @@ public sealed partial class Engine
         }
 
         _backend.Render(_drawList);
-    }
-
-    private static float RotationZ(Quaternion q)
-    {
-        if (MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f)
-        {
-            if (q.Z == 0f)
-            {
-                return 0f;
-            }
-
-            float deg = 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
-            return deg < 0f ? deg + 360f : deg;
-        }
-
-        return Scene.Euler.FromQuaternion(q).Z;
     }
 }

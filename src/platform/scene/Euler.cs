@@ -35,6 +35,17 @@ public static class Euler
         return new Vector3(Normalize(x * RadToDeg), Normalize(y * RadToDeg), Normalize(z * RadToDeg));
     }
 
+    /// <summary>The z angle in [0, 360), fast for the usual turns about z alone.</summary>
+    public static float RotationZ(Quaternion q)
+    {
+        if (MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f)
+        {
+            return q.Z == 0f ? 0f : Normalize(2f * MathF.Atan2(q.Z, q.W) * RadToDeg);
+        }
+
+        return FromQuaternion(q).Z;
+    }
+
     private static float Normalize(float degrees)
     {
         float d = degrees % 360f;

@@ -131,7 +131,7 @@ internal sealed class UiSystem(Engine engine)
             var m = rt.localToWorldMatrix;
             var s = rt.lossyScale;
             float sx = MathF.Abs(s.X), sy = MathF.Abs(s.Y);
-            float rotation = Euler.FromQuaternion(rt.rotation).Z;
+            float rotation = Euler.RotationZ(rt.rotation);
             if (g is Image image)
             {
                 AddImage(list, image, local, m, sx, sy, rotation);

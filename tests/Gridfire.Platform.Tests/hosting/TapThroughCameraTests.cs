@@ -28,7 +28,7 @@ public sealed class TapThroughCameraTests
             }
 
             var ray = Camera.main!.ScreenPointToRay(Input.GetTouch(0).position);
-            Calls.Add(Physics.Raycast(ray, out var hit) ? $"hit {hit.collider.gameObject.name}" : "miss");
+            Calls.Add(Gridfire.Platform.Physics.Physics.Raycast(ray, out var hit) ? $"hit {hit.collider.gameObject.name}" : "miss");
         }
     }
 
