@@ -50,15 +50,18 @@ public sealed class Picture
         Fill(StrokeFont.Layout(text, x, centreY, size, align, weight), paint);
     }
 
-    /// <summary>Paints another picture into this one; <paramref name="transform"/> maps its units to ours.</summary>
-    public void Draw(Picture picture, Matrix3x2 transform, Func<Rgba, Rgba>? recolour = null)
+    /// <summary>
+    /// Paints another picture into this one; <paramref name="transform"/> maps its units to ours, <paramref name="recolour"/>
+    /// changes its colours and <paramref name="clip"/> (in our units) keeps only what falls inside it.
+    /// </summary>
+    public void Draw(Picture picture, Matrix3x2 transform, Func<Rgba, Rgba>? recolour = null, Shape? clip = null)
     {
         if (ReferenceEquals(picture, this))
         {
             throw new ArgumentException("A picture cannot contain itself.", nameof(picture));
         }
 
-        _steps.Add(new Step(StepKind.Picture, null, null, default, default, 0f, picture, transform, recolour));
+        _steps.Add(new Step(StepKind.Picture, clip, null, default, default, 0f, picture, transform, recolour));
     }
 
     /// <summary>Paints another picture scaled into the box at (x, y) of the given size.</summary>
@@ -103,7 +106,15 @@ public sealed class Picture
                 case StepKind.Picture:
                     var inner = step.Recolour;
                     var combined = inner is null ? recolour : recolour is null ? inner : c => recolour(inner(c));
+                    if (step.Shape is null)
+                    {
+                        step.Child!.Render(rasteriser, step.Transform * toPixels, combined, depth + 1);
+                        break;
+                    }
+
+                    rasteriser.BeginLayer();
                     step.Child!.Render(rasteriser, step.Transform * toPixels, combined, depth + 1);
+                    rasteriser.EndLayer(step.Shape, toPixels);
                     break;
             }
         }

@@ -20,12 +20,16 @@ internal sealed class Rasteriser
     [ThreadStatic]
     private static Scratch? _scratch;
 
-    private readonly float[] _canvas;
+    private readonly Stack<float[]> _layers = new();
+    private readonly Scratch _pool;
+    private float[] _canvas;
     private readonly float[] _lut;
     private float[] _acc;
     private float[] _mask;
     private float[] _blurTemp;
     private Vector2[] _points;
+    private int[] _rowFirst;
+    private int[] _rowLast;
 
     private Rasteriser(int width, int height, Scratch scratch)
     {
@@ -35,11 +39,14 @@ internal sealed class Rasteriser
         EnsureSize(ref scratch.Canvas, size);
         Array.Clear(scratch.Canvas, 0, size);
         _canvas = scratch.Canvas;
+        _pool = scratch;
         _lut = scratch.Lut;
         _acc = scratch.Acc;
         _mask = scratch.Mask;
         _blurTemp = scratch.BlurTemp;
         _points = scratch.Points;
+        _rowFirst = scratch.RowFirst;
+        _rowLast = scratch.RowLast;
     }
 
     /// <summary>Runs <paramref name="draw"/> on a cleared canvas and returns its pixels (see <see cref="ToStraightRgba"/>).</summary>
@@ -67,6 +74,8 @@ internal sealed class Rasteriser
         scratch.Mask = _mask;
         scratch.BlurTemp = _blurTemp;
         scratch.Points = _points;
+        scratch.RowFirst = _rowFirst;
+        scratch.RowLast = _rowLast;
     }
 
     // Pictures are drawn once per scene load, so these loops must be fast on their first run.
@@ -83,49 +92,122 @@ internal sealed class Rasteriser
         var (sr, sg, sb, sa) = (c.R * c.A, c.G * c.A, c.B * c.A, c.A);
         var opaque = sa >= 1f;
         var sampler = solid ? default : PrepareSampler(paint, toPixels);
-        var lut = _lut;
+        ref var lut = ref MemoryMarshal.GetArrayDataReference(_lut);
+        ref var accBase = ref MemoryMarshal.GetArrayDataReference(_acc);
+        ref var canvasBase = ref MemoryMarshal.GetArrayDataReference(_canvas);
         var stride = region.Width + 2;
         for (var row = 0; row < region.Height; row++)
         {
-            var y = region.Y + row;
-            var acc = _acc.AsSpan(row * stride, stride);
-            var pixels = _canvas.AsSpan(((y * _width) + region.X) * 4, region.Width * 4);
-            var sum = 0f;
-            for (var col = 0; col < region.Width; col++)
+            if (!RowSpan(row, region.Width, out var first, out var end))
             {
-                sum += acc[col];
-                acc[col] = 0f;
+                continue;
+            }
+
+            // Region, spans and canvas agree by construction, so the loop indexes without bounds checks.
+            var y = region.Y + row;
+            ref var acc = ref Unsafe.Add(ref accBase, row * stride);
+            ref var pixels = ref Unsafe.Add(ref canvasBase, ((y * _width) + region.X) * 4);
+            sampler.BeginRow(region.X + 0.5f, y + 0.5f);
+            var sum = 0f;
+            for (var col = first; col < end; col++)
+            {
+                ref var cell = ref Unsafe.Add(ref acc, col);
+                sum += cell;
+                cell = 0f;
                 var coverage = sum < 0f ? 0f : (sum > 1f ? 1f : sum);
                 if (coverage < MinCoverage)
                 {
                     continue;
                 }
 
-                var px = pixels.Slice(col * 4, 4);
+                ref var px = ref Unsafe.Add(ref pixels, col * 4);
+                float r, g, b, a;
                 if (solid)
                 {
                     if (coverage >= 1f && opaque)
                     {
-                        px[0] = sr;
-                        px[1] = sg;
-                        px[2] = sb;
-                        px[3] = 1f;
-                    }
-                    else
-                    {
-                        Blend(px, sr * coverage, sg * coverage, sb * coverage, sa * coverage);
+                        px = sr;
+                        Unsafe.Add(ref px, 1) = sg;
+                        Unsafe.Add(ref px, 2) = sb;
+                        Unsafe.Add(ref px, 3) = 1f;
+                        continue;
                     }
 
+                    (r, g, b, a) = (sr, sg, sb, sa);
+                }
+                else
+                {
+                    ref var entry = ref Unsafe.Add(ref lut, sampler.Index(col));
+                    (r, g, b, a) = (entry, Unsafe.Add(ref entry, 1), Unsafe.Add(ref entry, 2), Unsafe.Add(ref entry, 3));
+                }
+
+                var keep = 1f - (a * coverage);
+                px = (r * coverage) + (px * keep);
+                Unsafe.Add(ref px, 1) = (g * coverage) + (Unsafe.Add(ref px, 1) * keep);
+                Unsafe.Add(ref px, 2) = (b * coverage) + (Unsafe.Add(ref px, 2) * keep);
+                Unsafe.Add(ref px, 3) = (a * coverage) + (Unsafe.Add(ref px, 3) * keep);
+            }
+
+            ClearRest(_acc.AsSpan(row * stride, stride), row, end);
+        }
+    }
+
+    /// <summary>Further drawing goes to a fresh transparent layer until <see cref="EndLayer"/>.</summary>
+    public void BeginLayer()
+    {
+        _layers.Push(_canvas);
+        var size = _width * _height * 4;
+        var layer = _pool.SpareLayers.Count > 0 ? _pool.SpareLayers.Pop() : new float[size];
+        if (layer.Length < size)
+        {
+            layer = new float[size];
+        }
+
+        Array.Clear(layer, 0, size);
+        _canvas = layer;
+    }
+
+    /// <summary>Paints the current layer onto the one below, keeping only what lies inside <paramref name="clip"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void EndLayer(Shape clip, Matrix3x2 toPixels)
+    {
+        var layer = _canvas;
+        _canvas = _layers.Pop();
+        if (Accumulate(clip, toPixels, Vector2.Zero, 0, out var region))
+        {
+            var stride = region.Width + 2;
+            for (var row = 0; row < region.Height; row++)
+            {
+                if (!RowSpan(row, region.Width, out var first, out var end))
+                {
                     continue;
                 }
 
-                sampler.Sample(lut, region.X + col + 0.5f, y + 0.5f, out var r, out var g, out var b, out var a);
-                Blend(px, r * coverage, g * coverage, b * coverage, a * coverage);
-            }
+                var y = region.Y + row;
+                var acc = _acc.AsSpan(row * stride, stride);
+                var start = ((y * _width) + region.X) * 4;
+                var source = layer.AsSpan(start, region.Width * 4);
+                var target = _canvas.AsSpan(start, region.Width * 4);
+                var sum = 0f;
+                for (var col = first; col < end; col++)
+                {
+                    sum += acc[col];
+                    acc[col] = 0f;
+                    var coverage = sum < 0f ? 0f : (sum > 1f ? 1f : sum);
+                    var a = source[(col * 4) + 3] * coverage;
+                    if (a <= 0f)
+                    {
+                        continue;
+                    }
 
-            acc[region.Width] = 0f;
-            acc[region.Width + 1] = 0f;
+                    Blend(target.Slice(col * 4, 4), source[col * 4] * coverage, source[(col * 4) + 1] * coverage, source[(col * 4) + 2] * coverage, a);
+                }
+
+                ClearRest(acc, row, end);
+            }
         }
+
+        _pool.SpareLayers.Push(layer);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -143,19 +225,25 @@ internal sealed class Rasteriser
         var count = region.Width * region.Height;
         EnsureSize(ref _mask, count);
         var stride = region.Width + 2;
+        Array.Clear(_mask, 0, count);
         for (var row = 0; row < region.Height; row++)
         {
-            var line = row * stride;
-            var sum = 0f;
-            for (var col = 0; col < region.Width; col++)
+            if (!RowSpan(row, region.Width, out var first, out var end))
             {
-                sum += _acc[line + col];
-                _acc[line + col] = 0f;
-                _mask[(row * region.Width) + col] = sum < 0f ? 0f : (sum > 1f ? 1f : sum);
+                continue;
             }
 
-            _acc[line + region.Width] = 0f;
-            _acc[line + region.Width + 1] = 0f;
+            var acc = _acc.AsSpan(row * stride, stride);
+            var mask = _mask.AsSpan(row * region.Width, region.Width);
+            var sum = 0f;
+            for (var col = first; col < end; col++)
+            {
+                sum += acc[col];
+                acc[col] = 0f;
+                mask[col] = sum < 0f ? 0f : (sum > 1f ? 1f : sum);
+            }
+
+            ClearRest(acc, row, end);
         }
 
         if (radius > 0)
@@ -338,6 +426,10 @@ internal sealed class Rasteriser
         region = new Region(x0, y0, x1 - x0, y1 - y0);
         var stride = region.Width + 2;
         EnsureSize(ref _acc, stride * region.Height);
+        EnsureSize(ref _rowFirst, region.Height);
+        EnsureSize(ref _rowLast, region.Height);
+        Array.Fill(_rowFirst, int.MaxValue, 0, region.Height);
+        Array.Fill(_rowLast, -1, 0, region.Height);
 
         // A mirroring transform reverses every contour, so the winding sign flips with it.
         var sign = toPixels.GetDeterminant() < 0f ? -1f : 1f;
@@ -357,6 +449,23 @@ internal sealed class Rasteriser
         }
 
         return true;
+    }
+
+    /// <summary>The columns of a row that edges touched; coverage is zero before them and after them.</summary>
+    private bool RowSpan(int row, int width, out int first, out int end)
+    {
+        first = _rowFirst[row];
+        end = Math.Min(_rowLast[row] + 1, width);
+        return _rowLast[row] >= 0;
+    }
+
+    /// <summary>Zeroes the touched cells past the last pixel column so the accumulator is clean for the next shape.</summary>
+    private void ClearRest(Span<float> acc, int row, int end)
+    {
+        for (var col = end; col <= _rowLast[row]; col++)
+        {
+            acc[col] = 0f;
+        }
     }
 
     /// <summary>Splits the edge where it leaves the box sideways; outside parts run along the border, which keeps the winding right.</summary>
@@ -427,6 +536,8 @@ internal sealed class Rasteriser
             var leftFloor = MathF.Floor(left);
             var li = (int)leftFloor;
             var ri = (int)MathF.Ceiling(right);
+            _rowFirst[y] = Math.Min(_rowFirst[y], li);
+            _rowLast[y] = Math.Max(_rowLast[y], Math.Max(ri, li + 1));
             if (ri <= li + 1)
             {
                 // The edge stays in one column: split its area by where it crosses on average.
@@ -541,37 +652,49 @@ internal sealed class Rasteriser
         public float[] Mask = [];
         public float[] BlurTemp = [];
         public Vector2[] Points = [];
+        public int[] RowFirst = [];
+        public int[] RowLast = [];
+        public readonly Stack<float[]> SpareLayers = new();
         public readonly float[] Lut = new float[LutSize * 4];
     }
 
-    /// <summary>Maps a pixel centre back to picture units and looks the gradient position up in the colour table.</summary>
-    private readonly struct Sampler
+    /// <summary>
+    /// Gradient position per pixel. Picture units are an affine map of pixels, so along a row the local point
+    /// moves by a fixed step: linear gradients step their position, radial ones their offset from the centre.
+    /// </summary>
+    private struct Sampler
     {
         private readonly bool _linear;
+        private readonly Vector2 _stepX;
         private readonly Matrix3x2 _toUnits;
         private readonly Vector2 _from;
         private readonly Vector2 _axis;
         private readonly float _invLengthSq;
         private readonly float _invRadius;
+        private Vector2 _rowStart;
 
         public Sampler(Paint paint, Matrix3x2 toUnits)
         {
             _linear = paint.Kind == PaintKind.Linear;
             _toUnits = toUnits;
+            _stepX = new Vector2(toUnits.M11, toUnits.M12);
             _from = paint.From;
             _axis = paint.To - paint.From;
             var lengthSq = _axis.LengthSquared();
             _invLengthSq = lengthSq > 0f ? 1f / lengthSq : 0f;
             _invRadius = paint.Radius > 0f ? 1f / paint.Radius : 0f;
+            _rowStart = default;
         }
 
+        public void BeginRow(float px, float py) => _rowStart = Vector2.Transform(new Vector2(px, py), _toUnits) - _from;
+
+        /// <summary>Offset into the colour table for column <paramref name="col"/> of the row.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Sample(float[] lut, float px, float py, out float r, out float g, out float b, out float a)
+        public readonly int Index(int col)
         {
-            var local = Vector2.Transform(new Vector2(px, py), _toUnits) - _from;
+            var local = _rowStart + (_stepX * col);
             var t = _linear ? Vector2.Dot(local, _axis) * _invLengthSq : local.Length() * _invRadius;
-            var i = (int)((t <= 0f ? 0f : (t >= 1f ? 1f : t)) * (LutSize - 1) + 0.5f) * 4;
-            (r, g, b, a) = (lut[i], lut[i + 1], lut[i + 2], lut[i + 3]);
+            return (int)((t <= 0f ? 0f : (t >= 1f ? 1f : t)) * (LutSize - 1) + 0.5f) * 4;
         }
     }
 }

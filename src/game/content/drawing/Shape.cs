@@ -152,7 +152,7 @@ public sealed class Shape
             var p1 = points[i];
             var p2 = points[(i + 1) % n];
             var p3 = points[(i + 2) % n];
-            var steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(p1, p2) / 2f), 4, 48);
+            var steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(p1, p2) / 3f), 4, 40);
             for (var s = 0; s < steps; s++)
             {
                 output.Add(CatmullRom(p0, p1, p2, p3, (float)s / steps));
@@ -252,7 +252,8 @@ public sealed class Shape
         return new Shape(contours);
     }
 
-    internal static Vector2 Polar(float cx, float cy, float radius, float degrees)
+    /// <summary>The point at <paramref name="radius"/> from the centre in direction <paramref name="degrees"/>.</summary>
+    public static Vector2 Polar(float cx, float cy, float radius, float degrees)
     {
         var a = degrees * MathF.PI / 180f;
         return new Vector2(cx + (radius * MathF.Cos(a)), cy + (radius * MathF.Sin(a)));

@@ -160,6 +160,10 @@ public static class StrokeFont
         return Shape.Combine(parts);
     }
 
+    /// <summary>How far right of the line's start character <paramref name="index"/> begins, so part of a line can be painted apart.</summary>
+    public static float Offset(string text, int index, float size) =>
+        index <= 0 ? 0f : (Advance(text[..index]) + Gap) * size / CapHeight;
+
     /// <summary>The largest size up to <paramref name="maxSize"/> at which the text fits <paramref name="maxWidth"/>.</summary>
     public static float FitSize(string text, float maxWidth, float maxSize, float weight = 0.16f)
     {

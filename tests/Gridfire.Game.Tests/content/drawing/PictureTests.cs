@@ -136,6 +136,29 @@ public class PictureTests
     }
 
     [Fact]
+    public void A_clipped_picture_shows_only_inside_the_clip_and_leaves_what_was_below()
+    {
+        var inner = new Picture(100, 100);
+        inner.Fill(Shape.Rect(0, 0, 100, 100), Palette.Hit);
+        var outer = new Picture(100, 100);
+        outer.Fill(Shape.Rect(0, 0, 100, 100), Palette.Ink);
+        outer.Draw(inner, System.Numerics.Matrix3x2.Identity, null, Shape.Circle(50, 50, 20));
+        outer.Fill(Shape.Rect(90, 90, 10, 10), Palette.Gold);
+        var rgba = outer.Rasterise(100, 100);
+        Assert.Equal(Pixels.At(Solid(Palette.Hit), 1, 0, 0), Pixels.At(rgba, 100, 50, 50));
+        Assert.Equal(Pixels.At(Solid(Palette.Ink), 1, 0, 0), Pixels.At(rgba, 100, 10, 10));
+        Assert.Equal(Pixels.At(Solid(Palette.Gold), 1, 0, 0), Pixels.At(rgba, 100, 95, 95));
+        Assert.InRange(Pixels.At(rgba, 100, 70, 50).R, Math.Min(Palette.Ink.R, Palette.Hit.R) * 255, Math.Max(Palette.Ink.R, Palette.Hit.R) * 255);
+    }
+
+    private static byte[] Solid(Rgba colour)
+    {
+        var p = new Picture(1, 1);
+        p.Fill(Shape.Rect(0, 0, 1, 1), colour);
+        return p.Rasterise(1, 1);
+    }
+
+    [Fact]
     public void A_picture_that_ends_up_inside_itself_is_refused()
     {
         var a = new Picture(10, 10);

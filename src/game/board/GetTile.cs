@@ -1,0 +1,26 @@
+namespace Gridfire.Game.Board;
+
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Scene;
+
+/// <summary>Occupancy detector of a board square, reporting to its target cell.</summary>
+public sealed class GetTile : MonoBehaviour
+{
+    public FinalTile finalTile = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.tag == "Pieza")
+        {
+            finalTile.GetTiles(other.gameObject);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.gameObject.tag == "Pieza")
+        {
+            finalTile.GetTiles(null);
+        }
+    }
+}

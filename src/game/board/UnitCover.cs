@@ -1,0 +1,32 @@
+namespace Gridfire.Game.Board;
+
+using System.Numerics;
+using Gridfire.Platform.Scene;
+
+/// <summary>
+/// Keeps a picture over a unit's cells wherever the player puts them: the unit's highlight and its
+/// destroyed-unit marker, whose unit the scene cannot know in advance. The picture is drawn for the
+/// flat unit and turned a quarter for the upright one.
+/// </summary>
+public sealed class UnitCover : MonoBehaviour
+{
+    private static readonly Quaternion Flat = Quaternion.Identity;
+    private static readonly Quaternion Upright = Euler.ToQuaternion(new Vector3(0f, 0f, 90f));
+
+    public Transform[] cells = [];
+    public float z;
+
+    protected override void LateUpdate()
+    {
+        if (cells.Length == 0)
+        {
+            return;
+        }
+
+        var first = cells[0].position;
+        var last = cells[^1].position;
+        transform.position = new Vector3((first.X + last.X) * 0.5f, (first.Y + last.Y) * 0.5f, z);
+        var upright = MathF.Abs(last.Y - first.Y) > MathF.Abs(last.X - first.X);
+        transform.rotation = upright ? Upright : Flat;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Gridfire.Platform.Rendering;
+
+namespace Gridfire.Game.Content.Drawing;
+
+/// <summary>Turns pictures into platform sprites and palette colours into platform colours.</summary>
+public static class PictureSprites
+{
+    /// <summary>Centre pivot.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// A sprite whose design size is the picture's size in units; the backend rasterises the picture at whatever
+    /// pixel size fits the window. <paramref name="pivot"/> is a fraction of the size from the bottom-left corner
+    /// (default the centre); <paramref name="border"/> is the nine-slice border in units (left, bottom, right, top).
+    /// </summary>
+    public static Sprite ToSprite(this Picture picture, string name, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
+    {
+        var width = Math.Max(1, (int)MathF.Round(picture.Width));
+        var height = Math.Max(1, (int)MathF.Round(picture.Height));
+        var sprite = Sprite.Create(name, width, height, pixelsPerUnit, pivot ?? Centre, picture.Rasterise);
+        sprite.border = border;
+        return sprite;
+    }
+
+    public static Color ToColor(this Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
+}

@@ -1,0 +1,77 @@
+namespace Gridfire.Game.Content.Pictures.Match;
+
+using System.Numerics;
+using Gridfire.Game.Content.Drawing;
+
+/// <summary>Pictures of the placement controls and the match's panels.</summary>
+public static class ControlPictures
+{
+    /// <summary>World size of the rotate and next controls.</summary>
+    public static readonly Vector2 ControlSize = new(4.0f, 1.9f);
+
+    /// <summary>The rotate control.</summary>
+    public static Picture Rotate(Rgba side) => Control("ROTATE", side, rotate: true);
+
+    /// <summary>The control that ends a side's placement.</summary>
+    public static Picture Next(Rgba side) => Control("NEXT", side, rotate: false);
+
+    private static Picture Control(string label, Rgba side, bool rotate)
+    {
+        var w = ControlSize.X * BoardPictures.Ppu;
+        var h = ControlSize.Y * BoardPictures.Ppu;
+        var picture = new Picture(w, h);
+        var box = Shape.RoundedRect(4, 4, w - 8, h - 8, h * 0.3f);
+        picture.Shadow(box, Palette.Shadow, new Vector2(0, h * 0.05f), h * 0.06f);
+        picture.Fill(box, rotate ? Paint.Vertical(0, h, Palette.SteelLight, Palette.Steel) : Paint.Vertical(0, h, Palette.Accent, Palette.AccentDeep));
+        picture.Stroke(box, h * 0.04f, rotate ? side : Palette.Gold);
+        var iconX = h * 0.5f;
+        if (rotate)
+        {
+            picture.Fill(Shape.Arc(iconX, h / 2, h * 0.2f, -60f, 220f, h * 0.07f), Palette.Paper);
+            picture.Fill(Shape.Polygon(new Vector2(iconX + (h * 0.1f), h * 0.2f), new Vector2(iconX + (h * 0.3f), h * 0.33f), new Vector2(iconX + (h * 0.08f), h * 0.42f)), Palette.Paper);
+        }
+        else
+        {
+            picture.Fill(Shape.Polygon(new Vector2(iconX - (h * 0.12f), h * 0.3f), new Vector2(iconX + (h * 0.16f), h / 2), new Vector2(iconX - (h * 0.12f), h * 0.7f)), Palette.Paper);
+        }
+
+        var textLeft = iconX + (h * 0.38f);
+        var room = w - textLeft - (h * 0.22f);
+        picture.Text(label, textLeft + (room / 2), h / 2, StrokeFont.FitSize(label, room, h * 0.26f), Palette.Paper);
+        return picture;
+    }
+
+    /// <summary>A full-width panel of the HUD, semi-transparent, with a side-coloured rim.</summary>
+    public static Picture Panel(float width, float height, Rgba rim, float alpha = 0.86f)
+    {
+        var picture = new Picture(width, height);
+        var box = Shape.RoundedRect(2, 2, width - 4, height - 4, Palette.CornerRadius);
+        picture.Fill(box, Paint.Vertical(0, height, Palette.Navy.WithAlpha(alpha), Palette.InkDeep.WithAlpha(alpha)));
+        picture.Stroke(box, 3f, rim);
+        return picture;
+    }
+
+    /// <summary>The winner's panel: a trophy and the winner's name.</summary>
+    public static Picture WinPanel(string title, Rgba side)
+    {
+        const float w = 980f;
+        const float h = 460f;
+        var picture = new Picture(w, h);
+        var box = Shape.RoundedRect(6, 6, w - 12, h - 12, Palette.CornerRadius * 2);
+        picture.Shadow(box, Palette.Shadow, new Vector2(0, 10), 24);
+        picture.Fill(box, Paint.Vertical(0, h, Palette.Navy, Palette.InkDeep));
+        picture.Stroke(box, 6f, side);
+        const float cx = w / 2;
+        picture.Glow(Shape.Circle(cx, 150, 90), Palette.Gold.WithAlpha(0.35f), 40);
+        var cup = Shape.Polygon(new Vector2(cx - 70, 80), new Vector2(cx + 70, 80), new Vector2(cx + 52, 165), new Vector2(cx + 18, 195), new Vector2(cx - 18, 195), new Vector2(cx - 52, 165));
+        picture.Fill(Shape.Ring(cx - 76, 120, 30, 12), Palette.Gold.Darker(0.1f));
+        picture.Fill(Shape.Ring(cx + 76, 120, 30, 12), Palette.Gold.Darker(0.1f));
+        picture.Fill(cup, Paint.Vertical(80, 195, Palette.Gold.Lighter(0.3f), Palette.Gold.Darker(0.25f)));
+        picture.Fill(Shape.Rect(cx - 12, 195, 24, 30), Palette.Gold.Darker(0.2f));
+        picture.Fill(Shape.RoundedRect(cx - 55, 222, 110, 24, 6), Palette.Gold.Darker(0.35f));
+        picture.Fill(Shape.Star(cx, 128, 26, 11, 5), Palette.Paper);
+        picture.OutlinedText(title, cx, 318, 62, side.Lighter(0.15f), Palette.InkDeep, 5);
+        picture.Text("BACK TO THE MENU IN A MOMENT", cx, 402, 24, Palette.Muted);
+        return picture;
+    }
+}

@@ -1,0 +1,382 @@
+namespace Gridfire.Game.Core;
+
+using System.Collections;
+using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
+using Gridfire.Game.Frontend;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Input;
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Time;
+using Input = Gridfire.Platform.Input.Input;
+using Object = Gridfire.Platform.Scene.Object;
+using Physics = Gridfire.Platform.Physics.Physics;
+
+/// <summary>The match's one touch handler: placement taps, firing taps and the end-of-volley check.</summary>
+public sealed class Controller : MonoBehaviour
+{
+    public AudioSource mAudio = null!;
+    public AudioSource lazer = null!;
+    public GameObject? Temp;
+    public GameObject Temp2 = null!;
+    public GameObject buttonsA1 = null!;
+    public GameObject buttonsA2 = null!;
+    public GameObject buttonsB1 = null!;
+    public GameObject buttonsB2 = null!;
+    public int valueleft;
+    public int valueright;
+    public int atackValue;
+    public int a3;
+    public int a4;
+    private bool rot;
+    private ChangeAtack? changeAtack;
+    public GameObject shotter = null!;
+
+    public int valueAtack
+    {
+        get => atackValue;
+        set
+        {
+            atackValue = value;
+            select(value);
+        }
+    }
+
+    protected override void Awake() => changeAtack = null;
+
+    protected override void FixedUpdate()
+    {
+        if (Input.touchCount == 0)
+        {
+            return;
+        }
+
+        var touch = Input.GetTouch(0);
+        var ray = Camera.main!.ScreenPointToRay(touch.position);
+        var match = Game.game!;
+        if (match._IsInGame && !match.iATurn)
+        {
+            if (touch.phase == TouchPhase.Began && match.canShot)
+            {
+                raycasting(ray);
+            }
+
+            return;
+        }
+
+        if (touch.phase == TouchPhase.Began)
+        {
+            Place(ray, match);
+        }
+    }
+
+    private void Place(Ray ray, Game match)
+    {
+        if (!Physics.Raycast(ray, out var hit))
+        {
+            Temp = null;
+            valueleft = 0;
+            valueright = 0;
+            return;
+        }
+
+        var touched = hit.collider.gameObject;
+        switch (touched.tag)
+        {
+            case "Pieza":
+                TakeHold(touched);
+                break;
+            case "Espacio":
+                if (Temp != null && EdgeAllows(touched))
+                {
+                    var target = touched.transform.position;
+                    Temp.transform.position = new(target.X, target.Y, 0f);
+                }
+
+                break;
+            case "Rot":
+                rotate();
+                break;
+            case "Next":
+                EndPlacement(match);
+                break;
+        }
+    }
+
+    private void TakeHold(GameObject touched)
+    {
+        if (Temp != null)
+        {
+            var held = Temp.GetComponentInParent<Select>();
+            if (held != null)
+            {
+                held.Shine.SetActive(false);
+            }
+        }
+
+        var selected = touched.GetComponentInParent<Select>();
+        if (selected != null)
+        {
+            selected.Shine.SetActive(true);
+        }
+
+        var number = touched.GetComponent<Number>();
+        if (number != null)
+        {
+            valueleft = number.valueleft;
+            valueright = number.valueright;
+            if (touched.GetComponentInParent<SecondGrade>() is { } second)
+            {
+                second.parent = valueleft;
+                rot = second.rot;
+            }
+            else if (touched.GetComponentInParent<ThirdGrade>() is { } third)
+            {
+                third.parent = valueleft;
+                rot = third.rot;
+            }
+            else if (touched.GetComponentInParent<FourthGrade>() is { } fourth)
+            {
+                fourth.parent = valueleft;
+                rot = fourth.rot;
+            }
+        }
+        else
+        {
+            valueleft = 0;
+            valueright = 0;
+        }
+
+        Temp = touched;
+    }
+
+    private bool EdgeAllows(GameObject boardCell)
+    {
+        if (valueleft < 1 || valueright < 1)
+        {
+            return true;
+        }
+
+        if (!rot && boardCell.GetComponent<NoMoreRightLeft>() is { } flat)
+        {
+            return flat.left ? flat.value >= valueleft : flat.value >= valueright;
+        }
+
+        if (rot && boardCell.GetComponent<NoMoreRightLeftRot>() is { } upright)
+        {
+            return upright.left ? upright.value >= valueleft : upright.value >= valueright;
+        }
+
+        return true;
+    }
+
+    private void EndPlacement(Game match)
+    {
+        if (!match.P1 && match._P1Count == match.SetTotalTeamSize)
+        {
+            match.p1 = true;
+            buttonsA1.SetActive(false);
+            buttonsA2.SetActive(false);
+            if (match.IA)
+            {
+                buttonsB2.SetActive(false);
+                buttonsB1.SetActive(false);
+                match.p2 = true;
+            }
+
+            if (Temp != null)
+            {
+                var held = Temp.GetComponentInParent<Select>();
+                if (held != null)
+                {
+                    held.Shine.SetActive(false);
+                }
+            }
+        }
+        else if (!match.P2 && match._P2Count == match.SetTotalTeamSize && match.P1)
+        {
+            match.p2 = true;
+            buttonsB2.SetActive(false);
+        }
+    }
+
+    public void rotate()
+    {
+        if (Temp == null)
+        {
+            return;
+        }
+
+        if (Temp.GetComponentInParent<SecondGrade>() is { } second)
+        {
+            second.Rotate();
+        }
+        else if (Temp.GetComponentInParent<ThirdGrade>() is { } third)
+        {
+            third.Rotate();
+        }
+        else if (Temp.GetComponentInParent<FourthGrade>() is { } fourth)
+        {
+            fourth.Rotate();
+        }
+    }
+
+    /// <summary>End-of-volley check: the shooter keeps the turn after a hit, otherwise it passes.</summary>
+    public IEnumerator NextFrame()
+    {
+        yield return new WaitForEndOfFrame();
+        var match = Game.game!;
+        if (match.targetCount != 0)
+        {
+            match.targetCount = 0;
+        }
+        else
+        {
+            match.canShot = false;
+            match.StartCoroutine(match.timer());
+        }
+    }
+
+    /// <summary>A firing-phase tap: choose a button, aim, pick launchers, fire or cancel.</summary>
+    public void raycasting(Ray ray)
+    {
+        if (!Physics.Raycast(ray, out var hit))
+        {
+            return;
+        }
+
+        var touched = hit.collider.gameObject;
+        var reticle = shotter.GetComponent<TargetManager>()!;
+        var button = touched.GetComponent<ChangeAtack>();
+        if (button != null)
+        {
+            Object.FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
+            if (button.p1 != Game.game!.P2Turn)
+            {
+                atackValue = button.type;
+                select(atackValue);
+                changeAtack = button;
+                a3 = 0;
+                a4 = 0;
+                shotter.transform.position = Temp2.transform.position;
+                reticle.ActiveRenderer(atackValue, false, a3, a4);
+            }
+
+            return;
+        }
+
+        if (touched.GetComponent<FinalTile>() != null && !reticle.Ready)
+        {
+            shotter.transform.position = touched.transform.position;
+            reticle.Ready = true;
+            lazer.Play();
+            a3 = 0;
+            a4 = 0;
+            reticle.ActiveRenderer(atackValue, true, a3, a4);
+            return;
+        }
+
+        var launcher = touched.GetComponent<Lanzador>();
+        if (launcher != null && reticle.Ready)
+        {
+            Launch(reticle, launcher.a3);
+            return;
+        }
+
+        reticle.ActiveRenderer(atackValue, false, a3, a4);
+        shotter.transform.position = Temp2.transform.position;
+        a3 = 0;
+        a4 = 0;
+    }
+
+    private void Launch(TargetManager reticle, int value)
+    {
+        if (atackValue == 2)
+        {
+            if (a3 == 0)
+            {
+                Pick(reticle, ref a3, value);
+            }
+            else if (a4 == 0)
+            {
+                Pick(reticle, ref a4, value);
+            }
+            else
+            {
+                Fire(reticle, a3, a4, changeAtack != null);
+            }
+        }
+        else if (atackValue == 3)
+        {
+            if (a3 == 0)
+            {
+                Pick(reticle, ref a3, value);
+            }
+            else
+            {
+                Fire(reticle, a3, 0, changeAtack != null);
+            }
+        }
+        else
+        {
+            Fire(reticle, 0, 0, changeAtack != null && changeAtack.type != 0);
+        }
+    }
+
+    private void Pick(TargetManager reticle, ref int slot, int value)
+    {
+        slot = value;
+        lazer.Play();
+        reticle.ActiveRenderer(atackValue, true, a3, a4);
+    }
+
+    private void Fire(TargetManager reticle, int x, int y, bool retire)
+    {
+        var type = atackValue;
+        reticle.ActiveRenderer(type, false, a3, a4);
+        reticle.ActiveColliders(type, x, y);
+        select(0);
+        if (retire)
+        {
+            DestroyTatack();
+        }
+
+        mAudio.Play();
+        atackValue = 0;
+        select(0);
+        changeAtack = null;
+        StartCoroutine(NextFrame());
+    }
+
+    /// <summary>Lights the attack buttons of the side whose turn it is.</summary>
+    public void select(int value)
+    {
+        var p2Turn = Game.game!.P2Turn;
+        foreach (var look in Object.FindObjectsOfType<AniGrade>())
+        {
+            if (look.P1 != p2Turn)
+            {
+                look.UpdateAnimator(value);
+            }
+        }
+    }
+
+    /// <summary>Retires the chosen attack button for the rest of the match.</summary>
+    public void DestroyTatack()
+    {
+        if (changeAtack == null)
+        {
+            return;
+        }
+
+        var look = changeAtack.gameObject.GetComponent<AniGrade>();
+        if (look != null)
+        {
+            Object.Destroy(look);
+        }
+
+        Object.Destroy(changeAtack);
+    }
+}

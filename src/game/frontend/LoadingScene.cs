@@ -1,0 +1,50 @@
+namespace Gridfire.Game.Frontend;
+
+using System.Collections;
+using System.Globalization;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>The loading screen: loads a scene in the background behind a progress bar and records the mode.</summary>
+public sealed class LoadingScene : MonoBehaviour
+{
+    public GameObject loadingPanel = null!;
+    public Slider slider = null!;
+    public Text progressTx = null!;
+
+    public void startChange(int value) => StartCoroutine(LoadAsinc(value));
+
+    public void rand() => AudioManager.audioManager!.P2random();
+
+    public IEnumerator LoadAsinc(int sIndex)
+    {
+        var operation = SceneManager.LoadSceneAsync(sIndex);
+        loadingPanel.SetActive(true);
+        switch (sIndex)
+        {
+            case 4:
+                Events.MakeCustomEvent("Juego en Guerra");
+                break;
+            case 3:
+                Events.MakeCustomEvent("Juego en solitario");
+                break;
+            case 2:
+                Events.MakeCustomEvent("Juego Multijugador");
+                break;
+        }
+
+        while (true)
+        {
+            if (operation.isDone)
+            {
+                yield break;
+            }
+
+            var shown = Math.Clamp(operation.progress / 0.9f, 0f, 1f);
+            slider.value = shown;
+            progressTx.text = ((int)(shown * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            yield return null;
+        }
+    }
+}

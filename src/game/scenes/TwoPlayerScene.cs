@@ -1,0 +1,97 @@
+namespace Gridfire.Game.Scenes;
+
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Scene;
+using Game = Gridfire.Game.Core.Game;
+
+/// <summary>
+/// Build index 2: two players on one screen. Each places five units on their board, then they take turns
+/// firing at each other's board; player 2 opens the firing phase.
+/// </summary>
+public sealed class TwoPlayerScene : SceneDefinition
+{
+    public const int BuildIndex = 2;
+
+    private readonly StorePrefab _store = new();
+    private readonly MatchArt _art = new();
+    private readonly MatchSounds _sounds = new();
+    private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
+    private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
+
+    public override string Name => "Two players";
+
+    public override IEnumerable<Action> Prepare(SceneAssets assets) =>
+        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _two.Steps(), .. _sounds.Steps()];
+
+    public override void Build()
+    {
+        var store = _store.Build();
+        var one = BoardGeometry.Player1;
+        var two = BoardGeometry.Player2;
+
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.SetTotalTeamSize = 11;
+        game.IA = false;
+        game.P2Turn = true;
+
+        MatchPrefab.MainCamera(one.PlacementView);
+        game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
+        game.Cam2 = MatchPrefab.View("Cam2 player 2 places", two.PlacementView, MatchPrefab.PlacementPriority, enabled: false);
+        game.Cam3 = MatchPrefab.View("Cam3 player 2 fires", one.FiringView, MatchPrefab.FiringPriority, enabled: false);
+        game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", two.FiringView, MatchPrefab.FiringPriority, enabled: false);
+
+        BoardPrefab.Picture(one, _one);
+        BoardPrefab.Picture(two, _two);
+        var targets1 = BoardPrefab.Targets(one, _art.Hit);
+        var targets2 = BoardPrefab.Targets(two, _art.Hit);
+
+        game.panelA1 = new GameObject("Placement panel player 1");
+        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        BoardPrefab.Hint(one, _one, game.panelA1.transform);
+        game.panelA2 = new GameObject("Placement panel player 2");
+        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        BoardPrefab.Hint(two, _two, game.panelA2.transform);
+
+        var controls1 = PlacementControls.Build(one, _one);
+        var controls2 = PlacementControls.Build(two, _two);
+        controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
+
+        game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
+        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+
+        MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
+        MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
+
+        game.panelHUD = new GameObject("HUD");
+        var hud = UiKit.Canvas("HUD canvas", 10, game.panelHUD.transform);
+        HudPrefab.Displays(hud.transform, _one, left: true, p1: true, bot: false, one.FiringView);
+        HudPrefab.Displays(hud.transform, _two, left: false, p1: false, bot: false, two.FiringView);
+        game.p1Turn = HudPrefab.TurnMarker(hud.transform, _one, "PLAYER 1 - FIRE!", active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud.transform, _two, "PLAYER 2 - FIRE!", active: true);
+        game.panelB1 = new GameObject("Attack buttons player 1");
+        game.panelB1.transform.SetParent(game.panelHUD.transform, false);
+        FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
+        game.panelB2 = new GameObject("Attack buttons player 2");
+        game.panelB2.transform.SetParent(game.panelHUD.transform, false);
+        FiringPrefab.Buttons(game.panelB2, one, _two, player1: false);
+        game.panelHUD.SetActive(false);
+
+        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
+        game.panelW2 = PanelsPrefab.Win(_two, _sounds.Win);
+
+        var rest = MatchPrefab.RestPlace();
+        var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);
+        var controller = MatchPrefab.Controller(_sounds, reticle, rest);
+        controller.buttonsA1 = controls1.Rotate;
+        controller.buttonsA2 = controls1.Next;
+        controller.buttonsB1 = controls2.Rotate;
+        controller.buttonsB2 = controls2.Next;
+
+        MatchPrefab.SelectSound(_sounds);
+        MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
+        MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
+        PanelsPrefab.Loading();
+    }
+}

@@ -1,0 +1,81 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using System.Numerics;
+
+/// <summary>
+/// Where one side's board stands: the centre of square (0, 0), the pitch between squares, and the places
+/// around it (unit dock, controls, buttons, portrait, camera views) derived from the board's centre.
+/// </summary>
+public sealed class BoardGeometry
+{
+    /// <summary>z of the placement plane's board squares and detectors (their boxes reach z = 0).</summary>
+    public const float PlacementZ = 0.5f;
+
+    /// <summary>z of the target cells; the computer's aim points use the same value.</summary>
+    public const float TargetZ = 29.21887f;
+
+    /// <summary>z of the attack buttons, beside the target cells.</summary>
+    public const float ButtonZ = 29f;
+
+    /// <summary>z of the board pictures, behind everything else.</summary>
+    public const float PictureZ = 30f;
+
+    /// <summary>z of the virtual cameras.</summary>
+    public const float CameraZ = -10f;
+
+    /// <summary>Half-height of every match view, in world units.</summary>
+    public const float ViewSize = 10f;
+
+    public BoardGeometry(Vector2 origin, float pitch)
+    {
+        Origin = origin;
+        Pitch = pitch;
+    }
+
+    /// <summary>Player 1's board: the computer aims at exactly these squares.</summary>
+    public static BoardGeometry Player1 { get; } = new(new Vector2(-7f, 5.4f), 2.11f);
+
+    /// <summary>Player 2's board in the two-player match, far enough right that no view shows both.</summary>
+    public static BoardGeometry Player2 { get; } = new(new Vector2(33f, 5.4f), 2.11f);
+
+    public Vector2 Origin { get; }
+
+    public float Pitch { get; }
+
+    /// <summary>Centre of the 8 × 6 squares.</summary>
+    public Vector2 Centre => Origin + new Vector2(3.5f * Pitch, -2.5f * Pitch);
+
+    /// <summary>World x and y of square (column, row); row 0 is the top.</summary>
+    public Vector2 Cell(int column, int row) => Origin + new Vector2(column * Pitch, -row * Pitch);
+
+    /// <summary>Start of cell A of the 4-, 3- and 2-cell units and place of the two single cells, in the dock right of the board.</summary>
+    public Vector2 DockSlot(int index) => Centre + index switch
+    {
+        0 => new Vector2(10.6f, -4.6f),
+        1 => new Vector2(12.9f, -4.6f),
+        2 => new Vector2(15.2f, -4.6f),
+        3 => new Vector2(15.2f, -0.2f),
+        _ => new Vector2(17.5f, -4.6f),
+    };
+
+    /// <summary>The rotate control, below the dock.</summary>
+    public Vector2 RotatePlace => Centre + new Vector2(12.2f, -7.5f);
+
+    /// <summary>The next control, below the dock.</summary>
+    public Vector2 NextPlace => Centre + new Vector2(16.4f, -7.5f);
+
+    /// <summary>The side's portrait, right of the board, seen while placing and while being fired at.</summary>
+    public Vector2 PortraitPlace => Centre + new Vector2(14.2f, 4.3f);
+
+    /// <summary>Attack button of type 0..3 of the side that fires at this board, left of it.</summary>
+    public Vector2 ButtonPlace(int type) => Centre + new Vector2(-13.4f, 4.5f - (type * 3.2f));
+
+    /// <summary>The placement view: the board and its dock.</summary>
+    public Vector3 PlacementView => new(Centre.X + 4.6f, Centre.Y + 1.3f, CameraZ);
+
+    /// <summary>The firing view: this board with the shooter's buttons and the portrait.</summary>
+    public Vector3 FiringView => new(Centre.X, Centre.Y + 1.3f, CameraZ);
+
+    /// <summary>Title over the board while its side places.</summary>
+    public Vector2 TitlePlace => Centre + new Vector2(0f, 8.3f);
+}

@@ -1,0 +1,136 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+
+/// <summary>Builds a side's boards: the target cells, the placement squares with their edge limits and detectors, and the board picture.</summary>
+public static class BoardPrefab
+{
+    /// <summary>World box of the board squares, detectors and target cells (about one square of 1 × 1).</summary>
+    public static readonly Vector3 CellBox = new(1f, 1f, 1f);
+
+    /// <summary>The board picture behind both planes, so the squares read the same while placing and firing.</summary>
+    public static GameObject Picture(BoardGeometry geometry, SideArt side, Transform? parent = null)
+    {
+        var board = new GameObject(side.Title + " board");
+        board.transform.SetParent(parent, false);
+        board.transform.position = new Vector3(geometry.Centre, BoardGeometry.PictureZ);
+        var picture = board.AddComponent<SpriteRenderer>();
+        picture.sprite = side.Board;
+        picture.sortingOrder = -2;
+        return board;
+    }
+
+    /// <summary>
+    /// The 8 × 6 target cells ("EspacioFinal"), indexed [column, row]: colliders on, markers off and
+    /// carrying the hit picture, records empty.
+    /// </summary>
+    public static FinalTile[,] Targets(BoardGeometry geometry, Sprite hit, Transform? parent = null)
+    {
+        var root = new GameObject("Target cells");
+        root.transform.SetParent(parent, false);
+        var cells = new FinalTile[8, 6];
+        for (var column = 0; column < 8; column++)
+        {
+            for (var row = 0; row < 6; row++)
+            {
+                var cell = new GameObject($"EspacioFinal {column},{row}") { tag = "EspacioFinal" };
+                cell.transform.SetParent(root.transform, false);
+                cell.transform.position = new Vector3(geometry.Cell(column, row), BoardGeometry.TargetZ);
+                var box = cell.AddComponent<BoxCollider>();
+                box.isTrigger = true;
+                box.size = CellBox;
+                var marker = cell.AddComponent<SpriteRenderer>();
+                marker.sprite = hit;
+                marker.sortingOrder = 3;
+                marker.enabled = false;
+                cells[column, row] = cell.AddComponent<FinalTile>();
+            }
+        }
+
+        return cells;
+    }
+
+    /// <summary>
+    /// The placement squares ("Espacio") with the edge limits that keep every unit on the board, and one
+    /// occupancy detector per square reporting to the target cell at the same x and y.
+    /// </summary>
+    public static GameObject[,] Placement(BoardGeometry geometry, FinalTile[,] targets, Transform parent)
+    {
+        var squares = new GameObject[8, 6];
+        for (var column = 0; column < 8; column++)
+        {
+            for (var row = 0; row < 6; row++)
+            {
+                var place = new Vector3(geometry.Cell(column, row), BoardGeometry.PlacementZ);
+                var square = new GameObject($"Espacio {column},{row}") { tag = "Espacio" };
+                square.transform.SetParent(parent, false);
+                square.transform.position = place;
+                var box = square.AddComponent<BoxCollider>();
+                box.isTrigger = true;
+                box.size = CellBox;
+                AddEdgeLimits(square, column, row);
+                squares[column, row] = square;
+
+                var detector = new GameObject($"GetTile {column},{row}") { layer = Layers.IgnoreRaycast };
+                detector.transform.SetParent(parent, false);
+                detector.transform.position = place;
+                var sensor = detector.AddComponent<BoxCollider>();
+                sensor.isTrigger = true;
+                sensor.size = CellBox;
+                detector.AddComponent<GetTile>().finalTile = targets[column, row];
+            }
+        }
+
+        return squares;
+    }
+
+    /// <summary>The hint over an empty board, hidden by a one-shot trigger when the first unit cell lands.</summary>
+    public static void Hint(BoardGeometry geometry, SideArt side, Transform parent)
+    {
+        var hint = new GameObject("Placement hint");
+        hint.transform.SetParent(parent, false);
+        hint.transform.position = new Vector3(geometry.Centre, BoardGeometry.PlacementZ);
+        var picture = hint.AddComponent<SpriteRenderer>();
+        picture.sprite = side.Hint;
+        picture.sortingOrder = 1;
+
+        var trigger = new GameObject("Placement hint trigger") { layer = Layers.IgnoreRaycast };
+        trigger.transform.SetParent(parent, false);
+        trigger.transform.position = hint.transform.position;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(8 * geometry.Pitch, 6 * geometry.Pitch, 1f);
+        trigger.AddComponent<DetectTile>().dad = hint;
+
+        var title = new GameObject("Placement title");
+        title.transform.SetParent(parent, false);
+        title.transform.position = new Vector3(geometry.TitlePlace, BoardGeometry.PlacementZ);
+        var banner = title.AddComponent<SpriteRenderer>();
+        banner.sprite = side.PlacementTitle;
+        banner.sortingOrder = 1;
+    }
+
+    private static void AddEdgeLimits(GameObject square, int column, int row)
+    {
+        if (column <= 2)
+        {
+            var limit = square.AddComponent<NoMoreRightLeft>();
+            limit.left = true;
+            limit.value = column + 1;
+        }
+        else if (column >= 5)
+        {
+            var limit = square.AddComponent<NoMoreRightLeft>();
+            limit.left = false;
+            limit.value = 8 - column;
+        }
+
+        var upright = square.AddComponent<NoMoreRightLeftRot>();
+        upright.left = row >= 3;
+        upright.value = row >= 3 ? 6 - row : row + 1;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Platform.Effects;
+using Tint = Gridfire.Platform.Rendering.Color;
+
+/// <summary>Settings of the match's particle bursts.</summary>
+public static class EffectsPrefab
+{
+    /// <summary>The burst over a destroyed unit: fire fading to soot.</summary>
+    public static void Explosion(ParticleSystem particles, int cells)
+    {
+        particles.burstCount = 18 + (cells * 10);
+        particles.startLifetime = 0.9f;
+        particles.startSpeed = 3.2f;
+        particles.startSize = 0.55f;
+        particles.startColor = ToColor(Palette.Accent);
+        particles.endColor = new Tint(0.2f, 0.2f, 0.25f, 0f);
+    }
+
+    /// <summary>The puff beside a damage icon when its unit is gone.</summary>
+    public static void Smoke(ParticleSystem particles)
+    {
+        particles.burstCount = 26;
+        particles.startLifetime = 1.2f;
+        particles.startSpeed = 1.6f;
+        particles.startSize = 0.5f;
+        particles.startColor = new Tint(0.75f, 0.78f, 0.84f, 0.85f);
+        particles.endColor = new Tint(0.4f, 0.42f, 0.48f, 0f);
+    }
+
+    internal static Tint ToColor(Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
+}

@@ -1,0 +1,83 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Platform.Effects;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>
+/// The firing-phase HUD across the top of the screen: each side's name and damage displays (one icon per unit)
+/// and the turn markers between them.
+/// </summary>
+public static class HudPrefab
+{
+    private const float IconScale = 1.25f;
+    private const float IconGap = 16f;
+    private const float IconsY = -104f;
+
+    /// <summary>
+    /// One damage display per unit of a side, in a row on the left (<paramref name="left"/>) or right half of
+    /// the top band. Each display's smoke stands in the world where its icon shows in
+    /// <paramref name="attackedView"/>, the view in which that side is fired at.
+    /// </summary>
+    public static DisplayUnitsManager[] Displays(Transform canvas, SideArt side, bool left, bool p1, bool bot, Vector3 attackedView)
+    {
+        var header = UiKit.Rect(canvas, side.Title + " name", UiKit.TopCentre, new Vector2(left ? -660f : 660f, -42f), new Vector2(560f, 48f));
+        UiKit.Text(header, side.Title, 38, ToColor(side.Colour));
+        var widths = Array.ConvertAll(SideArt.UnitCells, n => (12f + (34f * n)) * IconScale);
+        var total = widths.Sum() + (IconGap * (widths.Length - 1));
+        var x = (left ? -660f : 660f) - (total / 2);
+        var displays = new DisplayUnitsManager[widths.Length];
+        for (var i = 0; i < widths.Length; i++)
+        {
+            var n = SideArt.UnitCells[i];
+            var centre = new Vector2(x + (widths[i] / 2), IconsY);
+            var rect = UiKit.Rect(canvas, $"{side.Title} display {FleetPrefab.UnitNumbers[i]}", UiKit.TopCentre, centre, new Vector2(widths[i], 40f * IconScale));
+            var colour = UiKit.Image(UiKit.Fill(rect, "Color"), side.Icons[n], Color.white);
+            var grey = UiKit.Image(UiKit.Fill(rect, "Gris"), side.GreyIcons[n], new Color(1f, 1f, 1f, 0f));
+            var display = rect.gameObject.AddComponent<DisplayUnitsManager>();
+            display.P1 = p1;
+            display.Bot = bot;
+            display.Range = FleetPrefab.UnitNumbers[i];
+            display.life = n;
+            display.Color = colour;
+            display.Gris = grey;
+            display.Smoke = SmokeAt(attackedView, centre, $"{side.Title} smoke {display.Range}");
+            displays[i] = display;
+            x += widths[i] + IconGap;
+        }
+
+        return displays;
+    }
+
+    /// <summary>A turn marker in the middle of the top band, e.g. "PLAYER 1 - FIRE!".</summary>
+    public static GameObject TurnMarker(Transform canvas, SideArt side, string text, bool active)
+    {
+        var rect = UiKit.Rect(canvas, side.Title + " turn", UiKit.TopCentre, new Vector2(0f, -70f), new Vector2(560f, 64f));
+        UiKit.Image(rect, side.TurnBanner, Color.white);
+        var label = UiKit.Rect(rect.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(540f, 56f));
+        UiKit.Text(label, text, 34, ToColor(side.Colour));
+        rect.gameObject.SetActive(active);
+        return rect.gameObject;
+    }
+
+    /// <summary>World point under a top-centre UI point, for a camera at <paramref name="view"/> of half-height <see cref="BoardGeometry.ViewSize"/>.</summary>
+    public static Vector3 WorldUnder(Vector3 view, Vector2 topCentreOffset)
+    {
+        var perPixel = BoardGeometry.ViewSize / 540f;
+        return new Vector3(view.X + (topCentreOffset.X * perPixel), view.Y + ((540f + topCentreOffset.Y) * perPixel), -1f);
+    }
+
+    internal static Color ToColor(Gridfire.Game.Content.Drawing.Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
+
+    private static ParticleSystem SmokeAt(Vector3 view, Vector2 iconCentre, string name)
+    {
+        var smoke = new GameObject(name);
+        smoke.transform.position = WorldUnder(view, iconCentre);
+        var particles = smoke.AddComponent<ParticleSystem>();
+        EffectsPrefab.Smoke(particles);
+        return particles;
+    }
+}

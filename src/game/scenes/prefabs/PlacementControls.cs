@@ -1,0 +1,35 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using System.Numerics;
+using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+
+/// <summary>The rotate ("Rot") and next ("Next") controls of a side, each in its own button group.</summary>
+public static class PlacementControls
+{
+    /// <summary>Builds the two groups; returns (rotate group, next group).</summary>
+    public static (GameObject Rotate, GameObject Next) Build(BoardGeometry geometry, SideArt side, Transform? parent = null)
+    {
+        var rotate = Control($"{side.Title} rotate", "Rot", side.Rotate, geometry.RotatePlace, parent);
+        var next = Control($"{side.Title} next", "Next", side.Next, geometry.NextPlace, parent);
+        return (rotate, next);
+    }
+
+    private static GameObject Control(string name, string tag, Sprite sprite, Vector2 place, Transform? parent)
+    {
+        var group = new GameObject(name + " group");
+        group.transform.SetParent(parent, false);
+        var control = new GameObject(name) { tag = tag };
+        control.transform.SetParent(group.transform, false);
+        control.transform.position = new Vector3(place, 0f);
+        var picture = control.AddComponent<SpriteRenderer>();
+        picture.sprite = sprite;
+        picture.sortingOrder = 2;
+        var box = control.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(ControlPictures.ControlSize.X, ControlPictures.ControlSize.Y, 1f);
+        return group;
+    }
+}

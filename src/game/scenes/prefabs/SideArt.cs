@@ -1,0 +1,99 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Platform.Rendering;
+
+/// <summary>The pictures of one side of a match, in its colour: board, units, markers, controls, buttons and icons.</summary>
+public sealed class SideArt
+{
+    /// <summary>The unit sizes of a side, in the order its units are built: numbers 4, 3, 2, 5 and 1.</summary>
+    public static readonly int[] UnitCells = [4, 3, 2, 1, 1];
+
+    public SideArt(string key, Rgba colour, string title, float pitch)
+    {
+        Key = key;
+        Colour = colour;
+        Title = title;
+        Pitch = pitch;
+    }
+
+    public string Key { get; }
+
+    public Rgba Colour { get; }
+
+    /// <summary>Upper-case name of the side, e.g. "PLAYER 1".</summary>
+    public string Title { get; }
+
+    public float Pitch { get; }
+
+    public Sprite Board { get; private set; } = null!;
+    public Sprite PlacementTitle { get; private set; } = null!;
+    public Sprite Hint { get; private set; } = null!;
+    public Sprite Rotate { get; private set; } = null!;
+    public Sprite Next { get; private set; } = null!;
+
+    /// <summary>Cell pictures by unit size (1..4) and place in the unit (1..n).</summary>
+    public Sprite[][] Cells { get; } = new Sprite[5][];
+
+    /// <summary>Highlight and wreck pictures by unit size (1..4).</summary>
+    public Sprite[] Highlights { get; } = new Sprite[5];
+    public Sprite[] Wrecks { get; } = new Sprite[5];
+
+    /// <summary>Damage-display icons by unit size (1..4), in colour and in grey.</summary>
+    public Sprite[] Icons { get; } = new Sprite[5];
+    public Sprite[] GreyIcons { get; } = new Sprite[5];
+
+    /// <summary>Attack buttons of types 0..3.</summary>
+    public Sprite[] Buttons { get; } = new Sprite[4];
+
+    public Sprite WinPanel { get; private set; } = null!;
+    public Sprite TurnBanner { get; private set; } = null!;
+
+    /// <summary>One step per picture.</summary>
+    public IEnumerable<Action> Steps()
+    {
+        yield return () => Board = Make("board", BoardPictures.Board(Pitch, Colour));
+        yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Title + " - PLACE YOUR UNITS", Colour, 1.3f));
+        yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
+        yield return () => Rotate = Make("rotate", ControlPictures.Rotate(Colour));
+        yield return () => Next = Make("next", ControlPictures.Next(Colour));
+        for (var n = 1; n <= 4; n++)
+        {
+            var size = n;
+            yield return () =>
+            {
+                var cells = new Sprite[size + 1];
+                for (var k = 1; k <= size; k++)
+                {
+                    cells[k] = size == 4
+                        ? MatchArt.ToSprite($"{Key}-cell-4-{k}", UnitPictures.FourCellSprite(Colour, k), UnitPictures.FourCellPpu)
+                        : Make($"cell-{size}-{k}", UnitPictures.CellSprite(Colour, size, k));
+                }
+
+                Cells[size] = cells;
+            };
+            yield return () =>
+            {
+                Highlights[size] = Make($"highlight-{size}", UnitPictures.Highlight(size));
+                Wrecks[size] = Make($"wreck-{size}", UnitPictures.Wreck(size));
+            };
+            yield return () =>
+            {
+                Icons[size] = Make($"icon-{size}", UnitPictures.Icon(Colour, size, grey: false));
+                GreyIcons[size] = Make($"icon-grey-{size}", UnitPictures.Icon(Colour, size, grey: true));
+            };
+        }
+
+        for (var type = 0; type < 4; type++)
+        {
+            var t = type;
+            yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
+        }
+
+        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Title + " WINS!", Colour));
+        yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
+    }
+
+    private Sprite Make(string name, Picture picture) => MatchArt.ToSprite(Key + "-" + name, picture);
+}

@@ -1,0 +1,148 @@
+using Gridfire.Platform.Hosting;
+
+namespace Gridfire.Platform.Audio;
+
+/// <summary>Voices of the run's sources; refreshes their gains from the mixer once per frame.</summary>
+internal sealed class AudioSystem(Engine engine, IAudioSink sink)
+{
+    private readonly List<Voice> _voices = new();
+    private readonly HashSet<AudioClip> _loaded = new();
+
+    public IAudioSink Sink => sink;
+
+    public void Load(AudioClip clip)
+    {
+        if (_loaded.Add(clip))
+        {
+            sink.Load(clip);
+        }
+    }
+
+    public bool IsPlaying(int voice) => sink.IsPlaying(voice);
+
+    public void Play(AudioSource source)
+    {
+        if (!CanPlay(source))
+        {
+            return;
+        }
+
+        Stop(source);
+        var clip = source.clip!;
+        Load(clip);
+        float gain = Gain(source, 1f);
+        source._voice = sink.Play(clip, gain, source.loop);
+        if (source._voice != 0)
+        {
+            _voices.Add(new Voice(source, source._voice, 1f, gain));
+        }
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip? clip, float scale)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+
+        if (!source._live)
+        {
+            engine.Log(Services.LogType.Warning, $"Cannot play \"{clip.name}\": the audio source on \"{source.gameObject.name}\" is not active.");
+            return;
+        }
+
+        Load(clip);
+        float gain = Gain(source, scale);
+        int voice = sink.Play(clip, gain, false);
+        if (voice != 0)
+        {
+            _voices.Add(new Voice(source, voice, scale, gain));
+        }
+    }
+
+    /// <summary>Stops the main voice of a source.</summary>
+    public void Stop(AudioSource source)
+    {
+        if (source._voice == 0)
+        {
+            return;
+        }
+
+        sink.Stop(source._voice);
+        Remove(source._voice);
+        source._voice = 0;
+    }
+
+    /// <summary>Stops the main voice and the one-shots of a source.</summary>
+    public void StopAll(AudioSource source)
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i].source == source)
+            {
+                sink.Stop(_voices[i].id);
+                _voices.RemoveAt(i);
+            }
+        }
+
+        source._voice = 0;
+    }
+
+    /// <summary>Drops ended voices and applies gain changes (volume, mute, mixer levels).</summary>
+    public void Update()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            if (!sink.IsPlaying(v.id))
+            {
+                if (v.source._voice == v.id)
+                {
+                    v.source._voice = 0;
+                }
+
+                _voices.RemoveAt(i);
+                continue;
+            }
+
+            float gain = Gain(v.source, v.scale);
+            if (gain != v.gain)
+            {
+                sink.SetGain(v.id, gain);
+                _voices[i] = v with { gain = gain };
+            }
+        }
+    }
+
+    private bool CanPlay(AudioSource source)
+    {
+        if (source.clip is null)
+        {
+            return false;
+        }
+
+        if (!source._live)
+        {
+            engine.Log(Services.LogType.Warning, $"Cannot play \"{source.clip.name}\": the audio source on \"{source.gameObject.name}\" is not active.");
+            return false;
+        }
+
+        return true;
+    }
+
+    private float Gain(AudioSource source, float scale) =>
+        source.mute ? 0f : engine.Mixer.GainOf(source.volume * scale, source.outputAudioMixerGroup);
+
+    private void Remove(int voice)
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i].id == voice)
+            {
+                _voices.RemoveAt(i);
+            }
+        }
+    }
+
+    private readonly record struct Voice(AudioSource source, int id, float scale, float gain);
+}

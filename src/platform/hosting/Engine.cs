@@ -1,0 +1,403 @@
+using System.Numerics;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Effects;
+using Gridfire.Platform.Input;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Services;
+using Gridfire.Platform.Time;
+using Gridfire.Platform.Ui;
+using SceneObject = Gridfire.Platform.Scene.Object;
+
+namespace Gridfire.Platform.Hosting;
+
+/// <summary>
+/// One run of the game: its objects, scenes, time, physics, input, audio, services and random numbers. Nothing is
+/// shared between two engines. The static facades (<c>Time</c>, <c>Input</c>, <c>new GameObject()</c>, …) reach the
+/// engine that is current on the calling thread: the one running a frame, or the one made current by
+/// <see cref="MakeCurrent"/>.
+/// <para>One <see cref="Frame"/>, in order: (1) a pending scene load (immediate, or a background load's preparation
+/// steps or activation); (2) input sampling and UI pointer events; (3) Start of behaviours not yet started; (4) fixed
+/// steps while the accumulator (fed by the frame delta, clamped) holds 0.02 s: FixedUpdate, physics with trigger
+/// callbacks, WaitForFixedUpdate sequences, removals; (5) Update; (6) one-frame, timed and custom waits; (7)
+/// LateUpdate, removals; (8) particles, camera (virtual camera pose and blend), audio gains; (9) render; (10)
+/// end-of-frame sequences, removals.</para>
+/// </summary>
+public sealed partial class Engine
+{
+    [ThreadStatic]
+    private static Engine? t_current;
+
+    [ThreadStatic]
+    private static Engine? t_construction;
+
+    private static int s_nextLocalSlot;
+
+    private readonly IBackend _backend;
+    private readonly DrawList _drawList = new();
+    private readonly List<IOverlay> _overlays = new();
+    private readonly ITextMeasurer _measurer;
+    private object?[] _locals = new object?[8];
+    private System.Random _random;
+    private System.Random _effectsRandom;
+    private double _time;
+    private double _accumulator;
+    private float _delta;
+    private float _unscaledDelta;
+    private int _frameCount;
+    private bool _inFixed;
+    private bool _quitRequested;
+    private Vector2 _screen;
+    private int _nextObjectId;
+    private long _stamp;
+
+    public Engine(IBackend backend, EngineOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        _backend = backend;
+        Options = options ?? new EngineOptions();
+        int seed = Options.Seed ?? Environment.TickCount;
+        _random = new System.Random(seed);
+        _effectsRandom = new System.Random(seed ^ 0x5f3759df);
+        _measurer = backend.TextMeasurer ?? new EstimateTextMeasurer();
+        _screen = backend.ScreenSize;
+        Mixer = new AudioMixer();
+        Scheduler = new CoroutineScheduler(this);
+        PhysicsWorld = new PhysicsWorld(this);
+        InputState = new InputState();
+        CameraSystem = new CameraSystem(this);
+        UiSystem = new UiSystem(this);
+        AudioSystem = new AudioSystem(this, backend.Audio);
+        SceneLoader = new SceneLoader(this);
+        ActiveScene = new SceneInfo(-1, string.Empty);
+    }
+
+    /// <summary>The engine current on this thread, if any.</summary>
+    public static Engine? Current => t_current;
+
+    public EngineOptions Options { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public SceneInfo ActiveScene { get; private set; }
+
+    /// <summary>The draw list of the last rendered frame (reused every frame).</summary>
+    public DrawList LastDrawList => _drawList;
+
+    public bool QuitRequested => _quitRequested || _backend.QuitRequested;
+
+    /// <summary>Every log line (Debug.Log, warnings, errors, refusals).</summary>
+    public event Action<LogEntry>? Logged;
+
+    /// <summary>Every analytics event, by name.</summary>
+    public event Action<string>? AnalyticsRecorded;
+
+    /// <summary>Sprites of a scene that just went (not persistent): their pixels were dropped and a backend may free
+    /// its textures; a released sprite that is drawn again is simply made again.</summary>
+    public event Action<IReadOnlyList<Sprite>>? SpritesReleased;
+
+    internal CoroutineScheduler Scheduler { get; }
+
+    internal PhysicsWorld PhysicsWorld { get; }
+
+    internal InputState InputState { get; }
+
+    internal CameraSystem CameraSystem { get; }
+
+    internal UiSystem UiSystem { get; }
+
+    internal AudioSystem AudioSystem { get; }
+
+    internal SceneLoader SceneLoader { get; }
+
+    internal System.Random Random => _random;
+
+    internal System.Random EffectsRandom => _effectsRandom;
+
+    internal float DeltaTime => _inFixed ? Options.FixedDeltaTime : _delta;
+
+    internal float UnscaledDeltaTime => _unscaledDelta;
+
+    internal float FixedDeltaTime => Options.FixedDeltaTime;
+
+    internal double GameTime => _time;
+
+    internal int FrameCount => _frameCount;
+
+    internal bool InFixedStep => _inFixed;
+
+    internal Vector2 ScreenSize => _screen;
+
+    internal float UiReferenceWidth => ScreenMapping.ReferenceWidth(_screen);
+
+    internal static Engine? ConstructionEngine => t_construction;
+
+    public static Engine RequireCurrent() =>
+        t_current ?? throw new InvalidOperationException("No engine is current on this thread: run it through Engine.Frame() or call engine.MakeCurrent().");
+
+    /// <summary>Makes this engine the target of the static facades on this thread (for set-up code and tests).</summary>
+    public void MakeCurrent() => t_current = this;
+
+    public void RegisterScene(int buildIndex, SceneDefinition definition) => SceneLoader.Register(buildIndex, definition);
+
+    /// <summary>Loads the first scene at the start of the next frame.</summary>
+    public void Start(int firstScene)
+    {
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            SceneLoader.LoadImmediate(firstScene);
+        }
+        finally
+        {
+            t_current = previous;
+        }
+    }
+
+    public void AddOverlay(IOverlay overlay) => _overlays.Add(overlay);
+
+    public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
+
+    /// <summary>Runs one frame of the loop; false once a quit was asked for.</summary>
+    public bool Frame()
+    {
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            _unscaledDelta = MathF.Max(0f, _backend.NextDeltaTime());
+            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta);
+            _time += _delta;
+            _frameCount++;
+            RefreshScreen();
+
+            SceneLoader.FrameStart();
+
+            InputState.BeginFrame(_backend);
+            UiSystem.ProcessPointer();
+
+            RunStarts();
+
+            _accumulator += _delta;
+            double step = Options.FixedDeltaTime;
+            while (_accumulator >= step - 1e-9)
+            {
+                _accumulator = Math.Max(0.0, _accumulator - step);
+                FixedStep();
+            }
+
+            RunHook(OrderedUpdate, s_update);
+            Scheduler.RunFrame();
+
+            RunHook(OrderedLateUpdate, s_lateUpdate);
+            ProcessRemovals();
+
+            foreach (var p in OrderedParticleSystems)
+            {
+                if (p._live && p.isPlaying)
+                {
+                    p.Simulate(_delta);
+                }
+            }
+
+            CameraSystem.Update(_delta);
+            AudioSystem.Update();
+
+            Render();
+
+            Scheduler.RunEndOfFrame();
+            ProcessRemovals();
+            return !QuitRequested;
+        }
+        finally
+        {
+            t_current = previous;
+        }
+    }
+
+    internal static int AllocateLocalSlot() => Interlocked.Increment(ref s_nextLocalSlot);
+
+    internal T? GetLocal<T>(int slot) => slot < _locals.Length && _locals[slot] is T t ? t : default;
+
+    internal void SetLocal<T>(int slot, T? value)
+    {
+        if (slot >= _locals.Length)
+        {
+            Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+        }
+
+        _locals[slot] = value;
+    }
+
+    internal int NextObjectId() => ++_nextObjectId;
+
+    internal long NextStamp() => ++_stamp;
+
+    internal Vector2 ScreenToUi(Vector2 screen) => ScreenMapping.ScreenToUi(_screen, screen);
+
+    internal void Reseed(int seed) => _random = new System.Random(seed);
+
+    internal void Log(LogType type, string message) => Logged?.Invoke(new LogEntry(type, message));
+
+    /// <summary>Logs an exception from game code; true (swallow) unless the options ask to rethrow.</summary>
+    internal bool ReportException(Exception e, SceneObject? source)
+    {
+        string where = source is null ? string.Empty : $" in {source}";
+        Log(LogType.Error, $"{e.GetType().Name}{where}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        return !Options.RethrowExceptions;
+    }
+
+    internal void RecordAnalytics(string eventName) => AnalyticsRecorded?.Invoke(eventName ?? string.Empty);
+
+    internal void OpenUrl(string url)
+    {
+        if (UrlPolicy.IsOpenable(url, out var normalized))
+        {
+            _backend.OpenUrl(normalized);
+            return;
+        }
+
+        var shown = new string((url ?? string.Empty).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        Log(LogType.Warning, $"OpenURL refused \"{shown}\": only absolute http and https addresses are opened.");
+    }
+
+    internal void RequestQuit() => _quitRequested = true;
+
+    internal T WhilePreparing<T>(SceneAssets assets, Func<T> work)
+    {
+        var previous = _preparing;
+        _preparing = assets;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            _preparing = previous;
+        }
+    }
+
+    internal void TrackSprite(Sprite sprite) => (_preparing?._sprites ?? _sceneSprites).Add(sprite);
+
+    private void FixedStep()
+    {
+        _inFixed = true;
+        try
+        {
+            InputState.BeginFixedStep();
+            RunHook(OrderedFixedUpdate, s_fixedUpdate);
+            PhysicsWorld.Step();
+            Scheduler.RunFixed();
+        }
+        finally
+        {
+            _inFixed = false;
+        }
+
+        ProcessRemovals();
+    }
+
+    private void RunStarts()
+    {
+        foreach (var b in OrderedBehaviours)
+        {
+            if (b._live && !b._started && !b._removed)
+            {
+                b._started = true;
+                Call(b, s_start);
+            }
+        }
+    }
+
+    private void RunHook(Scene.MonoBehaviour[] list, Action<Scene.MonoBehaviour> hook)
+    {
+        foreach (var b in list)
+        {
+            if (b._live && b._started && !b._removed)
+            {
+                Call(b, hook);
+            }
+        }
+    }
+
+    private void RefreshScreen()
+    {
+        var screen = _backend.ScreenSize;
+        if (screen == _screen)
+        {
+            return;
+        }
+
+        _screen = screen;
+        foreach (var root in _persistentRoots)
+        {
+            root.transform.MarkDirtyForced();
+        }
+
+        foreach (var root in _sceneRoots)
+        {
+            root.transform.MarkDirtyForced();
+        }
+    }
+
+    private void Render()
+    {
+        _drawList.Begin(_screen);
+        _drawList.measurer = _measurer;
+        var camera = CameraSystem.Main;
+        if (camera is not null)
+        {
+            _drawList.SetCamera(camera.view);
+        }
+
+        foreach (var r in OrderedSpriteRenderers)
+        {
+            if (!r.isVisible || r.sprite is null || r.color.a <= 0f)
+            {
+                continue;
+            }
+
+            var t = r.transform;
+            var s = t.lossyScale;
+            _drawList.AddWorld(new WorldItem
+            {
+                kind = WorldItemKind.Sprite,
+                sprite = r.sprite,
+                color = r.color,
+                sortingOrder = r.sortingOrder,
+                position = t.position,
+                rotation = Scene.Euler.RotationZ(t.rotation),
+                scale = new Vector2(s.X, s.Y),
+                world = t.localToWorldMatrix,
+                flipX = r.flipX,
+                flipY = r.flipY,
+                sequence = (long)r._order << 20,
+            });
+        }
+
+        foreach (var p in OrderedParticleSystems)
+        {
+            if (p._live && p.isPlaying)
+            {
+                p.Draw(_drawList);
+            }
+        }
+
+        _drawList.SortWorld();
+        UiSystem.BuildDraw(_drawList);
+        foreach (var overlay in _overlays)
+        {
+            try
+            {
+                overlay.Draw(_drawList);
+            }
+            catch (Exception e) when (ReportException(e, null))
+            {
+            }
+        }
+
+        _backend.Render(_drawList);
+    }
+}

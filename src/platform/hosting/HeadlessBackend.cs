@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Input;
+using Gridfire.Platform.Rendering;
+
+namespace Gridfire.Platform.Hosting;
+
+/// <summary>A backend without window or sound: fixed frame delta, a scripted pointer (finger 0), recorded audio
+/// and URLs. A press shows as Began in the next frame, a release as Ended in the frame after the press at the
+/// earliest.</summary>
+public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBackend
+{
+    private bool _down;
+    private bool _pressPending;
+    private bool _releasePending;
+    private bool _mousePresent;
+    private Vector2 _position;
+    private Vector2 _pressPosition;
+    private Vector2 _lastSampled;
+
+    public float DeltaTime { get; set; } = deltaTime;
+
+    public Vector2 ScreenSize { get; set; } = screenSize;
+
+    public RecordingAudioSink Audio { get; } = new();
+
+    IAudioSink IBackend.Audio => Audio;
+
+    public ITextMeasurer? TextMeasurer => null;
+
+    public bool QuitRequested => false;
+
+    public List<string> OpenedUrls { get; } = new();
+
+    public int RenderCount { get; private set; }
+
+    public bool IsPointerDown => _down || _pressPending;
+
+    public float NextDeltaTime()
+    {
+        Audio.Advance(DeltaTime);
+        return DeltaTime;
+    }
+
+    public void SampleInput(InputFrame into)
+    {
+        into.mousePresent = _mousePresent;
+        into.mousePosition = _position;
+        if (_pressPending)
+        {
+            _pressPending = false;
+            _down = true;
+            _lastSampled = _pressPosition;
+            into.touches.Add(new Touch(0, _pressPosition, TouchPhase.Began));
+            return;
+        }
+
+        if (!_down)
+        {
+            return;
+        }
+
+        if (_releasePending)
+        {
+            _releasePending = false;
+            _down = false;
+            into.touches.Add(new Touch(0, _position, TouchPhase.Ended));
+            return;
+        }
+
+        var phase = _position != _lastSampled ? TouchPhase.Moved : TouchPhase.Stationary;
+        _lastSampled = _position;
+        into.touches.Add(new Touch(0, _position, phase));
+    }
+
+    public void Render(DrawList list) => RenderCount++;
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void PointerMove(Vector2 screenPoint)
+    {
+        _position = screenPoint;
+        _mousePresent = true;
+    }
+
+    public void PointerDown(Vector2 screenPoint)
+    {
+        _position = screenPoint;
+        _pressPosition = screenPoint;
+        _mousePresent = true;
+        _pressPending = true;
+        _releasePending = false;
+    }
+
+    public void PointerUp(Vector2? screenPoint = null)
+    {
+        if (screenPoint is { } p)
+        {
+            _position = p;
+        }
+
+        if (_down || _pressPending)
+        {
+            _releasePending = true;
+        }
+    }
+}

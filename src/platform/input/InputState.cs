@@ -1,0 +1,86 @@
+using Gridfire.Platform.Hosting;
+
+namespace Gridfire.Platform.Input;
+
+/// <summary>
+/// The frame's touches and the fixed steps' view of them. Each press is seen as Began by exactly one fixed step, the
+/// first one after the press: a frame without a fixed step keeps the press for the next frame's first step (even if
+/// the finger has been lifted meanwhile), and a frame with several steps shows Began to the first only.
+/// </summary>
+internal sealed class InputState
+{
+    private readonly InputFrame _frame = new();
+    private readonly List<Touch> _fixedView = new(4);
+    private readonly List<Touch> _pending = new(4);
+    private readonly List<int> _consumed = new(4);
+
+    public InputFrame Frame => _frame;
+
+    public void BeginFrame(IBackend backend)
+    {
+        _frame.Clear();
+        backend.SampleInput(_frame);
+        _consumed.Clear();
+        foreach (var t in _frame.touches)
+        {
+            if (t.phase == TouchPhase.Began)
+            {
+                _pending.Add(t);
+            }
+        }
+    }
+
+    /// <summary>Builds the view seen by one fixed step.</summary>
+    public void BeginFixedStep()
+    {
+        _fixedView.Clear();
+        foreach (var t in _frame.touches)
+        {
+            var phase = t.phase == TouchPhase.Began ? TouchPhase.Stationary : t.phase;
+            _fixedView.Add(t with { phase = phase });
+        }
+
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var press = _pending[i];
+            if (_consumed.Contains(press.fingerId))
+            {
+                continue;
+            }
+
+            _consumed.Add(press.fingerId);
+            int at = _fixedView.FindIndex(v => v.fingerId == press.fingerId);
+            var began = press with { phase = TouchPhase.Began };
+            if (at >= 0)
+            {
+                _fixedView[at] = began;
+            }
+            else if (press.fingerId == 0)
+            {
+                _fixedView.Insert(0, began);
+            }
+            else
+            {
+                _fixedView.Add(began);
+            }
+
+            _pending.RemoveAt(i);
+            i--;
+        }
+
+        _consumed.Clear();
+    }
+
+    public int TouchCount(bool fixedStep) => fixedStep ? _fixedView.Count : _frame.touches.Count;
+
+    public Touch GetTouch(int index, bool fixedStep)
+    {
+        var list = fixedStep ? _fixedView : _frame.touches;
+        if ((uint)index >= (uint)list.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"Touch {index} does not exist; touchCount is {list.Count}.");
+        }
+
+        return list[index];
+    }
+}

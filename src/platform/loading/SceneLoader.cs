@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Services;
+
+namespace Gridfire.Platform.Loading;
+
+/// <summary>Registered scenes and pending loads, applied in frame step 1.</summary>
+internal sealed class SceneLoader(Engine engine)
+{
+    private readonly Dictionary<int, SceneDefinition> _scenes = new();
+    private readonly List<AsyncOperation> _queue = new();
+    private int? _pendingImmediate;
+
+    public bool HasPendingWork => _pendingImmediate is not null || _queue.Count > 0;
+
+    public void Register(int buildIndex, SceneDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        _scenes[buildIndex] = definition;
+    }
+
+    public bool IsRegistered(int buildIndex) => _scenes.ContainsKey(buildIndex);
+
+    public void LoadImmediate(int buildIndex)
+    {
+        if (!_scenes.ContainsKey(buildIndex))
+        {
+            Refuse(buildIndex);
+            return;
+        }
+
+        _pendingImmediate = buildIndex;
+    }
+
+    public AsyncOperation LoadAsync(int buildIndex)
+    {
+        if (!_scenes.TryGetValue(buildIndex, out var definition))
+        {
+            Refuse(buildIndex);
+            return new AsyncOperation(buildIndex, null, null, new List<Action>());
+        }
+
+        var assets = new SceneAssets(engine);
+        definition.UseAssets(assets);
+        var steps = engine.WhilePreparing(assets, () => definition.Prepare(assets).ToList());
+        var op = new AsyncOperation(buildIndex, definition, assets, steps);
+        _queue.Add(op);
+        return op;
+    }
+
+    /// <summary>Frame step 1: an immediate load, then the next background load's steps or activation.</summary>
+    public void FrameStart()
+    {
+        if (_pendingImmediate is int index)
+        {
+            _pendingImmediate = null;
+            var definition = _scenes[index];
+            var assets = new SceneAssets(engine);
+            definition.UseAssets(assets);
+            engine.WhilePreparing(assets, () =>
+            {
+                foreach (var step in definition.Prepare(assets))
+                {
+                    RunStep(step);
+                }
+
+                return 0;
+            });
+            engine.ActivateScene(index, definition, assets);
+        }
+
+        if (_queue.Count == 0)
+        {
+            return;
+        }
+
+        var op = _queue[0];
+        if (op.prepared)
+        {
+            _queue.RemoveAt(0);
+            op.definition!.UseAssets(op.assets!);
+            engine.ActivateScene(op.buildIndex, op.definition, op.assets!);
+            op.progress = 1f;
+            op.isDone = true;
+            return;
+        }
+
+        RunSteps(op);
+    }
+
+    private void RunSteps(AsyncOperation op)
+    {
+        int budgetSteps = engine.Options.LoadStepsPerFrame;
+        double budgetMs = engine.Options.LoadBudgetMilliseconds;
+        long start = Stopwatch.GetTimestamp();
+        int ran = 0;
+        engine.WhilePreparing(op.assets!, () =>
+        {
+            while (op.stepsDone < op.steps.Count)
+            {
+                RunStep(op.steps[op.stepsDone]);
+                op.stepsDone++;
+                ran++;
+                if (budgetSteps > 0 ? ran >= budgetSteps : Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        });
+
+        op.progress = op.steps.Count == 0 ? 0.9f : 0.9f * op.stepsDone / op.steps.Count;
+        op.prepared = op.stepsDone >= op.steps.Count;
+    }
+
+    private void RunStep(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e) when (engine.ReportException(e, null))
+        {
+        }
+    }
+
+    private void Refuse(int buildIndex) =>
+        engine.Log(LogType.Error, $"Scene load refused: no scene is registered with build index {buildIndex}.");
+}

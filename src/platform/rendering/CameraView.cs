@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace Gridfire.Platform.Rendering;
+
+/// <summary>An orthographic view along +z: <see cref="orthographicSize"/> is half the view height in world units and
+/// the width follows the screen's aspect.</summary>
+public readonly record struct CameraView(Vector3 position, float orthographicSize, Color backgroundColor);

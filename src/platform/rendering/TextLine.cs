@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace Gridfire.Platform.Rendering;
+
+/// <summary>One laid-out line: <see cref="topLeft"/> is the top-left corner of its line box in reference pixels
+/// (origin bottom-left, y up), already aligned in its rectangle.</summary>
+public readonly record struct TextLine(string text, Vector2 topLeft, float width, float fontSize);

@@ -1,0 +1,7 @@
+namespace Gridfire.Platform.Rendering;
+
+public enum WorldItemKind
+{
+    Sprite,
+    Particle,
+}

@@ -1,0 +1,65 @@
+using Gridfire.Platform.Hosting;
+
+namespace Gridfire.Platform.Scene;
+
+/// <summary>
+/// Base of scene objects and components. Removal is deferred: <see cref="Destroy"/> marks the target and the engine
+/// removes it at the end of the current phase (after a fixed step's trigger dispatch, after LateUpdate, after the
+/// end-of-frame sequences). Once removed, <see cref="destroyed"/> is true and the target no longer shows in lookups.
+/// </summary>
+public abstract class Object
+{
+    private string _name;
+
+    private protected Object(string name)
+    {
+        _name = name;
+        engine = Engine.ConstructionEngine ?? Engine.RequireCurrent();
+        id = engine.NextObjectId();
+    }
+
+    internal Engine engine { get; }
+
+    /// <summary>Unique per engine run, in creation order.</summary>
+    internal int id { get; }
+
+    public virtual string name
+    {
+        get => _name;
+        set => _name = value;
+    }
+
+    /// <summary>True once the engine has removed the object (not merely marked it).</summary>
+    public abstract bool destroyed { get; }
+
+    public int GetInstanceID() => id;
+
+    /// <summary>Marks a game object (with its children) or a component for removal at the end of the current phase.</summary>
+    public static void Destroy(Object? target)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        target.engine.Destroy(target);
+    }
+
+    /// <summary>Keeps a root game object (or the root object of a component) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(Object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var go = target as GameObject ?? ((Component)target).gameObject;
+        go.engine.DontDestroyOnLoad(go);
+    }
+
+    /// <summary>First component of type T on an active object, in hierarchy order, persistent objects first.</summary>
+    public static T? FindObjectOfType<T>()
+        where T : class => Engine.RequireCurrent().FindObjectOfType<T>();
+
+    /// <summary>All components of type T on active objects, in hierarchy order, persistent objects first.</summary>
+    public static T[] FindObjectsOfType<T>()
+        where T : class => Engine.RequireCurrent().FindObjectsOfType<T>();
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+}

@@ -1,0 +1,13 @@
+using Gridfire.Platform.Hosting;
+
+namespace Gridfire.Platform.Services;
+
+/// <summary>The application log of the running engine.</summary>
+public static class Debug
+{
+    public static void Log(object? message) => Engine.RequireCurrent().Log(LogType.Log, message?.ToString() ?? "Null");
+
+    public static void LogWarning(object? message) => Engine.RequireCurrent().Log(LogType.Warning, message?.ToString() ?? "Null");
+
+    public static void LogError(object? message) => Engine.RequireCurrent().Log(LogType.Error, message?.ToString() ?? "Null");
+}

@@ -1,0 +1,8 @@
+namespace Gridfire.Platform.Services;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace Gridfire.Platform.Services;
+
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+    Android,
+    IPhonePlayer,
+}

@@ -1,0 +1,22 @@
+using Gridfire.Platform.Input;
+using Gridfire.Platform.Scene;
+
+namespace Gridfire.Platform.Ui;
+
+/// <summary>Calls <see cref="onClick"/> when a press that began on the button is released on it.</summary>
+public sealed class Button : Behaviour, IPointerClickHandler
+{
+    public ClickEvent onClick { get; } = new();
+
+    public bool interactable { get; set; } = true;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (interactable && isActiveAndEnabled)
+        {
+            onClick.Invoke();
+        }
+    }
+
+    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: false);
+}

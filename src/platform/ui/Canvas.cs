@@ -1,0 +1,17 @@
+using Gridfire.Platform.Scene;
+
+namespace Gridfire.Platform.Ui;
+
+/// <summary>A screen overlay: UI elements draw and take pointer events when a live Canvas is on them or an
+/// ancestor. Canvases draw by <see cref="sortingOrder"/> (of the nearest canvas that overrides sorting, else the
+/// root canvas), then in hierarchy order. Adding a Canvas to an object without a RectTransform gives it one
+/// stretched over the screen.</summary>
+public sealed class Canvas : Behaviour
+{
+    public int sortingOrder { get; set; }
+
+    /// <summary>A nested canvas sorts with its own order instead of its root canvas's.</summary>
+    public bool overrideSorting { get; set; }
+
+    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: true);
+}
