@@ -2,6 +2,7 @@ namespace Gridfire.Game.Core;
 
 using System.Collections;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -154,6 +155,7 @@ public sealed class Game : MonoBehaviour
             if (IA)
             {
                 IATurn = true;
+                FindObjectOfType<IA>()!.test();
                 canShot = false;
             }
             else
@@ -209,6 +211,7 @@ public sealed class Game : MonoBehaviour
                 IATurn = true;
                 p1Turn.SetActive(false);
                 p2Turn.SetActive(true);
+                FindObjectOfType<IA>()!.test();
                 yield return null;
             }
 

@@ -4,7 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 
 /// <summary>
-/// Pictures of the computer's side in solo mode: its board, its strike markers, the wrecks that mark its destroyed
+/// Pictures of the computer's side in solo mode: its strike markers, the wrecks that mark its destroyed
 /// units and its attack buttons. Sizes are in picture units, <see cref="UnitsPerWorld"/> to one world unit.
 /// </summary>
 public static class SoloPictures
@@ -14,46 +14,6 @@ public static class SoloPictures
 
     /// <summary>World pitch of the computer's board cells.</summary>
     public const float Pitch = 2f;
-
-    /// <summary>World margin of the board plate around its cells.</summary>
-    public const float BoardMargin = 0.5f;
-
-    /// <summary>The plate under the computer's 8 × 6 target cells.</summary>
-    public static Picture ComputerBoard()
-    {
-        const float u = UnitsPerWorld;
-        float cell = Pitch * u;
-        float margin = BoardMargin * u;
-        var picture = new Picture((8 * cell) + (2 * margin), (6 * cell) + (2 * margin));
-        var plate = Shape.RoundedRect(4, 4, picture.Width - 8, picture.Height - 8, Palette.CornerRadius * 1.5f);
-        picture.Shadow(plate, Palette.Shadow, new Vector2(0, 6), 14);
-        picture.Fill(plate, Paint.Vertical(0, picture.Height, Palette.Navy, Palette.InkDeep));
-        picture.Stroke(plate, 6, Palette.Computer.WithAlpha(0.85f));
-        for (int column = 0; column < 8; column++)
-        {
-            for (int row = 0; row < 6; row++)
-            {
-                float x = margin + (column * cell);
-                float y = margin + (row * cell);
-                var tile = Shape.RoundedRect(x + 6, y + 6, cell - 12, cell - 12, Palette.CornerRadius * 0.6f);
-                bool light = (column + row) % 2 == 0;
-                picture.Fill(tile, Paint.Vertical(y, y + cell, (light ? Palette.Steel : Palette.Navy).Lighter(0.04f), Palette.Ink));
-                picture.Stroke(tile, 2.5f, Palette.Computer.WithAlpha(0.35f));
-                picture.Fill(Shape.Circle(x + (cell / 2), y + (cell / 2), 3.5f), Palette.Line.WithAlpha(0.5f));
-            }
-        }
-        // Corner brackets give the board a targeting-screen look.
-        float w = picture.Width;
-        float h = picture.Height;
-        float arm = 0.9f * u;
-        foreach (var (cx, cy, sx, sy) in new[] { (14f, 14f, 1f, 1f), (w - 14, 14f, -1f, 1f), (w - 14, h - 14, -1f, -1f), (14f, h - 14, 1f, -1f) })
-        {
-            var bracket = Shape.Polyline([new Vector2(cx, cy + (sy * arm)), new Vector2(cx, cy), new Vector2(cx + (sx * arm), cy)], 7);
-            picture.Glow(bracket, Palette.Computer.WithAlpha(0.6f), 8);
-            picture.Fill(bracket, Palette.Computer.Lighter(0.3f));
-        }
-        return picture;
-    }
 
     /// <summary>A strike marker: the computer's sight over one cell of player 1's board.</summary>
     public static Picture StrikeMarker()
