@@ -61,6 +61,14 @@ public sealed class AudioManager : MonoBehaviour
     {
         if (silence)
         {
+            foreach (var slider in Object.FindObjectsOfType<GetAndUpdateSlider>())
+            {
+                if (slider.group == group)
+                {
+                    slider.ChangeValue();
+                }
+            }
+
             return;
         }
 

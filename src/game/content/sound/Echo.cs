@@ -19,20 +19,31 @@ public static class Echo
         var line = new float[delaySamples];
         var damp = OnePole.LowPass(tone);
         int index = 0;
-        for (int pass = loop ? 0 : 1; pass < 2; pass++)
+        int n = source.Length;
+        // A loop starts with the echoes of its end: settle the line on the last stretch, long enough for the
+        // repeats to fade below −80 dB.
+        int warm = loop ? (int)Math.Min(n, (long)Settle(feedback) * delaySamples) : 0;
+        for (int i = n - warm; i < n; i++)
         {
-            for (int i = 0; i < source.Length; i++)
-            {
-                float delayed = line[index];
-                float x = source[i];
-                if (pass == 1)
-                {
-                    destination[i] += delayed * wet;
-                }
-
-                line[index] = damp.Process(x + delayed * feedback);
-                index = index + 1 == delaySamples ? 0 : index + 1;
-            }
+            float delayed = line[index];
+            line[index] = damp.Process(source[i] + delayed * feedback);
+            index = index + 1 == delaySamples ? 0 : index + 1;
         }
+
+        for (int i = 0; i < n; i++)
+        {
+            float delayed = line[index];
+            float x = source[i];
+            destination[i] += delayed * wet;
+            line[index] = damp.Process(x + delayed * feedback);
+            index = index + 1 == delaySamples ? 0 : index + 1;
+        }
+    }
+
+    /// <summary>Trips round a feedback loop of gain <paramref name="feedback"/> until it falls below −80 dB.</summary>
+    internal static int Settle(float feedback)
+    {
+        float g = Math.Clamp(MathF.Abs(feedback), 1e-3f, 0.999f);
+        return (int)MathF.Ceiling(MathF.Log(1e-4f) / MathF.Log(g)) + 1;
     }
 }

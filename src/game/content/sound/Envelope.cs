@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gridfire.Game.Content.Sound;
 
 /// <summary>
@@ -13,6 +15,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public float Duration(float gate) => gate + Release;
 
     /// <summary>Level 0..1 at <paramref name="t"/> seconds after note-on for a key held <paramref name="gate"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Level(float t, float gate)
     {
         if (t < 0)

@@ -78,8 +78,16 @@ public sealed class Instrument
         double modulator = 0;
         var filter = new Biquad();
         bool filtered = Cutoff > 0;
-        float vibratoStep = 2 * MathF.PI * VibratoRate / Synth.SampleRate;
+        bool sweeping = CutoffEnv != 0;
+        float vibratoCycles = VibratoRate / Synth.SampleRate;
         float gain = Gain * velocity;
+        var amp = Amp;
+        float detune = Detune;
+        float subLevel = Sub;
+        float breath = Breath;
+        float vibrato = Vibrato;
+        float vibratoDelay = VibratoDelay;
+        float fmRatio = FmRatio;
         int index = wrap ? ((start % n) + n) % n : start;
 
         for (int i = 0; i < total; i++, index++)
@@ -95,46 +103,46 @@ public sealed class Instrument
             }
 
             float t = i / (float)Synth.SampleRate;
-            if (filtered && i % FilterUpdate == 0)
+            if (filtered && (i == 0 || (sweeping && i % FilterUpdate == 0)))
             {
                 float cutoff = Cutoff + CutoffEnv * velocity * MathF.Exp(-t / FilterDecay);
                 filter.Set(FilterKind.LowPass, cutoff, Resonance);
             }
 
             float f = frequency;
-            if (Vibrato > 0 && t > VibratoDelay)
+            if (vibrato > 0 && t > vibratoDelay)
             {
-                float fade = MathF.Min(1, (t - VibratoDelay) / 0.3f);
+                float fade = MathF.Min(1, (t - vibratoDelay) / 0.3f);
                 // 2^(x/12) ≈ 1 + x·ln2/12 for the few cents vibrato moves.
-                f *= 1 + 0.0578f * Vibrato * fade * MathF.Sin(vibratoStep * i);
+                f *= 1 + 0.0578f * vibrato * fade * Synth.Sine(vibratoCycles * i);
             }
 
             float s;
             if (fm)
             {
-                modulator += f * FmRatio / Synth.SampleRate;
+                modulator += f * fmRatio / Synth.SampleRate;
                 carrier += f / Synth.SampleRate;
                 float depth = FmIndex * MathF.Exp(-t / FmDecay);
-                float m = MathF.Sin(2 * MathF.PI * (float)(modulator - Math.Floor(modulator)));
-                s = MathF.Sin(2 * MathF.PI * (float)(carrier - Math.Floor(carrier)) + depth * m);
+                float m = Synth.Sine((float)(modulator - Math.Floor(modulator)));
+                s = Synth.Sine((float)(carrier - Math.Floor(carrier)) + depth * m / (2 * MathF.PI));
             }
             else
             {
                 s = osc.Next(f);
-                if (Detune != 0)
+                if (detune != 0)
                 {
                     s = 0.5f * (s + twin.Next(f * detuneRatio));
                 }
             }
 
-            if (Sub > 0)
+            if (subLevel > 0)
             {
-                s += Sub * sub.Next(f * 0.5f);
+                s += subLevel * sub.Next(f * 0.5f);
             }
 
-            if (Breath > 0)
+            if (breath > 0)
             {
-                s += Breath * noise.White();
+                s += breath * noise.White();
             }
 
             if (filtered)
@@ -142,7 +150,7 @@ public sealed class Instrument
                 s = filter.Process(s);
             }
 
-            destination[index] += s * Amp.Level(t, gate) * gain;
+            destination[index] += s * amp.Level(t, gate) * gain;
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gridfire.Game.Content.Sound;
 
 /// <summary>
@@ -24,6 +26,7 @@ public struct Oscillator
     public readonly double Phase => _phase;
 
     /// <summary>Returns the sample at the current phase, then advances by <paramref name="frequency"/> Hz.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(float frequency)
     {
         double t = _phase;
@@ -32,7 +35,7 @@ public struct Oscillator
         switch (Wave)
         {
             case Waveform.Sine:
-                value = Math.Sin(2 * Math.PI * t);
+                value = Synth.Sine((float)t);
                 break;
             case Waveform.Saw:
                 value = 2 * t - 1 - Blep(t, dt);
@@ -54,7 +57,8 @@ public struct Oscillator
                 break;
         }
 
-        _phase = Wrap(t + frequency / Synth.SampleRate);
+        double next = t + frequency / (double)Synth.SampleRate;
+        _phase = next >= 1 ? next - 1 : next < 0 ? Wrap(next) : next;
         return (float)value;
     }
 

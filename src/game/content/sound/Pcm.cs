@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gridfire.Game.Content.Sound;
 
 /// <summary>Mixing and level tools for mono float buffers.</summary>
@@ -8,23 +10,51 @@ public static class Pcm
     public static void Add(float[] destination, float[] source, int offset = 0, float gain = 1, bool wrap = false)
     {
         int n = destination.Length;
-        for (int i = 0; i < source.Length; i++)
+        if (n == 0)
         {
-            int j = offset + i;
-            if (wrap)
+            return;
+        }
+
+        if (!wrap)
+        {
+            int from = Math.Max(0, -offset);
+            int to = Math.Min(source.Length, n - offset);
+            if (to > from)
             {
-                j %= n;
-                if (j < 0)
-                {
-                    j += n;
-                }
-            }
-            else if (j < 0 || j >= n)
-            {
-                continue;
+                Mix(destination.AsSpan(offset + from, to - from), source.AsSpan(from, to - from), gain);
             }
 
-            destination[j] += source[i] * gain;
+            return;
+        }
+
+        int j = ((offset % n) + n) % n;
+        for (int done = 0; done < source.Length;)
+        {
+            int count = Math.Min(source.Length - done, n - j);
+            Mix(destination.AsSpan(j, count), source.AsSpan(done, count), gain);
+            done += count;
+            j = 0;
+        }
+    }
+
+    /// <summary>destination += source × gain, element by element (vectorised).</summary>
+    public static void Mix(Span<float> destination, ReadOnlySpan<float> source, float gain)
+    {
+        int count = Math.Min(destination.Length, source.Length);
+        int i = 0;
+        if (Vector.IsHardwareAccelerated && count >= Vector<float>.Count)
+        {
+            var g = new Vector<float>(gain);
+            for (; i <= count - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                var d = new Vector<float>(destination[i..]);
+                (d + new Vector<float>(source[i..]) * g).CopyTo(destination[i..]);
+            }
+        }
+
+        for (; i < count; i++)
+        {
+            destination[i] += source[i] * gain;
         }
     }
 
@@ -92,11 +122,28 @@ public static class Pcm
     /// <summary>Rounds off peaks smoothly instead of cutting them; ±1 in stays ±1 out.</summary>
     public static void SoftClip(float[] buffer, float drive)
     {
-        float norm = 1 / MathF.Tanh(drive);
+        float norm = 1 / Saturate(drive);
         for (int i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = MathF.Tanh(buffer[i] * drive) * norm;
+            buffer[i] = Saturate(buffer[i] * drive) * norm;
         }
+    }
+
+    /// <summary>A smooth, cheap stand-in for tanh: the same slope at zero, flat at ±1 from ±3 on.</summary>
+    public static float Saturate(float x)
+    {
+        if (x >= 3)
+        {
+            return 1;
+        }
+
+        if (x <= -3)
+        {
+            return -1;
+        }
+
+        float x2 = x * x;
+        return x * (27 + x2) / (27 + 9 * x2);
     }
 
     /// <summary>Removes the offset: exactly (the mean) for a loop, through a 20 Hz high-pass for a one-shot, which

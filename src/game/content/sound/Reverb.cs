@@ -22,55 +22,87 @@ public static class Reverb
 
         float feedback = 0.70f + 0.28f * Math.Clamp(room, 0, 1);
         float damp = Math.Clamp(damping, 0, 1) * 0.6f;
-        var combLines = new float[_combs.Length][];
-        var combIndex = new int[_combs.Length];
-        var combState = new float[_combs.Length];
-        for (int c = 0; c < _combs.Length; c++)
-        {
-            combLines[c] = new float[_combs[c]];
-        }
-
-        var apLines = new float[_allPasses.Length][];
-        var apIndex = new int[_allPasses.Length];
-        for (int a = 0; a < _allPasses.Length; a++)
-        {
-            apLines[a] = new float[_allPasses[a]];
-        }
-
         // Keeps the tail near the loudness of its input whatever the room size.
         float inputGain = MathF.Sqrt(1 - feedback * feedback) / 2;
-        for (int pass = loop ? 0 : 1; pass < 2; pass++)
+        int n = source.Length;
+        // For a loop, each filter first settles on the end of the buffer, long enough for its tail to fade
+        // below −80 dB, so the start hears the end's reverberation.
+        int combWarm = loop ? (int)Math.Min(n, (long)Echo.Settle(feedback) * _combs[^1]) : 0;
+        int allPassWarm = loop ? Math.Min(n, Echo.Settle(0.5f) * _allPasses[0]) : 0;
+
+        // The combs are independent: each runs over the whole buffer on its own core.
+        var combed = new float[_combs.Length][];
+        Parallel.For(0, _combs.Length, c =>
         {
-            for (int i = 0; i < source.Length; i++)
+            var comb = new Comb(_combs[c], feedback, damp);
+            var output = new float[n];
+            for (int i = n - combWarm; i < n; i++)
             {
-                float x = source[i] * inputGain;
-                float sum = 0;
-                for (int c = 0; c < _combs.Length; c++)
-                {
-                    float[] line = combLines[c];
-                    int k = combIndex[c];
-                    float y = line[k];
-                    combState[c] = y * (1 - damp) + combState[c] * damp;
-                    line[k] = x + combState[c] * feedback;
-                    combIndex[c] = k + 1 == line.Length ? 0 : k + 1;
-                    sum += y;
-                }
-
-                for (int a = 0; a < _allPasses.Length; a++)
-                {
-                    float[] line = apLines[a];
-                    int k = apIndex[a];
-                    float buffered = line[k];
-                    line[k] = sum + buffered * 0.5f;
-                    sum = buffered - sum;
-                    apIndex[a] = k + 1 == line.Length ? 0 : k + 1;
-                }
-
-                if (pass == 1)
-                {
-                    destination[i] += sum * wet;
-                }
+                comb.Process(source[i] * inputGain);
             }
+
+            for (int i = 0; i < n; i++)
+            {
+                output[i] = comb.Process(source[i] * inputGain);
+            }
+
+            combed[c] = output;
+        });
+
+        float[] sum = combed[0];
+        for (int c = 1; c < combed.Length; c++)
+        {
+            Pcm.Mix(sum, combed[c], 1);
+        }
+
+        var a0 = new AllPass(_allPasses[0]);
+        var a1 = new AllPass(_allPasses[1]);
+        for (int i = n - allPassWarm; i < n; i++)
+        {
+            a1.Process(a0.Process(sum[i]));
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            destination[i] += a1.Process(a0.Process(sum[i])) * wet;
+        }
+    }
+
+    private sealed class Comb(int length, float feedback, float damp)
+    {
+        private readonly float[] _line = new float[length];
+        private int _index;
+        private float _state;
+
+        public float Process(float x)
+        {
+            float y = _line[_index];
+            _state = y * (1 - damp) + _state * damp;
+            _line[_index] = x + _state * feedback;
+            if (++_index == _line.Length)
+            {
+                _index = 0;
+            }
+
+            return y;
+        }
+    }
+
+    private sealed class AllPass(int length)
+    {
+        private readonly float[] _line = new float[length];
+        private int _index;
+
+        public float Process(float x)
+        {
+            float buffered = _line[_index];
+            _line[_index] = x + buffered * 0.5f;
+            if (++_index == _line.Length)
+            {
+                _index = 0;
+            }
+
+            return buffered - x;
         }
     }
 }

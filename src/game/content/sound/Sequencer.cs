@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace Gridfire.Game.Content.Sound;
@@ -189,70 +190,100 @@ public sealed class Sequencer
     public float[] Render()
     {
         int n = Length;
-        var instruments = _notes.Select(e => e.Instrument).Distinct().ToArray();
-        var parts = new float[instruments.Length + 1][];
-        // Parts are independent; rendering them side by side keeps a long loop quick to make.
-        Parallel.For(0, parts.Length, p =>
-        {
-            var part = new float[n];
-            if (p < instruments.Length)
-            {
-                foreach (var e in _notes)
-                {
-                    if (e.Instrument == instruments[p])
-                    {
-                        e.Instrument.Render(part, e.Start, e.Gate, e.Frequency, e.Velocity, e.Seed);
-                    }
-                }
-            }
-            else
-            {
-                RenderDrums(part);
-            }
-
-            parts[p] = part;
-        });
-
         var mix = new float[n];
         var echoSend = new float[n];
         var roomSend = new float[n];
-        for (int p = 0; p < parts.Length; p++)
+        RenderNotes(mix, echoSend, roomSend);
+
+        var drums = new float[n];
+        RenderDrums(drums);
+        for (int i = 0; i < n; i++)
         {
-            bool drums = p == instruments.Length;
-            float echo = drums ? 0 : instruments[p].EchoSend;
-            float room = drums ? DrumReverb : instruments[p].ReverbSend;
-            float[] part = parts[p];
-            for (int i = 0; i < n; i++)
-            {
-                float x = part[i];
-                mix[i] += x;
-                echoSend[i] += x * echo;
-                roomSend[i] += x * room;
-            }
+            mix[i] += drums[i];
+            roomSend[i] += drums[i] * DrumReverb;
         }
 
-        Echo.AddTo(echoSend, roomSend, (int)MathF.Round(EchoSteps * StepSamples), EchoFeedback, 0.5f, EchoTone, loop: true);
-        Echo.AddTo(echoSend, mix, (int)MathF.Round(EchoSteps * StepSamples), EchoFeedback, 1, EchoTone, loop: true);
+        var echoes = new float[n];
+        Echo.AddTo(echoSend, echoes, (int)MathF.Round(EchoSteps * StepSamples), EchoFeedback, 1, EchoTone, loop: true);
+        for (int i = 0; i < n; i++)
+        {
+            mix[i] += echoes[i];
+            roomSend[i] += echoes[i] * 0.5f;
+        }
+
         Reverb.AddTo(roomSend, mix, ReverbRoom, ReverbDamping, 1, loop: true);
         Pcm.RemoveDc(mix, loop: true);
         Pcm.Normalize(mix, 1);
         Pcm.SoftClip(mix, 1.4f);
+        // Clipping lopsided peaks leaves a trace of offset; take it out again.
+        Pcm.RemoveDc(mix, loop: true);
         Pcm.Normalize(mix, 0.89f);
         return mix;
     }
 
+    // Notes are rendered side by side in batches, each into its own buffer, then summed in order: quick on many
+    // cores, bounded in memory, and the same bits on every run.
+    private void RenderNotes(float[] mix, float[] echoSend, float[] roomSend)
+    {
+        const int batch = 64;
+        var buffers = new float[batch][];
+        var lengths = new int[batch];
+        var pool = ArrayPool<float>.Shared;
+        for (int first = 0; first < _notes.Count; first += batch)
+        {
+            int count = Math.Min(batch, _notes.Count - first);
+            Parallel.For(0, count, k =>
+            {
+                var e = _notes[first + k];
+                int length = Synth.Samples(e.Instrument.Duration(e.Gate));
+                // Pooled: fresh large arrays per note would keep the collector busier than the synthesis.
+                var buffer = pool.Rent(length);
+                Array.Clear(buffer, 0, length);
+                e.Instrument.Render(buffer, 0, e.Gate, e.Frequency, e.Velocity, e.Seed, wrap: false);
+                buffers[k] = buffer;
+                lengths[k] = length;
+            });
+
+            for (int k = 0; k < count; k++)
+            {
+                var e = _notes[first + k];
+                AddWrapped(buffers[k], lengths[k], mix, echoSend, e.Instrument.EchoSend, roomSend, e.Instrument.ReverbSend, e.Start);
+                pool.Return(buffers[k]);
+            }
+        }
+    }
+
+    private static void AddWrapped(float[] note, int length, float[] mix, float[] echoSend, float echo,
+        float[] roomSend, float room, int start)
+    {
+        int n = mix.Length;
+        int j = start;
+        for (int done = 0; done < length;)
+        {
+            int count = Math.Min(length - done, n - j);
+            var part = note.AsSpan(done, count);
+            Pcm.Mix(mix.AsSpan(j, count), part, 1);
+            Pcm.Mix(echoSend.AsSpan(j, count), part, echo);
+            Pcm.Mix(roomSend.AsSpan(j, count), part, room);
+            done += count;
+            j = 0;
+        }
+    }
+
     private void RenderDrums(float[] part)
     {
+        var kinds = _hits.Select(h => (h.Voice, h.Variant)).Distinct().ToArray();
+        var sounds = new float[kinds.Length][];
+        Parallel.For(0, kinds.Length, k => sounds[k] = Drums.Render(kinds[k].Voice, kinds[k].Variant + 1));
         var rendered = new Dictionary<(DrumVoice, int), float[]>();
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            rendered[kinds[k]] = sounds[k];
+        }
+
         foreach (var hit in _hits)
         {
-            if (!rendered.TryGetValue((hit.Voice, hit.Variant), out float[]? samples))
-            {
-                samples = Drums.Render(hit.Voice, hit.Variant + 1);
-                rendered[(hit.Voice, hit.Variant)] = samples;
-            }
-
-            Pcm.Add(part, samples, hit.Start, hit.Velocity * DrumGain, wrap: true);
+            Pcm.Add(part, rendered[(hit.Voice, hit.Variant)], hit.Start, hit.Velocity * DrumGain, wrap: true);
         }
     }
 

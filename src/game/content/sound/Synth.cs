@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gridfire.Game.Content.Sound;
 
 /// <summary>Shared constants and conversions of the synthesiser. Everything renders mono float PCM.</summary>
@@ -14,4 +16,25 @@ public static class Synth
     public static float MidiToFrequency(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
     public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
+
+    /// <summary>
+    /// sin(2π·<paramref name="phase"/>) for a phase in cycles, within 0.0011 of the true value (harmonics near
+    /// −60 dB): a few multiplies instead of a library call, as most voices need one or more per sample.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Sine(float phase)
+    {
+        phase -= MathF.Floor(phase);
+        float sign = 1;
+        if (phase >= 0.5f)
+        {
+            phase -= 0.5f;
+            sign = -1;
+        }
+
+        // A parabola through the half cycle, then one refining step toward the sine's shape.
+        float y = 8 * phase * (1 - 2 * phase);
+        y = 0.225f * (y * y - y) + y;
+        return sign * y;
+    }
 }

@@ -52,4 +52,14 @@ public class OscillatorTests
         Assert.True(alias < SignalProbe.Amplitude(naive, 19460) * 0.5, $"alias {alias}");
         Assert.InRange(SignalProbe.Amplitude(smooth, f0), SignalProbe.Amplitude(naive, f0) * 0.8, 2);
     }
+
+    [Fact]
+    public void Fast_sine_stays_within_about_a_thousandth_of_the_true_sine()
+    {
+        for (int i = -2000; i <= 2000; i++)
+        {
+            float phase = i / 997f;
+            Assert.InRange(Synth.Sine(phase) - Math.Sin(2 * Math.PI * phase), -1.1e-3, 1.1e-3);
+        }
+    }
 }

@@ -45,11 +45,31 @@ internal static class SignalProbe
 
     public static bool AllFinite(float[] x) => x.All(float.IsFinite);
 
+    /// <summary>
+    /// Whether the step from the last sample back to the first is no larger than the loop's own steps usually
+    /// are (within its 99.9th percentile): a loop that was cut rather than wrapped jumps far beyond that.
+    /// </summary>
+    public static bool SeamIsOrdinary(float[] x)
+    {
+        var steps = new float[x.Length - 1];
+        for (int i = 1; i < x.Length; i++)
+        {
+            steps[i - 1] = MathF.Abs(x[i] - x[i - 1]);
+        }
+
+        Array.Sort(steps);
+        float limit = steps[(int)(steps.Length * 0.999)];
+        return MathF.Abs(x[0] - x[^1]) <= limit;
+    }
+
     /// <summary>Share of the signal's energy between two frequencies, from FFT frames of 4096 samples.</summary>
-    public static double BandShare(float[] x, double lowHz, double highHz)
+    public static double BandShare(float[] x, double lowHz, double highHz) => BandShares(x, (lowHz, highHz))[0];
+
+    /// <summary>Shares of the signal's energy in several bands, from one pass of FFT frames of 4096 samples.</summary>
+    public static double[] BandShares(float[] x, params (double Low, double High)[] bands)
     {
         const int size = 4096;
-        double band = 0;
+        var band = new double[bands.Length];
         double total = 0;
         var frame = new Complex[size];
         for (int start = 0; start + size <= x.Length; start += size)
@@ -66,14 +86,17 @@ internal static class SignalProbe
                 double hz = k * (double)Synth.SampleRate / size;
                 double p = frame[k].Magnitude * frame[k].Magnitude;
                 total += p;
-                if (hz >= lowHz && hz < highHz)
+                for (int b = 0; b < bands.Length; b++)
                 {
-                    band += p;
+                    if (hz >= bands[b].Low && hz < bands[b].High)
+                    {
+                        band[b] += p;
+                    }
                 }
             }
         }
 
-        return total > 0 ? band / total : 0;
+        return band.Select(b => total > 0 ? b / total : 0).ToArray();
     }
 
     /// <summary>Root mean square over a window of samples.</summary>

@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+using Gridfire.Desktop.Audio;
+using Gridfire.Desktop.Cli;
+using Gridfire.Desktop.Rendering;
+using Gridfire.Desktop.Services;
+using Gridfire.Desktop.Text;
+using Gridfire.Desktop.Window;
+using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Services;
+using Time = Gridfire.Platform.Time.Time;
+
+namespace Gridfire.Desktop.Hosting;
+
+/// <summary>One run of the game in a window: opens everything, runs frames until asked to stop, closes cleanly.</summary>
+internal static class DesktopApp
+{
+    public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
+    {
+        var started = Environment.TickCount64;
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+        log.Info($"window {window.Metrics.WindowWidth}x{window.Metrics.WindowHeight}, drawing {window.Metrics.RenderWidth}x{window.Metrics.RenderHeight} pixels");
+
+        // Everything below holds GPU or audio resources and must go before the window does.
+        using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
+        using var painter = new Painter();
+        using var textures = new SpriteTextures();
+        using var audio = RaylibAudioSink.Open(log.Info);
+        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log);
+
+        var engine = new Engine(backend, new EngineOptions { Platform = Platform(options.Platform), Seed = options.Seed });
+        engine.Logged += entry => log.Write(entry.type, entry.message);
+        engine.AnalyticsRecorded += name =>
+        {
+            log.Info($"analytics: {name}");
+            analytics?.Write(name, Time.time, Time.frameCount);
+        };
+        engine.SpritesReleased += textures.Release;
+        registerScenes(engine);
+        engine.Start(options.Scene);
+
+        // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
+        var stopRequested = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stopRequested, true);
+        }
+
+        var frames = 0;
+        while (!engine.QuitRequested && !Volatile.Read(ref stopRequested) && (options.Frames is not { } limit || frames < limit))
+        {
+            window.Refresh();
+            engine.Frame();
+            backend.FinishFrame();
+            if (++frames == 1)
+            {
+                log.Info($"first frame shown {Environment.TickCount64 - started} ms after start");
+            }
+        }
+
+        var status = 0;
+        if (options.Screenshot is { } shot)
+        {
+            if (window.SaveScreenshot(shot))
+            {
+                log.Info($"screenshot saved to {shot}");
+            }
+            else
+            {
+                log.Error($"could not save the screenshot to {shot}");
+                status = 1;
+            }
+        }
+
+        log.Info($"quit after {frames} frames");
+        return status;
+    }
+
+    private static RuntimePlatform Platform(PlatformChoice choice) => choice switch
+    {
+        PlatformChoice.Android => RuntimePlatform.Android,
+        PlatformChoice.Ios => RuntimePlatform.IPhonePlayer,
+        _ => UrlPolicy.DesktopPlatform(),
+    };
+}

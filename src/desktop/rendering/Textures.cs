@@ -1,0 +1,54 @@
+using Raylib_cs;
+
+namespace Gridfire.Desktop.Rendering;
+
+/// <summary>
+/// Uploads RGBA8 pictures (row 0 at the top) as smooth-filtered textures with premultiplied alpha, so filtering
+/// and mipmaps never pull the colour of transparent pixels into a picture's edge.
+/// </summary>
+internal static class Textures
+{
+    public static unsafe Texture2D FromRgba(byte[] rgba, int width, int height)
+    {
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
+        }
+
+        var premultiplied = Premultiply(rgba, width * height);
+        Texture2D texture;
+        fixed (byte* data = premultiplied)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        // Mipmaps keep pictures clean when drawn smaller than rasterised (a shrunk window, a far-off zoom).
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public static byte[] Premultiply(byte[] rgba, int pixels)
+    {
+        var result = new byte[pixels * 4];
+        for (var i = 0; i < pixels * 4; i += 4)
+        {
+            var a = rgba[i + 3];
+            result[i] = (byte)(((rgba[i] * a) + 127) / 255);
+            result[i + 1] = (byte)(((rgba[i + 1] * a) + 127) / 255);
+            result[i + 2] = (byte)(((rgba[i + 2] * a) + 127) / 255);
+            result[i + 3] = a;
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gridfire.Desktop.Text;
+
+/// <summary>
+/// The system sans-serif font in regular and bold, rasterised at a few pixel sizes on first use; a size in
+/// between is drawn from the next larger one with bilinear filtering. Without a usable font every label uses
+/// Raylib's built-in font, and that is said once.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
+
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = [];
+    private readonly int[] _codepoints = Codepoints();
+    private readonly Action<string> _log;
+    private bool _fallbackReported;
+
+    public FontLibrary(FontLocator locator, Action<string> log)
+    {
+        _log = log;
+        _regularPath = locator.Locate(bold: false);
+        _boldPath = locator.Locate(bold: true) ?? _regularPath;
+        if (_regularPath == null)
+        {
+            ReportFallback("no system sans-serif font was found");
+        }
+    }
+
+    /// <summary>The font to draw text of <paramref name="pixelSize"/> with, and the spacing between letters.</summary>
+    public (Font Font, float Spacing) Get(float pixelSize, bool bold)
+    {
+        var path = bold ? _boldPath : _regularPath;
+        if (path == null || _fallbackReported)
+        {
+            return (Raylib.GetFontDefault(), MathF.Max(1f, pixelSize / 10f));
+        }
+
+        var size = Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+        if (!_loaded.TryGetValue((bold, size), out var font))
+        {
+            font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            {
+                ReportFallback($"the font '{path}' could not be loaded");
+                return (Raylib.GetFontDefault(), MathF.Max(1f, pixelSize / 10f));
+            }
+
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _loaded[(bold, size)] = font;
+        }
+
+        return (font, 0f);
+    }
+
+    public float Measure(string text, float pixelSize, bool bold)
+    {
+        var (font, spacing) = Get(pixelSize, bold);
+        return Raylib.MeasureTextEx(font, text, pixelSize, spacing).X;
+    }
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, bool bold, Color color)
+    {
+        var (font, spacing) = Get(pixelSize, bold);
+        Raylib.DrawTextEx(font, text, topLeft, pixelSize, spacing, color);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _loaded.Values)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        _loaded.Clear();
+    }
+
+    private void ReportFallback(string why)
+    {
+        if (!_fallbackReported)
+        {
+            _fallbackReported = true;
+            _log($"text: {why}; using the built-in font");
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++)
+        {
+            list.Add(c);
+        }
+
+        // Latin-1 for Spanish and other European names, plus the typographic marks labels use.
+        for (var c = 160; c <= 255; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gridfire.Desktop.Window;
+
+/// <summary>
+/// The game's native window. Everything is drawn into an off-screen target the size of the framebuffer, then
+/// stretched over the window, so drawing always happens in framebuffer pixels whatever the OS's scaling.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Gridfire";
+
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    private DesktopWindow()
+    {
+    }
+
+    public ViewMetrics Metrics { get; private set; }
+
+    /// <summary>Opens the window; Raylib itself logs only its warnings and errors.</summary>
+    public static DesktopWindow Open(int width, int height, bool fullscreen)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        if (OperatingSystem.IsMacOS())
+        {
+            // Elsewhere the OS hands the window real pixels already; on macOS this asks for a full-resolution framebuffer.
+            flags |= ConfigFlags.HighDpiWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(ViewMetrics.MinWidth, ViewMetrics.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        var window = new DesktopWindow();
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        window.Refresh();
+        return window;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Reads the window's current sizes and handles the fullscreen keys; once per frame before input.</summary>
+    public void Refresh()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            // Borderless fullscreen keeps the desktop's video mode, so the switch is instant and nothing else moves.
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        Metrics = new ViewMetrics(
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Framebuffer size in pixels: the platform's screen size.</summary>
+    public Vector2 ScreenSize => new(Metrics.RenderWidth, Metrics.RenderHeight);
+
+    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area.</summary>
+    public bool BeginFrame(Color background)
+    {
+        if (!Metrics.IsDrawable)
+        {
+            return false;
+        }
+
+        if (!_hasTarget || _target.Texture.Width != Metrics.RenderWidth || _target.Texture.Height != Metrics.RenderHeight)
+        {
+            if (_hasTarget)
+            {
+                Raylib.UnloadRenderTexture(_target);
+            }
+
+            _target = Raylib.LoadRenderTexture(Metrics.RenderWidth, Metrics.RenderHeight);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(background);
+        return true;
+    }
+
+    /// <summary>Ends the off-screen drawing and shows it over the whole window.</summary>
+    public void EndFrame()
+    {
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Presents a frame in which nothing could be drawn, so events keep flowing while minimised.</summary>
+    public void EndEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Saves the last drawn frame as a PNG at any path. It is read from the off-screen target rather than the
+    /// window, whose back buffer is undefined once a frame has been shown.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasTarget)
+        {
+            return false;
+        }
+
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _hasTarget = false;
+        }
+
+        Raylib.CloseWindow();
+    }
+}

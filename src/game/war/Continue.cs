@@ -1,0 +1,23 @@
+namespace Gridfire.Game.War;
+
+using Gridfire.Game.Frontend;
+using Gridfire.Platform.Scene;
+
+/// <summary>The way on from the war scene: the next war match, or back to the menu when the war is over.</summary>
+public sealed class Continue : MonoBehaviour
+{
+    public void GoForward()
+    {
+        var war = WarManager.warManager!;
+        var loading = FindObjectOfType<LoadingScene>()!;
+        if ((war.Winer || !war.Fight) && war.WarState < 7)
+        {
+            loading.startChange(3);
+            return;
+        }
+
+        loading.startChange(1);
+        Destroy(war.gameObject);
+        WarManager.warManager = null;
+    }
+}

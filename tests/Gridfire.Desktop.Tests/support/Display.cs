@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Gridfire.Desktop.Tests.Support;
+
+/// <summary>
+/// An X display for the window test: the one the session already has, or a virtual one started for the test
+/// (Xvfb, the server behind xvfb-run, asked to pick a free display number itself).
+/// </summary>
+internal sealed class Display : IDisposable
+{
+    public const string RequireVariable = "GRIDFIRE_REQUIRE_WINDOW";
+
+    private readonly Process? _server;
+
+    private Display(string name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    /// <summary>The value of DISPLAY for programs that use it.</summary>
+    public string Name { get; }
+
+    public static bool Required => Environment.GetEnvironmentVariable(RequireVariable) == "1";
+
+    /// <summary>Why the window test cannot run here, or null when it can.</summary>
+    public static string? Unavailable()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "the window test drives an X display, which only Linux has here";
+        }
+
+        if (ToolPaths.Find("xdotool") == null)
+        {
+            return "xdotool is not installed";
+        }
+
+        return ExistingDisplay() != null || ToolPaths.Find("Xvfb") != null
+            ? null
+            : "there is no display and no Xvfb (xvfb-run) to make one";
+    }
+
+    public static Display Open()
+    {
+        if (ExistingDisplay() is { } existing)
+        {
+            return new Display(existing, null);
+        }
+
+        var start = new ProcessStartInfo(ToolPaths.Find("Xvfb")!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        var server = Process.Start(start)!;
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display number");
+        }
+
+        return new Display($":{line.Result.Trim()}", server);
+    }
+
+    /// <summary>The window's size in pixels, as the X server has it.</summary>
+    public (int Width, int Height) WindowSize(string window)
+    {
+        var values = XDoTool("getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=', 2))
+            .Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => p[1].Trim());
+        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Presses and releases the left button over a point of the window, held like a real click.</summary>
+    public void Click(string window, int x, int y) =>
+        XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+
+    /// <summary>Runs xdotool on this display and returns what it printed.</summary>
+    public string XDoTool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(ToolPaths.Find("xdotool")!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEndAsync();
+        var errors = tool.StandardError.ReadToEndAsync();
+        if (!tool.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            tool.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish");
+        }
+
+        tool.WaitForExit();
+        if (tool.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors.Result}");
+        }
+
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        if (_server != null)
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
+
+            _server.Dispose();
+        }
+    }
+
+    private static string? ExistingDisplay() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? name : null;
+}

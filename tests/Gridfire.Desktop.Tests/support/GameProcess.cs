@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Gridfire.Desktop.Tests.Support;
+
+/// <summary>The real <c>gridfire</c> executable started with an argument list, its output collected line by line.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output = new();
+    private readonly ConcurrentQueue<string> _errors = new();
+
+    private GameProcess(Process process) => _process = process;
+
+    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(ToolPaths.DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ToolPaths.GameAssembly);
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        var process = new Process { StartInfo = start };
+        var game = new GameProcess(process);
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                game._output.Enqueue(e.Data);
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                game._errors.Enqueue(e.Data);
+            }
+        };
+        process.Start();
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return game;
+    }
+
+    public static RunResult Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var game = Start(arguments, environment);
+        return game.WaitForExit();
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Asks the game to quit the way a terminal or session manager would (SIGTERM).</summary>
+    public void Terminate()
+    {
+        var start = new ProcessStartInfo(ToolPaths.Find("kill") ?? "kill") { UseShellExecute = false };
+        start.ArgumentList.Add("-TERM");
+        start.ArgumentList.Add(_process.Id.ToString(CultureInfo.InvariantCulture));
+        using var kill = Process.Start(start)!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>Waits until the game prints a line that <paramref name="match"/> accepts; false if it quits first.</summary>
+    public bool WaitForLine(Func<string, bool> match, int timeoutSeconds = 60)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_output.Any(match))
+            {
+                return true;
+            }
+
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return _output.Any(match);
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    /// <summary>Waits for the game to end by itself; a game that hangs is ended and reported.</summary>
+    public RunResult WaitForExit(int timeoutSeconds = 120)
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+            throw new TimeoutException(
+                $"gridfire did not quit within {timeoutSeconds} s; it printed:\n{string.Join('\n', _output.Concat(_errors))}");
+        }
+
+        // The parameterless wait also drains the redirected output.
+        _process.WaitForExit();
+        return new RunResult(_process.ExitCode, [.. _output], [.. _errors]);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Gridfire.Desktop.Tests.Support;
+
+/// <summary>
+/// A test that needs a real window: skipped where no display can be had, unless GRIDFIRE_REQUIRE_WINDOW=1 asks
+/// for it, in which case it runs and fails with the reason.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Display.Required && Display.Unavailable() is { } reason)
+        {
+            Skip = $"no window here: {reason}";
+        }
+    }
+}

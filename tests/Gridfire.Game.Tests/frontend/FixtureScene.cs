@@ -1,0 +1,40 @@
+using System.Numerics;
+using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+namespace Gridfire.Game.Tests.Frontend;
+
+/// <summary>Small scenes built for one test: a camera, a canvas, and whatever the test adds.</summary>
+public static class FixtureScene
+{
+    public static HeadlessHost Start(Action<Transform> build, EngineOptions? options = null, float deltaTime = 1f / 60f)
+    {
+        var host = new HeadlessHost(options ?? new EngineOptions { Seed = 1, RethrowExceptions = true }, deltaTime);
+        host.RegisterScene(0, new DelegateScene("fixture", () =>
+        {
+            var camera = new GameObject("Main Camera").AddComponent<Camera>();
+            camera.transform.position = new Vector3(0f, 0f, -10f);
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            build(canvas.transform);
+        }));
+        host.Start(0);
+        return host;
+    }
+
+    /// <summary>A UI element of the given size at a position relative to the screen's centre.</summary>
+    public static RectTransform Element(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var element = new GameObject(name);
+        element.transform.SetParent(parent, false);
+        var rect = element.AddComponent<RectTransform>();
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
+    public static Sprite Sprite(string name) => Gridfire.Platform.Rendering.Sprite.FromPixels(name, 1, 1, 100f, new Vector2(0.5f, 0.5f), [255, 255, 255, 255]);
+}
