@@ -2,6 +2,7 @@ namespace Gridfire.Game.Core;
 
 using System.Collections;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -248,6 +249,12 @@ public sealed class Game : MonoBehaviour
 
             panelW2.SetActive(true);
             Analytics.CustomEvent(IA ? "Gana la IA" : "Gana jugador 2");
+            if (WarManager.warManager is { } war)
+            {
+                war.Fight = true;
+                war.Winer = false;
+            }
+
             StartCoroutine(Delay());
         }
         else
@@ -260,13 +267,19 @@ public sealed class Game : MonoBehaviour
 
             panelW1.SetActive(true);
             StartCoroutine(Delay());
-            Analytics.CustomEvent("Gana jugador 1");        }
+            Analytics.CustomEvent("Gana jugador 1");
+            if (WarManager.warManager is { } war)
+            {
+                war.Fight = true;
+                war.Winer = true;
+            }
+        }
     }
 
     private static IEnumerator Delay()
     {
         yield return new WaitForSeconds(3f);
-        Object.FindObjectOfType<LoadingScene>()!.startChange(1);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? 4 : 1);
     }
 
     private static void EnableChildColliders(GameObject panel)
