@@ -249,10 +249,10 @@ public sealed class Game : MonoBehaviour
 
             panelW2.SetActive(true);
             Analytics.CustomEvent(IA ? "Gana la IA" : "Gana jugador 2");
-            if (WarManager.warManager is { } war)
+            if (WarManager.warManager != null)
             {
-                war.Fight = true;
-                war.Winer = false;
+                WarManager.warManager.Fight = true;
+                WarManager.warManager.Winer = false;
             }
 
             StartCoroutine(Delay());
@@ -268,10 +268,10 @@ public sealed class Game : MonoBehaviour
             panelW1.SetActive(true);
             StartCoroutine(Delay());
             Analytics.CustomEvent("Gana jugador 1");
-            if (WarManager.warManager is { } war)
+            if (WarManager.warManager != null)
             {
-                war.Fight = true;
-                war.Winer = true;
+                WarManager.warManager.Fight = true;
+                WarManager.warManager.Winer = true;
             }
         }
     }
