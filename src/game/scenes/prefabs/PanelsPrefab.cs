@@ -29,7 +29,7 @@ public static class PanelsPrefab
     {
         var host = new GameObject("LoadingScene");
         var screen = host.AddComponent<LoadingScene>();
-        var panel = UiKit.Canvas("Loading panel", 100, host.transform);
+        var panel = UiKit.Canvas("Loading panel", 100);
         UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
         UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), "LOADING", 64, Color.white);
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));
