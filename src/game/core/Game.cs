@@ -2,6 +2,7 @@ namespace Gridfire.Game.Core;
 
 using System.Collections;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
@@ -155,6 +156,7 @@ public sealed class Game : MonoBehaviour
             if (IA)
             {
                 IATurn = true;
+                FindObjectOfType<IA>()!.test();
                 canShot = false;
             }
             else
@@ -210,6 +212,7 @@ public sealed class Game : MonoBehaviour
                 IATurn = true;
                 p1Turn.SetActive(false);
                 p2Turn.SetActive(true);
+                FindObjectOfType<IA>()!.test();
                 yield return null;
             }
 
