@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Rendering;
@@ -37,8 +38,18 @@ internal static class DesktopApp
         registerScenes(engine);
         engine.Start(options.Scene);
 
+        // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
+        var stopRequested = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stopRequested, true);
+        }
+
         var frames = 0;
-        while (!engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        while (!engine.QuitRequested && !Volatile.Read(ref stopRequested) && (options.Frames is not { } limit || frames < limit))
         {
             window.Refresh();
             engine.Frame();

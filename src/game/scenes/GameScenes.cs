@@ -16,6 +16,7 @@ public static class GameScenes
     {
         Add(engine, PlainMenuScene.BuildIndex, new PlainMenuScene());
         Add(engine, TwoPlayerScene.BuildIndex, new TwoPlayerScene());
+        Add(engine, SoloScene.BuildIndex, new SoloScene());
     }
 
     /// <summary>Registers a scene on the engine and remembers its index.</summary>

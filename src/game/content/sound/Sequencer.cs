@@ -67,7 +67,7 @@ public sealed class Sequencer
 
     public float ReverbDamping { get; set; } = 0.5f;
 
-    public float DrumGain { get; set; } = 0.8f;
+    public float DrumGain { get; set; } = 0.5f;
 
     public float DrumReverb { get; set; } = 0.08f;
 
