@@ -62,6 +62,10 @@ public sealed class WholeMatchTests
             ["Juego Multijugador", "is Displaying" + (display ? "True" : "False"), "2", "5", "Gana jugador 2"],
             match.Host.Analytics);
 
+        var plays = match.Host.AudioPlays.Select(p => p.clip).ToList();
+        Assert.Contains("win", plays);
+        Assert.Equal(display ? 5 : 0, plays.Count(c => c == "smoke"));
+
         Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
         match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
     }
