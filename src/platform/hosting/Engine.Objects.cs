@@ -252,13 +252,17 @@ public sealed partial class Engine
             }
 
             var local = worldPosition;
+            bool placeable = true;
             if (newParent is not null)
             {
-                System.Numerics.Matrix4x4.Invert(newParent.localToWorldMatrix, out var inverse);
+                placeable = System.Numerics.Matrix4x4.Invert(newParent.localToWorldMatrix, out var inverse);
                 local = System.Numerics.Vector3.Transform(worldPosition, inverse);
             }
 
-            t.SetLocalPosition(local);
+            if (placeable)
+            {
+                t.SetLocalPosition(local);
+            }
         }
 
         t.MarkDirtyForced();

@@ -4,7 +4,6 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 
-
 namespace Gridfire.PlatformTests;
 
 public sealed class FrameOrderTests

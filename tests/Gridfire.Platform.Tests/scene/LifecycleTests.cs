@@ -2,7 +2,6 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 
-
 namespace Gridfire.PlatformTests;
 
 public sealed class LifecycleTests
