@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Frontend;
 
+using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Scene;
 using Random = Gridfire.Platform.Services.Random;
@@ -11,7 +12,17 @@ public sealed class SelectMusic : MonoBehaviour
 
     protected override void Start()
     {
-        var i = Random.Range(0, 2);
+        int i;
+        if (WarManager.warManager is { } war)
+        {
+            // Later war rounds reach further into the tracks.
+            i = war.WarState >= 6 ? Random.Range(0, 6) : war.WarState == 0 ? 0 : Random.Range(0, war.WarState);
+        }
+        else
+        {
+            i = Random.Range(0, 2);
+        }
+
         var source = GetComponent<AudioSource>()!;
         source.clip = Music[i];
         source.Play();

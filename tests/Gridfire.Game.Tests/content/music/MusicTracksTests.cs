@@ -81,9 +81,10 @@ public class MusicTracksTests(RenderedTracks tracks) : IClassFixture<RenderedTra
     }
 
     [Fact]
-    public void Tracks_differ_in_tempo_and_rendering_is_repeatable()
+    public void Tracks_differ_in_tempo_are_kept_and_render_the_same_every_time()
     {
         Assert.Equal(tracks.Scores.Length, tracks.Scores.Select(s => MathF.Round(s.Bpm)).Distinct().Count());
-        Assert.Equal(tracks.Clips[0].samples, MusicTracks.Track(0).samples);
+        Assert.Same(tracks.Clips[0], MusicTracks.Track(0));
+        Assert.Equal(tracks.Clips[0].samples, tracks.Scores[0].Render());
     }
 }
