@@ -293,6 +293,7 @@ public sealed partial class Engine
         {
             case GameObject go when !go._destroyed && !go._pendingDestroy:
                 go._pendingDestroy = true;
+                MarkDying(go.transform);
                 _destroyQueue.Add(go);
                 break;
             case Transform t:
@@ -459,6 +460,15 @@ public sealed partial class Engine
         }
 
         CameraSystem.MarkDirty();
+    }
+
+    private static void MarkDying(Transform t)
+    {
+        t.gameObject._dying = true;
+        foreach (var child in t._children)
+        {
+            MarkDying(child);
+        }
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -65,7 +65,7 @@ public sealed class FrameOrderTests
             "p:LateUpdate", "d:LateUpdate",
             "render", "seq:end",
             "--",
-            "p:FixedUpdate", "d:FixedUpdate", "seq:fixed", "d:OnDisable", "d:OnDestroy",
+            "p:FixedUpdate", "seq:fixed", "d:OnDisable", "d:OnDestroy",
             "p:Update", "seq:frame",
             "p:LateUpdate",
             "render", "seq:end",
