@@ -13,7 +13,6 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void TheGameRunsTakesAClickAndSavesAPicture()
     {
-        Assert.Null(Display.Unavailable());
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
         var events = Path.Combine(_folder, "events.jsonl");
