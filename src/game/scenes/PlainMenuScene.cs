@@ -19,7 +19,7 @@ public sealed class PlainMenuScene : SceneDefinition
 
     public override string Name => "Menu";
 
-    public override IEnumerable<Action> Prepare(SceneAssets assets) => _store.Steps();
+    public override IEnumerable<Action> Prepare(SceneAssets assets) => _store.Steps(assets);
 
     public override void Build()
     {
