@@ -14,6 +14,7 @@ public sealed class WholeWarTests
         var war = new WarDriver();
         war.StartWar();
         Assert.Contains("Juego en Guerra", war.Host.Analytics);
+        Assert.True(WarDriver.Ladder.ContinueButton!.activeSelf);
         var ladder = WarDriver.War.Characters.ToArray();
 
         for (var round = 0; round < 7; round++)

@@ -359,10 +359,10 @@ public static class WarPictures
     {
         var side = left ? -1f : 1f;
         var centre = PanelSlot;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var angle = (200f - (i * 17f)) * MathF.PI / 180f;
-            var r = 185f;
+            var angle = (190f - (i * 17f)) * MathF.PI / 180f;
+            var r = 168f;
             var at = new Vector2(centre.X + (side * MathF.Cos(angle) * -r), centre.Y - (MathF.Sin(angle) * r * -1f));
             var leaf = Shape.Ellipse(at.X, at.Y, 13, 26).Rotated(side * (i * 17f - 30f), at);
             p.Fill(leaf.Outline(4), Line);
