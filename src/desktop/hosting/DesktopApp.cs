@@ -18,7 +18,6 @@ internal static class DesktopApp
     {
         var started = Environment.TickCount64;
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
-        log.Info($"window {window.Metrics.WindowWidth}x{window.Metrics.WindowHeight}, drawing {window.Metrics.RenderWidth}x{window.Metrics.RenderHeight} pixels");
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
@@ -56,7 +55,9 @@ internal static class DesktopApp
             backend.FinishFrame();
             if (++frames == 1)
             {
-                log.Info($"first frame shown {Environment.TickCount64 - started} ms after start");
+                var m = window.Metrics;
+                log.Info($"first frame shown {Environment.TickCount64 - started} ms after start " +
+                    $"(window {m.WindowWidth}x{m.WindowHeight}, drawing {m.RenderWidth}x{m.RenderHeight} pixels)");
             }
         }
 

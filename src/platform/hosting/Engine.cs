@@ -265,19 +265,15 @@ public sealed partial class Engine
 
     internal void RequestQuit() => _quitRequested = true;
 
-    internal T WhilePreparing<T>(SceneAssets assets, Func<T> work)
+    /// <summary>Sprites made until <see cref="EndPreparing"/> belong to the scene being loaded.</summary>
+    internal SceneAssets? BeginPreparing(SceneAssets assets)
     {
         var previous = _preparing;
         _preparing = assets;
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            _preparing = previous;
-        }
+        return previous;
     }
+
+    internal void EndPreparing(SceneAssets? previous) => _preparing = previous;
 
     internal void TrackSprite(Sprite sprite) => (_preparing?._sprites ?? _sceneSprites).Add(sprite);
 
@@ -303,7 +299,7 @@ public sealed partial class Engine
     {
         foreach (var b in OrderedBehaviours)
         {
-            if (b._live && !b._started && !b._removed)
+            if (b._live && !b._started && !b._removed && !b._pendingDestroy && !b.gameObject._dying)
             {
                 b._started = true;
                 Call(b, s_start);
@@ -315,7 +311,7 @@ public sealed partial class Engine
     {
         foreach (var b in list)
         {
-            if (b._live && b._started && !b._removed)
+            if (b._live && b._started && !b._removed && !b._pendingDestroy && !b.gameObject._dying)
             {
                 Call(b, hook);
             }

@@ -13,7 +13,6 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void TheGameRunsTakesAClickAndSavesAPicture()
     {
-        Assert.Null(Display.Unavailable());
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
         var events = Path.Combine(_folder, "events.jsonl");
@@ -66,6 +65,28 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(run.AllLines, LogLines.IsError);
         var picture = PngImage.Read(shot);
         Assert.Equal(fullscreen, (picture.Width, picture.Height));
+    }
+
+    [WindowFact]
+    public void WithASoundDeviceClipsAndMusicPlayWithoutTrouble()
+    {
+        // ALSA's null device takes sound like a card would and plays it nowhere.
+        var home = Directory.CreateDirectory(Path.Combine(_folder, "home")).FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        using var display = Display.Open();
+        using var game = GameProcess.Start(
+            ["--frames", "400"],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["HOME"] = home });
+        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+
+        TapButton(display, game, window, 1);
+        TapButton(display, game, window, 2);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+        Assert.DoesNotContain(run.Output, l => l.Contains("runs silently", StringComparison.Ordinal));
     }
 
     [WindowFact]

@@ -44,6 +44,11 @@ internal sealed class Display : IDisposable
 
     public static Display Open()
     {
+        if (Unavailable() is { } reason)
+        {
+            throw new InvalidOperationException($"the window test cannot run here: {reason}");
+        }
+
         if (ExistingDisplay() is { } existing)
         {
             return new Display(existing, null);

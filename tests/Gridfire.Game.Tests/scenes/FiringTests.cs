@@ -176,6 +176,29 @@ public sealed class FiringTests
     }
 
     [Fact]
+    public void Every_step_of_a_volley_has_its_sound()
+    {
+        var match = Firing();
+        string[] Played(Action act)
+        {
+            var before = match.Host.AudioPlays.Count;
+            act();
+            return match.Host.AudioPlays.Skip(before).Select(p => p.clip).ToArray();
+        }
+
+        Assert.Equal(["select"], Played(() => match.TapButton(true, 1)));
+        Assert.Equal(["select"], Played(() => match.TapButton(false, 3)));
+        Assert.Equal(["lazer"], Played(() => match.TapTarget(true, 0, 0)));
+        Assert.Equal(["lazer"], Played(() => match.TapSlot(MatchDriver.SlotOf(3))));
+        Assert.Equal(["launch", "explosion"], Played(() =>
+        {
+            match.TapSlot(4);
+            match.Host.Step(2);
+        }));
+        Assert.Equal(["lazer", "launch", "splash"], Played(() => match.Fire(0, 7, 5, useButton: false)));
+    }
+
+    [Fact]
     public void An_attack_type_outside_0_to_3_lights_nothing_so_nothing_can_be_fired()
     {
         var match = Firing();

@@ -50,6 +50,7 @@ public sealed class WholeMatchTests
         }
 
         Assert.Equal(0, game._P1Count);
+        Assert.True(match.Resolved(true, MatchDriver.UprightCells[^1].Column, MatchDriver.UprightCells[^1].Row));
         Assert.True(game.panelW2.activeSelf);
         Assert.False(game.panelW1.activeSelf);
         match.Host.RunFor(1.5f);
@@ -61,6 +62,10 @@ public sealed class WholeMatchTests
         Assert.Equal(
             ["Juego Multijugador", "is Displaying" + (display ? "True" : "False"), "2", "5", "Gana jugador 2"],
             match.Host.Analytics);
+
+        var plays = match.Host.AudioPlays.Select(p => p.clip).ToList();
+        Assert.Contains("win", plays);
+        Assert.Equal(display ? 5 : 0, plays.Count(c => c == "smoke"));
 
         Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
         match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);

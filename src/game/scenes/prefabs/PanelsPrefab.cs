@@ -11,7 +11,7 @@ using Gridfire.Platform.Ui;
 public static class PanelsPrefab
 {
     /// <summary>The panel shown when <paramref name="side"/> wins (inactive until then), with its fanfare.</summary>
-    public static GameObject Win(SideArt side, AudioClip? fanfare)
+    public static GameObject Win(SideArt side, AudioClip fanfare)
     {
         var canvas = UiKit.Canvas(side.Title + " wins", 50);
         UiKit.Image(UiKit.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
