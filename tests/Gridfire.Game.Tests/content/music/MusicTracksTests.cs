@@ -5,20 +5,6 @@ using Gridfire.Platform.Audio;
 
 namespace Gridfire.Game.Tests.Content.Music;
 
-/// <summary>Renders every track once for the whole class.</summary>
-public sealed class RenderedTracks
-{
-    public RenderedTracks()
-    {
-        Clips = Enumerable.Range(0, MusicTracks.Count).Select(MusicTracks.Track).ToArray();
-        Scores = MusicScores.All.Select(s => s.Compose()).ToArray();
-    }
-
-    public AudioClip[] Clips { get; }
-
-    public Sequencer[] Scores { get; }
-}
-
 public class MusicTracksTests(RenderedTracks tracks) : IClassFixture<RenderedTracks>
 {
     public static TheoryData<int> Indices => new(Enumerable.Range(0, MusicTracks.Count));
