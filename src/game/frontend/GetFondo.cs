@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Frontend;
 
+using Gridfire.Game.War;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
@@ -21,6 +22,11 @@ public sealed class GetFondo : MonoBehaviour
         if (p1)
         {
             image.sprite = store.spritesCard[store.P1];
+        }
+        else if (WarManager.warManager != null)
+        {
+            var war = WarManager.warManager;
+            image.sprite = war.CharactersCards[war.WarState];
         }
     }
 }

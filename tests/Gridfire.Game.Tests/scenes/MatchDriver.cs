@@ -47,7 +47,7 @@ public sealed class MatchDriver
         }
         else
         {
-            host.Start(PlainMenuScene.BuildIndex);
+            host.Start(IntroScene.BuildIndex);
             store(AudioManager.audioManager!);
             host.Engine.MakeCurrent();
             Platform.Loading.SceneManager.LoadScene(scene);
