@@ -191,9 +191,7 @@ internal sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
 
     private void Feed(Voice voice, AudioStream stream)
     {
-        var samples = voice.Clip.Source.samples;
-        var channels = voice.Clip.Source.channels;
-        var needed = StreamFrames * channels;
+        var needed = StreamFrames * voice.Clip.Source.channels;
         if (_streamBuffer.Length < needed)
         {
             _streamBuffer = new float[needed];
@@ -201,13 +199,7 @@ internal sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
 
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            var usable = samples.Length - (samples.Length % channels);
-            for (var i = 0; i < needed; i++)
-            {
-                _streamBuffer[i] = samples[voice.Position];
-                voice.Position = (voice.Position + 1) % usable;
-            }
-
+            voice.Position = LoopReader.Fill(voice.Clip.Source.samples, voice.Clip.Source.channels, voice.Position, _streamBuffer.AsSpan(0, needed));
             fixed (float* data = _streamBuffer)
             {
                 Raylib.UpdateAudioStream(stream, data, StreamFrames);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Rendering;
@@ -17,7 +18,6 @@ internal static class DesktopApp
     {
         var started = Environment.TickCount64;
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
-        log.Info($"window {window.Metrics.WindowWidth}x{window.Metrics.WindowHeight}, drawing {window.Metrics.RenderWidth}x{window.Metrics.RenderHeight} pixels");
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
@@ -37,15 +37,27 @@ internal static class DesktopApp
         registerScenes(engine);
         engine.Start(options.Scene);
 
+        // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
+        var stopRequested = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stopRequested, true);
+        }
+
         var frames = 0;
-        while (!engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        while (!engine.QuitRequested && !Volatile.Read(ref stopRequested) && (options.Frames is not { } limit || frames < limit))
         {
             window.Refresh();
             engine.Frame();
             backend.FinishFrame();
             if (++frames == 1)
             {
-                log.Info($"first frame shown {Environment.TickCount64 - started} ms after start");
+                var m = window.Metrics;
+                log.Info($"first frame shown {Environment.TickCount64 - started} ms after start " +
+                    $"(window {m.WindowWidth}x{m.WindowHeight}, drawing {m.RenderWidth}x{m.RenderHeight} pixels)");
             }
         }
 

@@ -8,7 +8,7 @@ namespace Gridfire.Desktop.Showcase;
 
 using Text = Gridfire.Platform.Ui.Text;
 
-/// <summary>The showcase's button: each tap plays the blip, bursts particles at the reticle and counts.</summary>
+/// <summary>The showcase's button: each tap plays the blip, bursts particles at the reticle, counts and reports it.</summary>
 internal sealed class ShowcaseFire : MonoBehaviour
 {
     public AudioSource? sound;
@@ -27,5 +27,6 @@ internal sealed class ShowcaseFire : MonoBehaviour
         }
 
         Debug.Log($"showcase: tapped ({_shots})");
+        Analytics.CustomEvent("showcase shot");
     }
 }

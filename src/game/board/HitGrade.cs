@@ -2,6 +2,7 @@ namespace Gridfire.Game.Board;
 
 using System.Globalization;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.War;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -15,10 +16,16 @@ public sealed class HitGrade : MonoBehaviour
     {
         var picture = GetComponent<SpriteRenderer>()!;
         var store = AudioManager.audioManager!;
+        var war = WarManager.warManager;
         if (P1)
         {
             picture.sprite = store.spritesCharacter[store.P1];
             Events.MakeCustomEvent(store.P1.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (BOT && war != null)
+        {
+            picture.sprite = war.Characters[war.WarState];
+            Events.MakeCustomEvent("War Round " + war.WarState.ToString(CultureInfo.InvariantCulture));
         }
         else if (BOT)
         {

@@ -16,7 +16,11 @@ public sealed class UnitCover : MonoBehaviour
     public Transform[] cells = [];
     public float z;
 
-    protected override void LateUpdate()
+    protected override void OnEnable() => Follow();
+
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
     {
         if (cells.Length == 0)
         {

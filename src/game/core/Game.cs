@@ -2,6 +2,8 @@ namespace Gridfire.Game.Core;
 
 using System.Collections;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -154,6 +156,7 @@ public sealed class Game : MonoBehaviour
             if (IA)
             {
                 IATurn = true;
+                FindObjectOfType<IA>()!.test();
                 canShot = false;
             }
             else
@@ -209,6 +212,7 @@ public sealed class Game : MonoBehaviour
                 IATurn = true;
                 p1Turn.SetActive(false);
                 p2Turn.SetActive(true);
+                FindObjectOfType<IA>()!.test();
                 yield return null;
             }
 
@@ -248,6 +252,12 @@ public sealed class Game : MonoBehaviour
 
             panelW2.SetActive(true);
             Analytics.CustomEvent(IA ? "Gana la IA" : "Gana jugador 2");
+            if (WarManager.warManager != null)
+            {
+                WarManager.warManager.Fight = true;
+                WarManager.warManager.Winer = false;
+            }
+
             StartCoroutine(Delay());
         }
         else
@@ -260,13 +270,19 @@ public sealed class Game : MonoBehaviour
 
             panelW1.SetActive(true);
             StartCoroutine(Delay());
-            Analytics.CustomEvent("Gana jugador 1");        }
+            Analytics.CustomEvent("Gana jugador 1");
+            if (WarManager.warManager != null)
+            {
+                WarManager.warManager.Fight = true;
+                WarManager.warManager.Winer = true;
+            }
+        }
     }
 
     private static IEnumerator Delay()
     {
         yield return new WaitForSeconds(3f);
-        Object.FindObjectOfType<LoadingScene>()!.startChange(1);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? 4 : 1);
     }
 
     private static void EnableChildColliders(GameObject panel)

@@ -23,9 +23,8 @@ public sealed class GetFondo : MonoBehaviour
         {
             image.sprite = store.spritesCard[store.P1];
         }
-        else if (WarManager.warManager != null)
+        else if (WarManager.warManager is { } war)
         {
-            var war = WarManager.warManager;
             image.sprite = war.CharactersCards[war.WarState];
         }
     }

@@ -5,7 +5,7 @@ using Gridfire.Platform.Audio;
 using Gridfire.Platform.Scene;
 using Random = Gridfire.Platform.Services.Random;
 
-/// <summary>Picks the scene's music; deeper into a war, more of the tracks come into play.</summary>
+/// <summary>Picks the scene's music.</summary>
 public sealed class SelectMusic : MonoBehaviour
 {
     public AudioClip[] Music = [];
@@ -13,9 +13,9 @@ public sealed class SelectMusic : MonoBehaviour
     protected override void Start()
     {
         int i;
-        var war = WarManager.warManager;
-        if (war != null)
+        if (WarManager.warManager is { } war)
         {
+            // Later war rounds reach further into the tracks.
             i = war.WarState >= 6 ? Random.Range(0, 6) : war.WarState == 0 ? 0 : Random.Range(0, war.WarState);
         }
         else

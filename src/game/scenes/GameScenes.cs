@@ -17,6 +17,7 @@ public static class GameScenes
         Add(engine, IntroScene.BuildIndex, new IntroScene());
         Add(engine, MenuScene.BuildIndex, new MenuScene());
         Add(engine, TwoPlayerScene.BuildIndex, new TwoPlayerScene());
+        Add(engine, SoloScene.BuildIndex, new SoloScene());
     }
 
     /// <summary>Registers a scene on the engine and remembers its index.</summary>

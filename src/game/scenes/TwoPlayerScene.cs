@@ -64,18 +64,19 @@ public sealed class TwoPlayerScene : SceneDefinition
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
 
-        game.panelHUD = new GameObject("HUD");
-        var hud = UiKit.Canvas("HUD canvas", 10, game.panelHUD.transform);
-        HudPrefab.Displays(hud.transform, _one, left: true, p1: true, bot: false, one.FiringView);
-        HudPrefab.Displays(hud.transform, _two, left: false, p1: false, bot: false, two.FiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud.transform, _one, "PLAYER 1 - FIRE!", active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud.transform, _two, "PLAYER 2 - FIRE!", active: true);
+        game.panelHUD = UiKit.Canvas("HUD", 10);
+        var hud = game.panelHUD.transform;
+        HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
+        HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud, _two, "PLAYER 2 - FIRE!", active: true);
         game.panelB1 = new GameObject("Attack buttons player 1");
-        game.panelB1.transform.SetParent(game.panelHUD.transform, false);
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
         game.panelB2 = new GameObject("Attack buttons player 2");
-        game.panelB2.transform.SetParent(game.panelHUD.transform, false);
         FiringPrefab.Buttons(game.panelB2, one, _two, player1: false);
+        game.panelHUD.AddComponent<Companions>().objects = [game.panelB1, game.panelB2];
+        game.panelB1.SetActive(false);
+        game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
         game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);

@@ -265,19 +265,15 @@ public sealed partial class Engine
 
     internal void RequestQuit() => _quitRequested = true;
 
-    internal T WhilePreparing<T>(SceneAssets assets, Func<T> work)
+    /// <summary>Sprites made until <see cref="EndPreparing"/> belong to the scene being loaded.</summary>
+    internal SceneAssets? BeginPreparing(SceneAssets assets)
     {
         var previous = _preparing;
         _preparing = assets;
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            _preparing = previous;
-        }
+        return previous;
     }
+
+    internal void EndPreparing(SceneAssets? previous) => _preparing = previous;
 
     internal void TrackSprite(Sprite sprite) => (_preparing?._sprites ?? _sceneSprites).Add(sprite);
 

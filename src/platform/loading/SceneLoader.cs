@@ -42,7 +42,17 @@ internal sealed class SceneLoader(Engine engine)
 
         var assets = new SceneAssets(engine);
         definition.UseAssets(assets);
-        var steps = engine.WhilePreparing(assets, () => definition.Prepare(assets).ToList());
+        List<Action> steps;
+        var previous = engine.BeginPreparing(assets);
+        try
+        {
+            steps = definition.Prepare(assets).ToList();
+        }
+        finally
+        {
+            engine.EndPreparing(previous);
+        }
+
         var op = new AsyncOperation(buildIndex, definition, assets, steps);
         _queue.Add(op);
         return op;
@@ -57,15 +67,19 @@ internal sealed class SceneLoader(Engine engine)
             var definition = _scenes[index];
             var assets = new SceneAssets(engine);
             definition.UseAssets(assets);
-            engine.WhilePreparing(assets, () =>
+            var previous = engine.BeginPreparing(assets);
+            try
             {
                 foreach (var step in definition.Prepare(assets))
                 {
                     RunStep(step);
                 }
+            }
+            finally
+            {
+                engine.EndPreparing(previous);
+            }
 
-                return 0;
-            });
             engine.ActivateScene(index, definition, assets);
         }
 
@@ -94,7 +108,8 @@ internal sealed class SceneLoader(Engine engine)
         double budgetMs = engine.Options.LoadBudgetMilliseconds;
         long start = Stopwatch.GetTimestamp();
         int ran = 0;
-        engine.WhilePreparing(op.assets!, () =>
+        var previous = engine.BeginPreparing(op.assets!);
+        try
         {
             while (op.stepsDone < op.steps.Count)
             {
@@ -106,9 +121,11 @@ internal sealed class SceneLoader(Engine engine)
                     break;
                 }
             }
-
-            return 0;
-        });
+        }
+        finally
+        {
+            engine.EndPreparing(previous);
+        }
 
         op.progress = op.steps.Count == 0 ? 0.9f : 0.9f * op.stepsDone / op.steps.Count;
         op.prepared = op.stepsDone >= op.steps.Count;

@@ -21,6 +21,9 @@ public abstract class Collider : Behaviour
     /// <summary>Nearest body on this object or an ancestor, refreshed when the hierarchy changes.</summary>
     internal Rigidbody? _body;
 
+    /// <summary>Whether the static grid of the physics world holds this collider.</summary>
+    internal bool _inGrid;
+
     public bool isTrigger { get; set; }
 
     /// <summary>World axis-aligned bounds of the collider.</summary>
@@ -37,20 +40,21 @@ public abstract class Collider : Behaviour
 
     internal void ShapeChanged() => _shapeVersion++;
 
-    /// <summary>Recomputes the world box only when the transform or the shape changed.</summary>
-    internal void UpdateBox()
+    /// <summary>Recomputes the world box only when the transform or the shape changed; true when it did.</summary>
+    internal bool UpdateBox()
     {
         var t = transform;
         t.EnsureWorld();
         if (_cachedShapeVersion == _shapeVersion && _cachedTransformVersion == t._version && ReferenceEquals(_cachedTransform, t))
         {
-            return;
+            return false;
         }
 
         ComputeBox(t.localToWorldMatrix, out _min, out _max);
         _cachedShapeVersion = _shapeVersion;
         _cachedTransformVersion = t._version;
         _cachedTransform = t;
+        return true;
     }
 
     internal abstract void ComputeBox(Matrix4x4 world, out Vector3 min, out Vector3 max);

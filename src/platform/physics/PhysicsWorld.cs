@@ -4,18 +4,20 @@ using Gridfire.Platform.Scene;
 namespace Gridfire.Platform.Physics;
 
 /// <summary>
-/// Trigger contacts and ray casts. The broad phase is a sweep over the colliders sorted by their box's x minimum
-/// (kept sorted by insertion between steps, as almost nothing moves); only pairs with a body are tested.
+/// Trigger contacts and ray casts. Colliders without a body sit in a grid rebuilt only when one of them changes;
+/// each body queries it, and bodies meet each other through a sweep on x (kept sorted by insertion between steps).
 /// </summary>
 internal sealed class PhysicsWorld(Engine engine)
 {
-    private static readonly Comparison<Collider> ByMinX = (l, r) => l._min.X.CompareTo(r._min.X);
     private static readonly Comparison<ContactPair> ByOrder = (l, r) => l.order.CompareTo(r.order);
 
     private Collider[]? _source;
-    private Collider[] _sorted = [];
+    private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _liveStatics = new();
+    private Collider[] _bodies = [];
+    private readonly StaticGrid _grid = new();
+    private bool _gridDirty = true;
     private readonly List<Collider> _activeBodies = new();
-    private readonly List<Collider> _activeStatics = new();
     private List<ContactPair> _contacts = new();
     private HashSet<long> _contactSet = new();
     private List<ContactPair> _newPairs = new();
@@ -25,37 +27,58 @@ internal sealed class PhysicsWorld(Engine engine)
 
     internal int ContactCount => _contacts.Count;
 
-    /// <summary>Finds the frame's contacts and dispatches exits, then enters, each in hierarchy order.</summary>
+    /// <summary>Finds the step's contacts and dispatches exits, then enters, each in hierarchy order.</summary>
     public void Step()
     {
         var colliders = engine.OrderedColliders;
         if (!ReferenceEquals(colliders, _source))
         {
             _source = colliders;
-            _sorted = (Collider[])colliders.Clone();
-            foreach (var c in _sorted)
+            _statics.Clear();
+            var bodies = new List<Collider>();
+            foreach (var c in colliders)
             {
-                if (IsLive(c))
-                {
-                    c.UpdateBox();
-                }
+                (c._body is null ? _statics : bodies).Add(c);
             }
 
-            Array.Sort(_sorted, ByMinX);
+            _bodies = bodies.ToArray();
+            _gridDirty = true;
         }
-        else
+
+        foreach (var c in _statics)
         {
-            foreach (var c in _sorted)
+            bool live = IsLive(c);
+            if ((live && c.UpdateBox()) || live != c._inGrid)
             {
-                if (IsLive(c))
+                _gridDirty = true;
+            }
+        }
+
+        if (_gridDirty)
+        {
+            _gridDirty = false;
+            _liveStatics.Clear();
+            foreach (var c in _statics)
+            {
+                c._inGrid = IsLive(c);
+                if (c._inGrid)
                 {
-                    c.UpdateBox();
+                    _liveStatics.Add(c);
                 }
             }
 
-            InsertionSort(_sorted);
+            _grid.Rebuild(_liveStatics);
         }
 
+        foreach (var c in _bodies)
+        {
+            if (IsLive(c))
+            {
+                c.UpdateBox();
+            }
+        }
+
+        InsertionSort(_bodies);
         FindPairs();
 
         _exits.Clear();
@@ -147,34 +170,30 @@ internal sealed class PhysicsWorld(Engine engine)
 
     private static bool IsLive(Collider c) => c._live && !c._removed;
 
+    /// <summary>Bodies against bodies by a sweep on x; bodies against statics through the grid.</summary>
     private void FindPairs()
     {
         _activeBodies.Clear();
-        _activeStatics.Clear();
-        foreach (var k in _sorted)
+        foreach (var k in _bodies)
         {
             if (!IsLive(k))
             {
                 continue;
             }
 
-            float minX = k._min.X;
-            Prune(_activeBodies, minX);
-            Prune(_activeStatics, minX);
-            if (k._body is not null)
-            {
-                foreach (var o in _activeStatics)
-                {
-                    Test(k, o);
-                }
-            }
-
+            Prune(_activeBodies, k._min.X);
             foreach (var o in _activeBodies)
             {
                 Test(k, o);
             }
 
-            (k._body is null ? _activeStatics : _activeBodies).Add(k);
+            _activeBodies.Add(k);
+            var visitor = new PairVisitor(this, k);
+            _grid.Query(k, ref visitor);
+            foreach (var o in _grid.Oversize)
+            {
+                Test(k, o);
+            }
         }
     }
 
@@ -190,7 +209,7 @@ internal sealed class PhysicsWorld(Engine engine)
         }
     }
 
-    private void Test(Collider k, Collider o)
+    internal void Test(Collider k, Collider o)
     {
         if (ReferenceEquals(k._body, o._body) || (!k.isTrigger && !o.isTrigger))
         {

@@ -15,6 +15,11 @@ public sealed class DrawList
     private readonly List<UiItem> _ui = new(128);
     private readonly List<UiItem> _overlay = new(8);
     private readonly List<TextLine> _lines = new(64);
+    private WorldKey[] _keys = new WorldKey[256];
+    private WorldKey[] _lastKeys = new WorldKey[256];
+    private int[] _order = new int[256];
+    private int _lastCount = -1;
+    private WorldItem[] _sorted = new WorldItem[256];
 
     public Vector2 screenSize { get; private set; }
 
@@ -92,7 +97,48 @@ public sealed class DrawList
 
     internal void AddWorld(in WorldItem item) => _world.Add(item);
 
-    internal void SortWorld() => CollectionsMarshal.AsSpan(_world).Sort(default(WorldOrder));
+    /// <summary>Sorts the world items. The keys of a frame usually equal the last frame's (things move in x and y,
+    /// not in order or depth), so the last order is reused when they do.</summary>
+    internal void SortWorld()
+    {
+        var items = CollectionsMarshal.AsSpan(_world);
+        int n = items.Length;
+        if (_keys.Length < n)
+        {
+            _keys = new WorldKey[n * 2];
+            _lastKeys = new WorldKey[n * 2];
+            _order = new int[n * 2];
+            _sorted = new WorldItem[n * 2];
+            _lastCount = -1;
+        }
+
+        bool same = n == _lastCount;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var item = ref items[i];
+            var key = new WorldKey(item.sortingOrder, item.position.Z, item.sequence, i);
+            same = same && key == _lastKeys[i];
+            _keys[i] = key;
+        }
+
+        if (!same)
+        {
+            Array.Copy(_keys, _lastKeys, n);
+            _lastCount = n;
+            Array.Sort(_keys, 0, n);
+            for (int i = 0; i < n; i++)
+            {
+                _order[i] = _keys[i].index;
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            _sorted[i] = items[_order[i]];
+        }
+
+        _sorted.AsSpan(0, n).CopyTo(items);
+    }
 
     internal void AddUi(in UiItem item) => _ui.Add(item);
 

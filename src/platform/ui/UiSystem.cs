@@ -247,7 +247,22 @@ internal sealed class UiSystem(Engine engine)
             _count++;
         }
 
-        Array.Sort(_keys, _visible, 0, _count);
+        // Keys come in hierarchy order, so only canvas order moves anything: insertion sort is nearly linear.
+        for (int i = 1; i < _count; i++)
+        {
+            long key = _keys[i];
+            var g = _visible[i];
+            int j = i - 1;
+            while (j >= 0 && _keys[j] > key)
+            {
+                _keys[j + 1] = _keys[j];
+                _visible[j + 1] = _visible[j];
+                j--;
+            }
+
+            _keys[j + 1] = key;
+            _visible[j + 1] = g;
+        }
     }
 
     private static Canvas? NearestCanvas(Transform t)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Gridfire.Desktop.Tests.Support;
 
 namespace Gridfire.Desktop.Tests.Hosting;
@@ -12,12 +13,12 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void TheGameRunsTakesAClickAndSavesAPicture()
     {
-        Assert.Null(Display.Unavailable());
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
+        var events = Path.Combine(_folder, "events.jsonl");
 
         using var game = GameProcess.Start(
-            ["--frames", "600", "--seed", "7", "--screenshot", shot],
+            ["--frames", "600", "--seed", "7", "--screenshot", shot, "--analytics", events],
             new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         // Clicks queued before the first frame would reach the game all at once and be lost.
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
@@ -25,16 +26,67 @@ public sealed class WindowTests : IDisposable
         Assert.NotEqual("", window);
 
         // Held for a moment like a real click: the game reads the button once per frame.
-        display.XDoTool("mousemove", "--window", window, $"{ShowcaseTarget.X}", $"{ShowcaseTarget.Y}",
-            "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        var (x, y) = ShowcaseTarget.Spot(1280, 720);
+        display.Click(window, x, y);
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
         Assert.DoesNotContain(run.AllLines, LogLines.IsError);
-        Assert.Contains(run.Output, l => l.Contains(ShowcaseTarget.LogLine, StringComparison.Ordinal));
+        Assert.Contains(run.Output, l => l.Contains(ShowcaseTarget.Tapped(1), StringComparison.Ordinal));
+        Assert.Contains("[info] analytics: showcase shot", run.Output);
+        var recorded = File.ReadAllLines(events).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString());
+        Assert.Equal(["showcase shot"], recorded);
         var picture = PngImage.Read(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) >= 8, "the screenshot is close to blank");
+    }
+
+    [WindowFact]
+    public void TapsStayOnTargetAfterAResizeAndInFullscreen()
+    {
+        using var display = Display.Open();
+        var shot = Path.Combine(_folder, "shot.png");
+        using var game = GameProcess.Start(["--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+
+        display.XDoTool("windowsize", "--sync", window, "1500", "960");
+        TapButton(display, game, window, 1);
+
+        // F11 goes to the window under the pointer.
+        display.XDoTool("mousemove", "--window", window, "20", "20", "key", "F11");
+        TapButton(display, game, window, 2);
+        var fullscreen = display.WindowSize(window);
+
+        game.Terminate();
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+        var picture = PngImage.Read(shot);
+        Assert.Equal(fullscreen, (picture.Width, picture.Height));
+    }
+
+    [WindowFact]
+    public void WithASoundDeviceClipsAndMusicPlayWithoutTrouble()
+    {
+        // ALSA's null device takes sound like a card would and plays it nowhere.
+        var home = Directory.CreateDirectory(Path.Combine(_folder, "home")).FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        using var display = Display.Open();
+        using var game = GameProcess.Start(
+            ["--frames", "400"],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["HOME"] = home });
+        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+
+        TapButton(display, game, window, 1);
+        TapButton(display, game, window, 2);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+        Assert.DoesNotContain(run.Output, l => l.Contains("runs silently", StringComparison.Ordinal));
     }
 
     [WindowFact]
@@ -55,6 +107,27 @@ public sealed class WindowTests : IDisposable
         // Without a device the game is silent, and says so at most once however many sounds it plays.
         Assert.True(run.Output.Count(l => l.Contains("audio:", StringComparison.Ordinal)) <= 1, run.Transcript);
         Assert.True(DistinctColours(PngImage.Read(shot)) >= 8, "the screenshot is close to blank");
+    }
+
+    /// <summary>
+    /// Clicks the button where it is drawn in the window's current size until the game reports tap
+    /// <paramref name="count"/>: the game may take a frame or two to see a new window size, and a click that lands
+    /// before then misses harmlessly. A wrong pointer mapping misses every time and fails.
+    /// </summary>
+    private static void TapButton(Display display, GameProcess game, string window, int count)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var (width, height) = display.WindowSize(window);
+            var (x, y) = ShowcaseTarget.Spot(width, height);
+            display.Click(window, x, y);
+            if (game.WaitForLine(l => l.Contains(ShowcaseTarget.Tapped(count), StringComparison.Ordinal), timeoutSeconds: 2))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"tap {count} never reached the button");
     }
 
     /// <summary>Colours in the middle of the picture, where the board is, to a 4-bit-per-channel precision.</summary>

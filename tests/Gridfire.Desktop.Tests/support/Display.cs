@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Gridfire.Desktop.Tests.Support;
 
@@ -43,6 +44,11 @@ internal sealed class Display : IDisposable
 
     public static Display Open()
     {
+        if (Unavailable() is { } reason)
+        {
+            throw new InvalidOperationException($"the window test cannot run here: {reason}");
+        }
+
         if (ExistingDisplay() is { } existing)
         {
             return new Display(existing, null);
@@ -54,7 +60,7 @@ internal sealed class Display : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(a);
         }
@@ -71,6 +77,21 @@ internal sealed class Display : IDisposable
 
         return new Display($":{line.Result.Trim()}", server);
     }
+
+    /// <summary>The window's size in pixels, as the X server has it.</summary>
+    public (int Width, int Height) WindowSize(string window)
+    {
+        var values = XDoTool("getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=', 2))
+            .Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => p[1].Trim());
+        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Presses and releases the left button over a point of the window, held like a real click.</summary>
+    public void Click(string window, int x, int y) =>
+        XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
     public string XDoTool(params string[] arguments)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Gridfire.Desktop.Tests.Support;
 
@@ -62,6 +63,16 @@ internal sealed class GameProcess : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Asks the game to quit the way a terminal or session manager would (SIGTERM).</summary>
+    public void Terminate()
+    {
+        var start = new ProcessStartInfo(ToolPaths.Find("kill") ?? "kill") { UseShellExecute = false };
+        start.ArgumentList.Add("-TERM");
+        start.ArgumentList.Add(_process.Id.ToString(CultureInfo.InvariantCulture));
+        using var kill = Process.Start(start)!;
+        kill.WaitForExit();
+    }
 
     /// <summary>Waits until the game prints a line that <paramref name="match"/> accepts; false if it quits first.</summary>
     public bool WaitForLine(Func<string, bool> match, int timeoutSeconds = 60)

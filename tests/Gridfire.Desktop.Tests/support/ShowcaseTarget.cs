@@ -1,9 +1,15 @@
 namespace Gridfire.Desktop.Tests.Support;
 
-/// <summary>Where the first scene takes a tap in a 1280 × 720 window, and the log line that proves it did.</summary>
+/// <summary>
+/// Where the first scene's button is in a window of any size (centred, its middle 240 of 1080 reference pixels
+/// above the bottom edge), and the log line that proves a tap reached it.
+/// </summary>
 internal static class ShowcaseTarget
 {
-    public const int X = 640;
-    public const int Y = 560;
     public const string LogLine = "showcase: tapped";
+
+    public static (int X, int Y) Spot(int windowWidth, int windowHeight) =>
+        (windowWidth / 2, windowHeight - (int)(240f * windowHeight / 1080f));
+
+    public static string Tapped(int count) => $"{LogLine} ({count})";
 }

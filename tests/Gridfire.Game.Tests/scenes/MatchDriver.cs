@@ -59,6 +59,23 @@ public sealed class MatchDriver
         return driver;
     }
 
+    /// <summary>
+    /// Starts at the menu, lets <paramref name="store"/> set up the store as the menu would, then starts
+    /// <paramref name="scene"/> through the loading screen.
+    /// </summary>
+    public static MatchDriver FromMenu(Action<AudioManager> store, int scene = TwoPlayerScene.BuildIndex)
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.Engine);
+        host.Start(PlainMenuScene.BuildIndex);
+        store(AudioManager.audioManager!);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(scene);
+        host.RunUntil(() => Platform.Loading.SceneManager.GetActiveScene().buildIndex == scene, 30f);
+        var driver = new MatchDriver(host);
+        driver.Settle();
+        return driver;
+    }
+
     /// <summary>Runs until the main camera has finished gliding to the live view.</summary>
     public void Settle()
     {

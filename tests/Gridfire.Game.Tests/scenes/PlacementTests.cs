@@ -1,14 +1,164 @@
 namespace Gridfire.Game.Tests.Scenes;
 
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Game.Core;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
 
 public sealed class PlacementTests
 {
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static void AssertAt(Vector2 expected, GameObject cell, float tolerance = 0.001f)
+    {
+        var at = Flat(cell.transform.position);
+        Assert.True(Vector2.Distance(expected, at) < tolerance, $"{cell.name} at {at}, expected {expected}");
+    }
+
     [Fact]
-    public void A_whole_fleet_placed_by_taps_counts_every_cell_once()
+    public void Taps_take_hold_of_a_unit_move_the_highlight_and_a_tap_on_nothing_drops_the_hold()
     {
         var match = MatchDriver.Open();
-        match.PlaceFleet(player1: true);
-        Assert.Equal(11, match.Game._P1Count);
+        var four = match.Cell(true, 0, 'B');
+        match.TapObject(four);
+        Assert.Same(four, match.Controller.Temp);
+        Assert.Equal((2, 3), (match.Controller.valueleft, match.Controller.valueright));
+        Assert.True(match.Units(true)[0].GetComponent<Select>()!.Shine.activeSelf);
+
+        match.TapObject(match.Cell(true, 1, 'C'));
+        Assert.False(match.Units(true)[0].GetComponent<Select>()!.Shine.activeSelf);
+        Assert.True(match.Units(true)[1].GetComponent<Select>()!.Shine.activeSelf);
+
+        match.Host.TapWorld(new Vector3(BoardGeometry.Player1.Centre + new Vector2(0f, 9.5f), 0f));
+        Assert.Null(match.Controller.Temp);
+        Assert.Equal((0, 0), (match.Controller.valueleft, match.Controller.valueright));
+        Assert.True(match.Units(true)[1].GetComponent<Select>()!.Shine.activeSelf);
+    }
+
+    [Fact]
+    public void A_held_cell_moves_onto_the_tapped_square_and_its_unit_follows_upright()
+    {
+        var match = MatchDriver.Open();
+        match.Place(true, 0, 3, 4);
+        var board = BoardGeometry.Player1;
+        AssertAt(board.Cell(3, 4), match.Cell(true, 0, 'A'));
+        AssertAt(board.Cell(3, 4) + new Vector2(0f, 2.1f), match.Cell(true, 0, 'B'));
+        AssertAt(board.Cell(3, 4) + new Vector2(0f, 6.3f), match.Cell(true, 0, 'D'));
+        Assert.Equal(4, match.Game._P1Count);
+        Assert.Equal(4, match.Target(true, 3, 1).rank);
+        Assert.Same(match.Cell(true, 0, 'D'), match.Target(true, 3, 1).Tile);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2, false)]
+    [InlineData(0, 0, 3, true)]
+    [InlineData(1, 5, 1, false)]
+    [InlineData(1, 5, 2, true)]
+    [InlineData(2, 7, 0, false)]
+    [InlineData(2, 7, 1, true)]
+    [InlineData(3, 0, 0, true)]
+    public void Edge_limits_refuse_moves_that_would_push_an_upright_unit_off_the_board(int unit, int column, int row, bool allowed)
+    {
+        var match = MatchDriver.Open();
+        var start = Flat(match.Cell(true, unit, 'A').transform.position);
+        match.Place(true, unit, column, row);
+        var expected = allowed ? BoardGeometry.Player1.Cell(column, row) : start;
+        AssertAt(expected, match.Cell(true, unit, 'A'));
+    }
+
+    [Fact]
+    public void Rotate_pivots_the_held_unit_about_its_anchor_and_a_flat_unit_still_counts_each_cell_once()
+    {
+        var match = MatchDriver.Open();
+        match.Place(true, 0, 3, 3);
+        var anchor = match.Cell(true, 0, 'C');
+        var pivot = Flat(anchor.transform.position);
+        match.TapObject(anchor);
+        match.TapRotate(true);
+        match.Host.Step(3);
+
+        AssertAt(pivot, anchor);
+        AssertAt(pivot - new Vector2(1.9f, 0f), match.Cell(true, 0, 'B'));
+        AssertAt(pivot - new Vector2(3.8f, 0f), match.Cell(true, 0, 'A'));
+        AssertAt(pivot + new Vector2(1.9f, 0f), match.Cell(true, 0, 'D'));
+        Assert.Equal(4, match.Game._P1Count);
+        for (var column = 1; column <= 4; column++)
+        {
+            Assert.Equal(4, match.Target(true, column, 1).rank);
+        }
+
+        Assert.Null(match.Target(true, 3, 3).Tile);
+    }
+
+    [Fact]
+    public void A_unit_laid_out_onto_another_sends_both_back_to_their_starts()
+    {
+        var match = MatchDriver.Open();
+        var twoStart = Flat(match.Cell(true, 2, 'A').transform.position);
+        var fourStart = Flat(match.Cell(true, 0, 'A').transform.position);
+        match.Place(true, 0, 0, 3);
+        match.Place(true, 2, 0, 4);
+        match.Host.Step(3);
+
+        AssertAt(fourStart, match.Cell(true, 0, 'A'));
+        AssertAt(twoStart, match.Cell(true, 2, 'A'));
+        Assert.Equal(0, match.Game._P1Count);
+        Assert.True(match.Units(true)[0].GetComponent<FourthGrade>()!.rot);
+    }
+
+    [Fact]
+    public void Next_refuses_an_incomplete_board_and_accepts_a_complete_one()
+    {
+        var match = MatchDriver.Open();
+        var game = match.Game;
+        for (var unit = 0; unit < 4; unit++)
+        {
+            match.Place(true, unit, MatchDriver.UprightLayout[unit].Column, MatchDriver.UprightLayout[unit].Row);
+        }
+
+        match.TapNext(true);
+        Assert.False(game.P1);
+        Assert.True(game.Cam1.enabled);
+
+        match.Place(true, 4, MatchDriver.UprightLayout[4].Column, MatchDriver.UprightLayout[4].Row);
+        match.TapNext(true);
+        Assert.True(game.P1);
+        Assert.Equal(11, game._P1Count);
+        Assert.False(game.Cam1.enabled);
+        Assert.True(game.Cam2.enabled);
+        Assert.False(game.panelA1.activeSelf);
+        Assert.All(game.piezas1, unit => Assert.False(unit.activeSelf));
+        Assert.False(match.Controller.buttonsA1.activeSelf);
+        Assert.False(match.Controller.buttonsA2.activeSelf);
+        var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.P1).ToArray();
+        Assert.Equal(5, markers.Length);
+        Assert.All(markers, m => Assert.Null(m.transform.parent));
+        Assert.All(markers, m => Assert.False(m.GetComponent<SpriteRenderer>()!.enabled));
+        Assert.Equal(4, match.Target(true, 0, 0).rank);
+    }
+
+    [Fact]
+    public void The_second_Next_opens_the_firing_phase_with_player_2_firing_at_player_1()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceBoth();
+        var game = match.Game;
+
+        Assert.True(game.P2 && game._IsInGame && game.canShot && game.P2Turn);
+        Assert.Equal(11, game._P2Count);
+        Assert.True(game.Cam3.enabled);
+        Assert.False(game.Cam2.enabled);
+        Assert.False(game.Cam4.enabled);
+        Assert.True(game.panelHUD.activeSelf);
+        Assert.False(game.panelA2.activeSelf);
+        Assert.False(match.Controller.buttonsB2.activeSelf);
+        Assert.True(game.p2Turn.activeSelf);
+        Assert.False(game.p1Turn.activeSelf);
+        Assert.All(game.piezas2, unit => Assert.False(unit.activeSelf));
+        Assert.All(Object.FindObjectsOfType<Gridfire.Game.Attacks.ChangeAtack>(), b => Assert.True(b.GetComponent<Gridfire.Platform.Physics.Collider>()!.enabled));
+        var view = BoardGeometry.Player1.FiringView;
+        Assert.True(Vector2.Distance(new Vector2(view.X, view.Y), Flat(Camera.main!.transform.position)) < 0.01f);
     }
 }

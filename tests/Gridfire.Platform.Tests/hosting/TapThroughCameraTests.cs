@@ -6,7 +6,7 @@ using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
-namespace Gridfire.PlatformTests.Hosting;
+namespace Gridfire.PlatformTests;
 
 public sealed class TapThroughCameraTests
 {

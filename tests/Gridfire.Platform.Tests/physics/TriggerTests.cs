@@ -2,9 +2,9 @@ using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
-using Gridfire.PlatformTests.Support;
 
-namespace Gridfire.PlatformTests.Physics;
+
+namespace Gridfire.PlatformTests;
 
 public sealed class TriggerTests
 {

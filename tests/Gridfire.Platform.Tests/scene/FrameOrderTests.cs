@@ -3,9 +3,9 @@ using System.Numerics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-using Gridfire.PlatformTests.Support;
 
-namespace Gridfire.PlatformTests.Scene;
+
+namespace Gridfire.PlatformTests;
 
 public sealed class FrameOrderTests
 {

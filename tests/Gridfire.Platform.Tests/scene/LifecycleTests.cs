@@ -1,9 +1,9 @@
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
-using Gridfire.PlatformTests.Support;
 
-namespace Gridfire.PlatformTests.Scene;
+
+namespace Gridfire.PlatformTests;
 
 public sealed class LifecycleTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 
-namespace Gridfire.PlatformTests.Scene;
+namespace Gridfire.PlatformTests;
 
 public sealed class TransformTests
 {

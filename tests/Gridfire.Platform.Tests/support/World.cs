@@ -5,7 +5,7 @@ using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
-namespace Gridfire.PlatformTests.Support;
+namespace Gridfire.PlatformTests;
 
 /// <summary>Small scene fixtures.</summary>
 public static class World

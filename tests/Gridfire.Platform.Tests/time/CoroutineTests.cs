@@ -3,7 +3,7 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 
-namespace Gridfire.PlatformTests.Time;
+namespace Gridfire.PlatformTests;
 
 public sealed class CoroutineTests
 {

@@ -108,6 +108,18 @@ internal sealed class Rasteriser
             ref var acc = ref Unsafe.Add(ref accBase, row * stride);
             ref var pixels = ref Unsafe.Add(ref canvasBase, ((y * _width) + region.X) * 4);
             sampler.BeginRow(region.X + 0.5f, y + 0.5f);
+            var rowSolid = solid;
+            var rowOpaque = opaque;
+            var (rr, rg, rb, ra) = (sr, sg, sb, sa);
+            if (!solid && sampler.ConstantAlongRow)
+            {
+                // Gradients across the row's direction give the whole row one colour: paint it like a solid.
+                ref var entry = ref Unsafe.Add(ref lut, sampler.Index(first));
+                (rr, rg, rb, ra) = (entry, Unsafe.Add(ref entry, 1), Unsafe.Add(ref entry, 2), Unsafe.Add(ref entry, 3));
+                rowSolid = true;
+                rowOpaque = ra >= 1f;
+            }
+
             var sum = 0f;
             for (var col = first; col < end; col++)
             {
@@ -122,23 +134,28 @@ internal sealed class Rasteriser
 
                 ref var px = ref Unsafe.Add(ref pixels, col * 4);
                 float r, g, b, a;
-                if (solid)
+                if (rowSolid)
                 {
-                    if (coverage >= 1f && opaque)
+                    if (coverage >= 1f && rowOpaque)
                     {
-                        px = sr;
-                        Unsafe.Add(ref px, 1) = sg;
-                        Unsafe.Add(ref px, 2) = sb;
+                        px = rr;
+                        Unsafe.Add(ref px, 1) = rg;
+                        Unsafe.Add(ref px, 2) = rb;
                         Unsafe.Add(ref px, 3) = 1f;
                         continue;
                     }
 
-                    (r, g, b, a) = (sr, sg, sb, sa);
+                    (r, g, b, a) = (rr, rg, rb, ra);
                 }
                 else
                 {
                     ref var entry = ref Unsafe.Add(ref lut, sampler.Index(col));
                     (r, g, b, a) = (entry, Unsafe.Add(ref entry, 1), Unsafe.Add(ref entry, 2), Unsafe.Add(ref entry, 3));
+                }
+
+                if (a <= 0f)
+                {
+                    continue;
                 }
 
                 var keep = 1f - (a * coverage);
@@ -296,11 +313,13 @@ internal sealed class Rasteriser
         var output = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
         var full = new Vector4(255f);
         var half = new Vector4(0.5f);
+        var anyClear = false;
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = pixels[i];
             if (p.W <= 0f)
             {
+                anyClear = true;
                 continue;
             }
 
@@ -309,7 +328,11 @@ internal sealed class Rasteriser
             output[i] = (uint)(int)v.X | ((uint)(int)v.Y << 8) | ((uint)(int)v.Z << 16) | ((uint)(int)v.W << 24);
         }
 
-        BleedIntoClear(bytes);
+        if (anyClear)
+        {
+            BleedIntoClear(bytes);
+        }
+
         return bytes;
     }
 
@@ -685,6 +708,9 @@ internal sealed class Rasteriser
             _invRadius = paint.Radius > 0f ? 1f / paint.Radius : 0f;
             _rowStart = default;
         }
+
+        /// <summary>A linear gradient whose axis is square to the pixel rows changes only from row to row.</summary>
+        public readonly bool ConstantAlongRow => _linear && MathF.Abs(Vector2.Dot(_stepX, _axis) * _invLengthSq) < 1e-7f;
 
         public void BeginRow(float px, float py) => _rowStart = Vector2.Transform(new Vector2(px, py), _toUnits) - _from;
 

@@ -28,7 +28,7 @@ internal static class FogOverTheGrid
 
         Composer.Bass(seq, Voices.SoftBass, key, chords, 12, "R~~~~~5~~~~~", octave: -2, velocity: 0.7f);
         Composer.Pad(seq, Voices.WarmPad, key, chords, 12, octave: -1, velocity: 0.5f);
-        Composer.Arpeggio(seq, Voices.Pluck, key, chords, 12, "0 - 2 - 3 - 4 - 3 - 2 -", octave: -1, velocity: 0.25f, fromChord: 8);
+        Composer.Arpeggio(seq, Voices.Pluck, key, chords, 12, "0 - 2 - 3 - 4 - 3 - 2 -", octave: -1, velocity: 0.45f, fromChord: 8);
 
         seq.Beat(DrumVoice.Kick, "X..o........", velocity: 0.55f);
         seq.Beat(DrumVoice.Rim, "......x.....", velocity: 0.5f);

@@ -13,5 +13,7 @@ internal static class MusicScores
         ("Banners High", BannersHigh.Compose),
         ("Fog Over The Grid", FogOverTheGrid.Compose),
         ("Full Broadside", FullBroadside.Compose),
+        ("Ladder of Towers", LadderOfTowers.Compose),
+        ("Last Stand", LastStand.Compose),
     ];
 }

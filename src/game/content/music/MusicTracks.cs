@@ -9,16 +9,21 @@ namespace Gridfire.Game.Content.Music;
 /// </summary>
 public static class MusicTracks
 {
-    public static int Count => MusicScores.All.Length;
+    // Kept once made: a track is a fraction of a second of work and several megabytes, and the audio backend
+    // uploads each clip once, so every scene must get the same clip back.
+    private static readonly Lazy<AudioClip>[] _tracks = MusicScores.All
+        .Select(s => new Lazy<AudioClip>(() => AudioClip.Create(s.Name, s.Compose().Render(), 1, Synth.SampleRate)))
+        .ToArray();
+
+    public static int Count => _tracks.Length;
 
     public static IReadOnlyList<string> Names { get; } = MusicScores.All.Select(s => s.Name).ToArray();
 
-    /// <summary>Renders track <paramref name="index"/>: a fraction of a second of work, so do it while a scene prepares.</summary>
+    /// <summary>Track <paramref name="index"/>, rendered on first use (do that while a scene prepares).</summary>
     public static AudioClip Track(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
-        var (name, compose) = MusicScores.All[index];
-        return AudioClip.Create(name, compose().Render(), 1, Synth.SampleRate);
+        return _tracks[index].Value;
     }
 }

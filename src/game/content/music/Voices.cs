@@ -17,7 +17,7 @@ internal static class Voices
         Resonance = 1.1f,
         Vibrato = 0.15f,
         VibratoDelay = 0.22f,
-        Gain = 0.22f,
+        Gain = 0.32f,
         EchoSend = 0.25f,
         ReverbSend = 0.25f,
     };
@@ -33,7 +33,7 @@ internal static class Voices
         FilterDecay = 0.12f,
         Vibrato = 0.12f,
         VibratoDelay = 0.2f,
-        Gain = 0.2f,
+        Gain = 0.28f,
         EchoSend = 0.3f,
         ReverbSend = 0.2f,
     };
@@ -48,7 +48,7 @@ internal static class Voices
         Vibrato = 0.22f,
         VibratoRate = 5f,
         VibratoDelay = 0.18f,
-        Gain = 0.32f,
+        Gain = 0.4f,
         EchoSend = 0.3f,
         ReverbSend = 0.4f,
     };
@@ -61,7 +61,7 @@ internal static class Voices
         FmIndex = 2.2f,
         FmDecay = 0.35f,
         Amp = new Envelope(0.002f, 1.4f, 0, 0.9f),
-        Gain = 0.26f,
+        Gain = 0.3f,
         EchoSend = 0.4f,
         ReverbSend = 0.5f,
     };
@@ -103,7 +103,7 @@ internal static class Voices
         CutoffEnv = 900,
         FilterDecay = 0.09f,
         Resonance = 1.2f,
-        Gain = 0.34f,
+        Gain = 0.28f,
     };
 
     public static readonly Instrument SoftBass = new()
@@ -113,7 +113,7 @@ internal static class Voices
         Sub = 0.5f,
         Amp = new Envelope(0.01f, 0.4f, 0.6f, 0.12f),
         Cutoff = 700,
-        Gain = 0.42f,
+        Gain = 0.36f,
         ReverbSend = 0.05f,
     };
 
@@ -148,7 +148,7 @@ internal static class Voices
         Cutoff = 900,
         CutoffEnv = 2500,
         FilterDecay = 0.08f,
-        Gain = 0.13f,
+        Gain = 0.2f,
         EchoSend = 0.2f,
         ReverbSend = 0.25f,
     };
@@ -164,7 +164,7 @@ internal static class Voices
         FilterDecay = 0.3f,
         Vibrato = 0.12f,
         VibratoDelay = 0.3f,
-        Gain = 0.2f,
+        Gain = 0.3f,
         EchoSend = 0.12f,
         ReverbSend = 0.35f,
     };

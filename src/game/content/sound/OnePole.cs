@@ -11,8 +11,6 @@ public struct OnePole
 
     public static OnePole HighPass(float cutoff) => new() { _a = Coefficient(cutoff), _high = true };
 
-    public void SetCutoff(float cutoff) => _a = Coefficient(cutoff);
-
     public float Process(float x)
     {
         _y += (1 - _a) * (x - _y);

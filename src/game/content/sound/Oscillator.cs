@@ -22,9 +22,6 @@ public struct Oscillator
     /// <summary>Share of the period a square spends high, 0.05..0.95.</summary>
     public float PulseWidth { get; set; }
 
-    /// <summary>Phase in 0..1 of the next sample.</summary>
-    public readonly double Phase => _phase;
-
     /// <summary>Returns the sample at the current phase, then advances by <paramref name="frequency"/> Hz.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(float frequency)

@@ -20,8 +20,6 @@ public sealed class Scale
     /// <summary>MIDI note of the root.</summary>
     public int Root { get; }
 
-    public int Size => _steps.Length;
-
     public static Scale Major(int root) => new(root, 0, 2, 4, 5, 7, 9, 11);
 
     public static Scale Minor(int root) => new(root, 0, 2, 3, 5, 7, 8, 10);

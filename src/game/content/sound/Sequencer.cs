@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Gridfire.Game.Content.Sound;
@@ -10,6 +11,8 @@ namespace Gridfire.Game.Content.Sound;
 public sealed class Sequencer
 {
     private const int DrumVariants = 4;
+
+    private static readonly ConcurrentDictionary<(DrumVoice Voice, int Variant), Lazy<float[]>> _drumSounds = new();
 
     private readonly List<NoteEvent> _notes = [];
     private readonly List<DrumHit> _hits = [];
@@ -67,7 +70,7 @@ public sealed class Sequencer
 
     public float ReverbDamping { get; set; } = 0.5f;
 
-    public float DrumGain { get; set; } = 0.8f;
+    public float DrumGain { get; set; } = 0.5f;
 
     public float DrumReverb { get; set; } = 0.08f;
 
@@ -225,16 +228,42 @@ public sealed class Sequencer
     // cores, bounded in memory, and the same bits on every run.
     private void RenderNotes(float[] mix, float[] echoSend, float[] roomSend)
     {
+        // A voice whose tone does not change with velocity (no opening filter, no breath) sounds the same each
+        // time a pitch is held for the same length, but for its level: held chords repeat bar after bar, so
+        // each such note is rendered once and reused.
+        var shared = _notes.Where(Reusable).Select(e => (e.Instrument, e.Frequency, e.Gate)).Distinct().ToArray();
+        var sharedSound = new float[shared.Length][];
+        Parallel.For(0, shared.Length, k =>
+        {
+            var (instrument, frequency, gate) = shared[k];
+            var buffer = new float[Synth.Samples(instrument.Duration(gate))];
+            instrument.Render(buffer, 0, gate, frequency, 1, k + 1, wrap: false);
+            sharedSound[k] = buffer;
+        });
+
+        var index = new Dictionary<(Instrument, float, float), int>(shared.Length);
+        for (int k = 0; k < shared.Length; k++)
+        {
+            index[shared[k]] = k;
+        }
+
+        foreach (var e in _notes.Where(Reusable))
+        {
+            float[] sound = sharedSound[index[(e.Instrument, e.Frequency, e.Gate)]];
+            AddWrapped(sound, sound.Length, e.Velocity, mix, echoSend, e.Instrument.EchoSend, roomSend, e.Instrument.ReverbSend, e.Start);
+        }
+
+        var own = _notes.Where(e => !Reusable(e)).ToArray();
         const int batch = 64;
         var buffers = new float[batch][];
         var lengths = new int[batch];
         var pool = ArrayPool<float>.Shared;
-        for (int first = 0; first < _notes.Count; first += batch)
+        for (int first = 0; first < own.Length; first += batch)
         {
-            int count = Math.Min(batch, _notes.Count - first);
+            int count = Math.Min(batch, own.Length - first);
             Parallel.For(0, count, k =>
             {
-                var e = _notes[first + k];
+                var e = own[first + k];
                 int length = Synth.Samples(e.Instrument.Duration(e.Gate));
                 // Pooled: fresh large arrays per note would keep the collector busier than the synthesis.
                 var buffer = pool.Rent(length);
@@ -246,14 +275,16 @@ public sealed class Sequencer
 
             for (int k = 0; k < count; k++)
             {
-                var e = _notes[first + k];
-                AddWrapped(buffers[k], lengths[k], mix, echoSend, e.Instrument.EchoSend, roomSend, e.Instrument.ReverbSend, e.Start);
+                var e = own[first + k];
+                AddWrapped(buffers[k], lengths[k], 1, mix, echoSend, e.Instrument.EchoSend, roomSend, e.Instrument.ReverbSend, e.Start);
                 pool.Return(buffers[k]);
             }
         }
     }
 
-    private static void AddWrapped(float[] note, int length, float[] mix, float[] echoSend, float echo,
+    private static bool Reusable(NoteEvent e) => e.Instrument.CutoffEnv == 0 && e.Instrument.Breath == 0;
+
+    private static void AddWrapped(float[] note, int length, float gain, float[] mix, float[] echoSend, float echo,
         float[] roomSend, float room, int start)
     {
         int n = mix.Length;
@@ -262,9 +293,9 @@ public sealed class Sequencer
         {
             int count = Math.Min(length - done, n - j);
             var part = note.AsSpan(done, count);
-            Pcm.Mix(mix.AsSpan(j, count), part, 1);
-            Pcm.Mix(echoSend.AsSpan(j, count), part, echo);
-            Pcm.Mix(roomSend.AsSpan(j, count), part, room);
+            Pcm.Mix(mix.AsSpan(j, count), part, gain);
+            Pcm.Mix(echoSend.AsSpan(j, count), part, gain * echo);
+            Pcm.Mix(roomSend.AsSpan(j, count), part, gain * room);
             done += count;
             j = 0;
         }
@@ -273,19 +304,16 @@ public sealed class Sequencer
     private void RenderDrums(float[] part)
     {
         var kinds = _hits.Select(h => (h.Voice, h.Variant)).Distinct().ToArray();
-        var sounds = new float[kinds.Length][];
-        Parallel.For(0, kinds.Length, k => sounds[k] = Drums.Render(kinds[k].Voice, kinds[k].Variant + 1));
-        var rendered = new Dictionary<(DrumVoice, int), float[]>();
-        for (int k = 0; k < kinds.Length; k++)
-        {
-            rendered[kinds[k]] = sounds[k];
-        }
-
+        Parallel.ForEach(kinds, kind => DrumSound(kind));
         foreach (var hit in _hits)
         {
-            Pcm.Add(part, rendered[(hit.Voice, hit.Variant)], hit.Start, hit.Velocity * DrumGain, wrap: true);
+            Pcm.Add(part, DrumSound((hit.Voice, hit.Variant)), hit.Start, hit.Velocity * DrumGain, wrap: true);
         }
     }
+
+    // Drum hits are the same in every track; made once and only read.
+    private static float[] DrumSound((DrumVoice Voice, int Variant) kind) =>
+        _drumSounds.GetOrAdd(kind, k => new Lazy<float[]>(() => Drums.Render(k.Voice, k.Variant + 1))).Value;
 
     private int Place(float step)
     {

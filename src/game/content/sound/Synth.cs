@@ -15,8 +15,6 @@ public static class Synth
     /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz); fractions bend the pitch.</summary>
     public static float MidiToFrequency(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
-    public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
-
     /// <summary>
     /// sin(2π·<paramref name="phase"/>) for a phase in cycles, within 0.0011 of the true value (harmonics near
     /// −60 dB): a few multiplies instead of a library call, as most voices need one or more per sample.

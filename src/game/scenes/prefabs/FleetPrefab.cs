@@ -29,7 +29,7 @@ public static class FleetPrefab
     /// <param name="side">The side's pictures.</param>
     /// <param name="player1">Whether the markers belong to player 1 (tag "Displayer") or to player 2 ("Displayer2").</param>
     /// <param name="explosion">Sound of a unit's marker appearing.</param>
-    public static Fleet Build(BoardGeometry geometry, SideArt side, bool player1, AudioClip? explosion)
+    public static Fleet Build(BoardGeometry geometry, SideArt side, bool player1, AudioClip explosion)
     {
         var units = new GameObject[UnitNumbers.Length];
         var markers = new hitDisplay[UnitNumbers.Length];
@@ -124,7 +124,7 @@ public static class FleetPrefab
         return cover;
     }
 
-    private static hitDisplay Marker(GameObject root, SideArt side, Transform[] cells, int n, int grade, bool player1, AudioClip? explosion)
+    private static hitDisplay Marker(GameObject root, SideArt side, Transform[] cells, int n, int grade, bool player1, AudioClip explosion)
     {
         var marker = Cover(root, "destroyed marker", side.Wrecks[n], cells, n, order: 4);
         marker.tag = player1 ? "Displayer" : "Displayer2";

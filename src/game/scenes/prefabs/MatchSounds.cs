@@ -1,23 +1,32 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
+using Gridfire.Game.Content.Sfx;
 using Gridfire.Platform.Audio;
 
 /// <summary>The sounds of a match scene, synthesised during the scene's preparation, one step each.</summary>
 public sealed class MatchSounds
 {
-    public AudioClip? Select { get; private set; }
-    public AudioClip? Aim { get; private set; }
-    public AudioClip? Fire { get; private set; }
-    public AudioClip? Hit { get; private set; }
-    public AudioClip? Miss { get; private set; }
-    public AudioClip? Smoke { get; private set; }
-    public AudioClip? Win { get; private set; }
+    public AudioClip Select { get; private set; } = null!;
+    public AudioClip Aim { get; private set; } = null!;
+    public AudioClip Fire { get; private set; } = null!;
+    public AudioClip Hit { get; private set; } = null!;
+    public AudioClip Miss { get; private set; } = null!;
+    public AudioClip Smoke { get; private set; } = null!;
+    public AudioClip Win { get; private set; } = null!;
 
-    /// <summary>No steps until the sound catalogue lands; the sources stay silent meanwhile.</summary>
-    public IEnumerable<Action> Steps() => [];
+    public IEnumerable<Action> Steps()
+    {
+        yield return () => Select = SoundEffects.Select();
+        yield return () => Aim = SoundEffects.Lazer();
+        yield return () => Fire = SoundEffects.Launch();
+        yield return () => Hit = SoundEffects.Explosion();
+        yield return () => Miss = SoundEffects.Splash();
+        yield return () => Smoke = SoundEffects.Smoke();
+        yield return () => Win = SoundEffects.Win();
+    }
 
     /// <summary>A sound source for the SFX group on <paramref name="host"/>.</summary>
-    public static AudioSource Source(Gridfire.Platform.Scene.GameObject host, AudioClip? clip)
+    public static AudioSource Source(Gridfire.Platform.Scene.GameObject host, AudioClip clip)
     {
         var source = host.AddComponent<AudioSource>();
         source.clip = clip;

@@ -11,7 +11,7 @@ using Gridfire.Platform.Ui;
 public static class PanelsPrefab
 {
     /// <summary>The panel shown when <paramref name="side"/> wins (inactive until then), with its fanfare.</summary>
-    public static GameObject Win(SideArt side, AudioClip? fanfare)
+    public static GameObject Win(SideArt side, AudioClip fanfare)
     {
         var canvas = UiKit.Canvas(side.Title + " wins", 50);
         UiKit.Image(UiKit.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
@@ -29,7 +29,7 @@ public static class PanelsPrefab
     {
         var host = new GameObject("LoadingScene");
         var screen = host.AddComponent<LoadingScene>();
-        var panel = UiKit.Canvas("Loading panel", 100, host.transform);
+        var panel = UiKit.Canvas("Loading panel", 100);
         UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
         UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), "LOADING", 64, Color.white);
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));

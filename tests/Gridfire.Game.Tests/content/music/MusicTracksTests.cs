@@ -5,20 +5,6 @@ using Gridfire.Platform.Audio;
 
 namespace Gridfire.Game.Tests.Content.Music;
 
-/// <summary>Renders every track once for the whole class.</summary>
-public sealed class RenderedTracks
-{
-    public RenderedTracks()
-    {
-        Clips = Enumerable.Range(0, MusicTracks.Count).Select(MusicTracks.Track).ToArray();
-        Scores = MusicScores.All.Select(s => s.Compose()).ToArray();
-    }
-
-    public AudioClip[] Clips { get; }
-
-    public Sequencer[] Scores { get; }
-}
-
 public class MusicTracksTests(RenderedTracks tracks) : IClassFixture<RenderedTracks>
 {
     public static TheoryData<int> Indices => new(Enumerable.Range(0, MusicTracks.Count));
@@ -81,9 +67,10 @@ public class MusicTracksTests(RenderedTracks tracks) : IClassFixture<RenderedTra
     }
 
     [Fact]
-    public void Tracks_differ_in_tempo_and_rendering_is_repeatable()
+    public void Tracks_differ_in_tempo_are_kept_and_render_the_same_every_time()
     {
         Assert.Equal(tracks.Scores.Length, tracks.Scores.Select(s => MathF.Round(s.Bpm)).Distinct().Count());
-        Assert.Equal(tracks.Clips[0].samples, MusicTracks.Track(0).samples);
+        Assert.Same(tracks.Clips[0], MusicTracks.Track(0));
+        Assert.Equal(tracks.Clips[0].samples, tracks.Scores[0].Render());
     }
 }

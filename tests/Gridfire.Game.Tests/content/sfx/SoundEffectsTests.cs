@@ -62,7 +62,9 @@ public class SoundEffectsTests
         // Starts from silence and fades out to it: no click at either end.
         Assert.Equal(0, x[0]);
         Assert.InRange(x[^1], -1e-3, 1e-3);
-        Assert.Equal(x, Make(name).samples);
+        // Kept for later scenes, and exactly what a fresh synthesis gives.
+        Assert.Same(clip, Make(name));
+        Assert.Equal(x, SoundEffects.Synthesise(name));
     }
 
     [Fact]
@@ -139,7 +141,8 @@ public class SoundEffectsTests
         double end = SignalProbe.Rms(x, x.Length - half, half);
         double start = SignalProbe.Rms(x, 0, half);
         Assert.InRange(end / start, 0.5, 2);
-        Assert.Equal(x, SoundEffects.Ambient(index).samples);
+        Assert.Same(clip, SoundEffects.Ambient(index));
+        Assert.Equal(x, SoundEffects.Synthesise(clip.name));
     }
 
     [Fact]

@@ -1,0 +1,311 @@
+namespace Gridfire.Game.Opponent;
+
+using System.Collections;
+using System.Numerics;
+using Gridfire.Game.Attacks;
+using Gridfire.Game.Core;
+using Gridfire.Game.Frontend;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Time;
+using Random = Gridfire.Platform.Services.Random;
+
+/// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
+public sealed class IA : MonoBehaviour
+{
+    private const float MarkerZ = 28.21f;
+
+    public List<Vector2> hitList = [];
+    public List<Vector2> hitListPermanent = [];
+    public AudioSource ShotAudio = null!;
+    public AudioSource Lazer = null!;
+    public Vector3[,] posiblesTargetsVector2 = new Vector3[8, 6];
+    public bool[,] posiblesTargetsBool = new bool[8, 6];
+    public GameObject S1 = null!;
+    public GameObject S2 = null!;
+    public GameObject S3 = null!;
+    public GameObject S4 = null!;
+    public bool[] atacks = [];
+
+    protected override void Awake()
+    {
+        atacks = new bool[4];
+        for (int i = 0; i < 8; i++)
+        {
+            for (int j = 0; j < 6; j++)
+            {
+                posiblesTargetsVector2[i, j] = new Vector3(i * 2.11f + -7f, j * -2.11f + 5.4f, 29.21887f);
+                posiblesTargetsBool[i, j] = false;
+            }
+        }
+    }
+
+    /// <summary>Restarts the computer's shot: stops its running sequences first, so only one shot runs.</summary>
+    public void test()
+    {
+        StopAllCoroutines();
+        StartCoroutine(SearchShot());
+    }
+
+    /// <summary>Ends a shot and starts the decision to fire again or hand the turn back.</summary>
+    public void check()
+    {
+        StopAllCoroutines();
+        StartCoroutine(NextFrame());
+    }
+
+    /// <summary>Lights the computer's button of <paramref name="value"/>, dims its others, and returns that button.</summary>
+    public AniGrade? updateAtack(int value)
+    {
+        AniGrade? chosen = null;
+        foreach (var look in FindObjectsOfType<AniGrade>())
+        {
+            if (!look.P1)
+            {
+                look.UpdateAnimator(value);
+                if (look.mValue == value)
+                {
+                    chosen = look;
+                }
+            }
+        }
+        return chosen;
+    }
+
+    /// <summary>The follow-up shot around <paramref name="hit"/>: along a line of earlier hits, else a free neighbour.</summary>
+    public IEnumerator SearchTarget(Vector3 hit)
+    {
+        if (ChooseFollowUp((int)hit.X, (int)hit.Y) is not (int tx, int ty))
+        {
+            hitList.RemoveAt(0);
+            test();
+            yield break;
+        }
+        MoveOver(S1, tx, ty);
+        S1.GetComponent<AtactIA>()!.returnHit = new Vector2(tx, ty);
+        posiblesTargetsBool[tx, ty] = true;
+        Show(S1, true);
+        Lazer.Play();
+        yield return new WaitForSeconds(1f);
+        ShotAudio.Play();
+        S1.GetComponent<AtactIA>()!.Strike();
+    }
+
+    /// <summary>After a shot: fire again if it hit, otherwise hand the turn to player 1.</summary>
+    public IEnumerator NextFrame()
+    {
+        yield return new WaitForSeconds(0.5f);
+        var game = Game.game!;
+        if (game.targetCount == 0)
+        {
+            game.changeArena();
+            StopAllCoroutines();
+            yield break;
+        }
+        game.targetCount = 0;
+        yield return new WaitForSeconds(0.1f);
+        StartCoroutine(SearchShot());
+    }
+
+    /// <summary>One shot of the computer: a follow-up of the latest pending hit, or a random attack.</summary>
+    public IEnumerator SearchShot()
+    {
+        if (!Game.game!.iATurn)
+        {
+            yield return null;
+            yield break;
+        }
+        yield return new WaitForSeconds(2f);
+
+        bool random = true;
+        if (hitList.Count > 0)
+        {
+            random = false;
+            var pending = hitList[0];
+            StartCoroutine(SearchTarget(new Vector3(pending.X, pending.Y, 0)));
+            yield return new WaitForSeconds(2f);
+        }
+        bool followedUp = !random || hitList.Count > 0;
+        yield return new WaitForSeconds(0.5f);
+        if (followedUp)
+        {
+            check();
+            yield break;
+        }
+
+        while (true)
+        {
+            if (!random)
+            {
+                ShotAudio.Play();
+                yield return new WaitForSeconds(0.5f);
+                check();
+                yield break;
+            }
+            yield return null;
+            int x = Random.Range(0, 8);
+            int y = Random.Range(0, 6);
+            while (!posiblesTargetsBool[x, y])
+            {
+                int type = Random.Range(0, atacks.Length);
+                yield return null;
+                random = false;
+                if (!atacks[type])
+                {
+                    var cells = StrikeCells(type, x, y);
+                    var markers = new[] { S1, S2, S3, S4 };
+                    AniGrade? button = null;
+                    if (type == 1)
+                    {
+                        FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
+                        button = updateAtack(1);
+                        Lazer.Play();
+                        yield return new WaitForSeconds(0.5f);
+                        MoveOver(S1, x, y);
+                        if (cells[1] is (int rx, int ry))
+                        {
+                            MoveOver(S2, rx, ry);
+                            Show(S1, true);
+                            Lazer.Play();
+                            Show(S2, true);
+                        }
+                        else
+                        {
+                            Show(S1, true);
+                        }
+                    }
+                    else
+                    {
+                        if (type == 0)
+                        {
+                            updateAtack(0);
+                        }
+                        else
+                        {
+                            FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
+                            button = updateAtack(type);
+                        }
+                        for (int m = 0; m < 4; m++)
+                        {
+                            if (cells[m] is (int cx, int cy))
+                            {
+                                MoveOver(markers[m], cx, cy);
+                            }
+                        }
+                        if (type == 0)
+                        {
+                            Lazer.Play();
+                        }
+                        for (int m = 0; m < 4; m++)
+                        {
+                            if (cells[m] is not null)
+                            {
+                                Show(markers[m], true);
+                            }
+                        }
+                        if (type != 0)
+                        {
+                            Lazer.Play();
+                        }
+                    }
+                    yield return new WaitForSeconds(1f);
+
+                    for (int m = 0; m < 4; m++)
+                    {
+                        if (cells[m] is (int cx, int cy))
+                        {
+                            var marker = markers[m].GetComponent<AtactIA>()!;
+                            marker.returnHit = new Vector2(cx, cy);
+                            marker.Strike();
+                        }
+                    }
+                    // A lone right-edge pair marker stays shown until its contact hides it.
+                    bool keepShown = type == 1 && cells[1] is null;
+                    for (int m = 0; m < 4; m++)
+                    {
+                        if (cells[m] is (int cx, int cy))
+                        {
+                            if (!keepShown)
+                            {
+                                Show(markers[m], false);
+                            }
+                            posiblesTargetsBool[cx, cy] = true;
+                        }
+                    }
+
+                    if (type != 0)
+                    {
+                        if (button != null)
+                        {
+                            Destroy(button);
+                        }
+                        atacks[type] = true;
+                    }
+                }
+                updateAtack(0);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Cells struck by a random attack of <paramref name="type"/> from origin (x, y), by marker S1..S4;
+    /// cells off the board are left out.
+    /// </summary>
+    internal static (int X, int Y)?[] StrikeCells(int type, int x, int y)
+    {
+        var cells = new (int X, int Y)?[4];
+        cells[0] = (x, y);
+        bool right = x < 7;
+        bool down = y < 5;
+        switch (type)
+        {
+            case 1:
+                cells[1] = right ? (x + 1, y) : null;
+                break;
+            case 2:
+                cells[1] = right ? (x + 1, y) : null;
+                cells[2] = right && down ? (x + 1, y + 1) : null;
+                break;
+            case 3:
+                cells[1] = right ? (x + 1, y) : down ? (x, y + 1) : null;
+                cells[2] = right && down ? (x + 1, y + 1) : null;
+                cells[3] = right && down ? (x, y + 1) : null;
+                break;
+        }
+        return cells;
+    }
+
+    /// <summary>The cell a follow-up of the hit (x, y) fires at, or none when it gives up.</summary>
+    internal (int X, int Y)? ChooseFollowUp(int x, int y)
+    {
+        foreach (var earlier in hitListPermanent)
+        {
+            if (0 < x && x < 7 && Is(earlier, x - 1, y) && Free(x + 1, y)) return (x + 1, y);
+            if (x > 1 && Is(earlier, x - 1, y) && Free(x - 2, y)) return (x - 2, y);
+            if (0 < x && x < 7 && Is(earlier, x + 1, y) && Free(x - 1, y)) return (x - 1, y);
+            if (x < 6 && Is(earlier, x + 1, y) && Free(x + 2, y)) return (x + 2, y);
+            if (0 < y && y < 5 && Is(earlier, x, y - 1) && Free(x, y + 1)) return (x, y + 1);
+            if (y > 1 && Is(earlier, x, y - 1) && Free(x, y - 2)) return (x, y - 2);
+            if (0 < y && y < 5 && Is(earlier, x, y + 1) && Free(x, y - 1)) return (x, y - 1);
+            if (y < 4 && Is(earlier, x, y + 1) && Free(x, y + 2)) return (x, y + 2);
+        }
+        if (x != 0 && Free(x - 1, y)) return (x - 1, y);
+        if (x != 7 && Free(x + 1, y)) return (x + 1, y);
+        if (y != 5 && Free(x, y + 1)) return (x, y + 1);
+        if (y == 0) return null;
+        return Free(x, y - 1) ? (x, y - 1) : null;
+    }
+
+    private static bool Is(Vector2 point, int x, int y) => point.X == x && point.Y == y;
+
+    private bool Free(int x, int y) => !posiblesTargetsBool[x, y];
+
+    private void MoveOver(GameObject marker, int x, int y)
+    {
+        var point = posiblesTargetsVector2[x, y];
+        marker.transform.position = new Vector3(point.X, point.Y, MarkerZ);
+    }
+
+    private static void Show(GameObject marker, bool shown) => marker.GetComponent<SpriteRenderer>()!.enabled = shown;
+}

@@ -1,0 +1,111 @@
+namespace Gridfire.Game.Scenes;
+
+using System.Numerics;
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.Solo;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Scene;
+using Game = Gridfire.Game.Core.Game;
+
+/// <summary>
+/// Build index 3: player 1 against the computer, also every match of a war. Player 1 places five units; the
+/// computer's are placed at random as the scene starts, and the computer opens the firing phase.
+/// </summary>
+public sealed class SoloScene : SceneDefinition
+{
+    public const int BuildIndex = 3;
+
+    private readonly StorePrefab _store = new();
+    private readonly MatchArt _art = new();
+    private readonly MatchSounds _sounds = new();
+    private readonly SoloArt _solo = new();
+    private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
+    private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
+
+    public override string Name => "Solo";
+
+    public override IEnumerable<Action> Prepare(SceneAssets assets) =>
+        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _ia.Steps(), .. _solo.Steps(), .. _sounds.Steps()];
+
+    public override void Build()
+    {
+        var store = _store.Build();
+        var one = BoardGeometry.Player1;
+        var ia = SoloGeometry.Computer;
+
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.SetTotalTeamSize = 11;
+        game.IA = true;
+        game._P2Count = 11;
+
+        MatchPrefab.MainCamera(one.PlacementView);
+        game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
+        game.Cam2 = MatchPrefab.View("Cam2 computer places", SoloGeometry.ComputerFiringView, MatchPrefab.PlacementPriority, enabled: false);
+        game.Cam3 = MatchPrefab.View("Cam3 computer fires", one.FiringView, MatchPrefab.FiringPriority, enabled: false);
+        game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", SoloGeometry.ComputerFiringView, MatchPrefab.FiringPriority, enabled: false);
+
+        BoardPrefab.Picture(one, _one);
+        var targets1 = BoardPrefab.Targets(one, _art.Hit);
+        var computerBoard = new GameObject("Computer board");
+        var targets2 = BoardPrefab.Targets(ia, _art.Hit, computerBoard.transform);
+        OpponentPrefab.Placement(targets2, computerBoard);
+        OpponentPrefab.Wrecks(_solo, _sounds.Smoke);
+
+        game.panelA1 = new GameObject("Placement panel player 1");
+        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        BoardPrefab.Hint(one, _one, game.panelA1.transform);
+        game.panelA2 = new GameObject("Placement panel computer");
+
+        var controls1 = PlacementControls.Build(one, _one);
+        game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
+        game.piezas2 = [];
+
+        MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
+        var portrait = MatchPrefab.Portrait(ia, p1: false, bot: true, store.spritesCharacter[0]);
+        portrait.transform.position = new Vector3(SoloGeometry.ComputerPortraitPlace, BoardGeometry.ButtonZ);
+
+        game.panelHUD = new GameObject("HUD");
+        // The computer's board shows only once firing opens: the placement view reaches its left edge.
+        BoardPrefab.Picture(ia, _ia, game.panelHUD.transform);
+        var hud = UiKit.Canvas("HUD canvas", 10, game.panelHUD.transform);
+        HudPrefab.Displays(hud.transform, _one, left: true, p1: true, bot: false, one.FiringView);
+        HudPrefab.Displays(hud.transform, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
+        game.p1Turn = HudPrefab.TurnMarker(hud.transform, _one, "PLAYER 1 - FIRE!", active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud.transform, _ia, "COMPUTER FIRING", active: true);
+        game.panelB1 = new GameObject("Attack buttons player 1");
+        game.panelB1.transform.SetParent(game.panelHUD.transform, false);
+        var buttons1 = FiringPrefab.Buttons(game.panelB1, ia, _one, player1: true);
+        for (var type = 0; type < buttons1.Length; type++)
+        {
+            buttons1[type].transform.position = new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ);
+        }
+
+        game.panelB2 = new GameObject("Attack buttons computer");
+        game.panelB2.transform.SetParent(game.panelHUD.transform, false);
+        var buttons2 = FiringPrefab.Buttons(game.panelB2, one, _ia, player1: false);
+        for (var type = 0; type < buttons2.Length; type++)
+        {
+            buttons2[type].GetComponent<Platform.Rendering.SpriteRenderer>()!.sprite = _solo.Buttons[type];
+        }
+
+        game.panelHUD.SetActive(false);
+
+        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
+        game.panelW2 = PanelsPrefab.Win(_ia, _sounds.Win);
+
+        var rest = MatchPrefab.RestPlace();
+        var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);
+        var controller = MatchPrefab.Controller(_sounds, reticle, rest);
+        controller.buttonsA1 = controls1.Rotate;
+        controller.buttonsA2 = controls1.Next;
+        controller.buttonsB1 = new GameObject("Computer rotate group");
+        controller.buttonsB2 = new GameObject("Computer next group");
+
+        OpponentPrefab.Shooter(_solo, _art, _sounds);
+        MatchPrefab.SelectSound(_sounds);
+        MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
+        MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");
+        PanelsPrefab.Loading();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Gridfire.Game.Scenes.Solo;
+
+using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Game.Content.Pictures.Solo;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Rendering;
+
+/// <summary>The computer's own pictures in the solo scene, one preparation step each.</summary>
+public sealed class SoloArt
+{
+    public Sprite StrikeMarker { get; private set; } = null!;
+
+    /// <summary>Destroyed-unit markers by unit number 1..5.</summary>
+    public Sprite[] Wrecks { get; } = new Sprite[6];
+
+    /// <summary>The computer's attack buttons of types 0..3, showing its own patterns.</summary>
+    public Sprite[] Buttons { get; } = new Sprite[4];
+
+    public IEnumerable<Action> Steps()
+    {
+        yield return () => StrikeMarker = PictureSprites.Make(SoloPictures.StrikeMarker(), "ia-strike", SoloPictures.UnitsPerWorld, new(0.5f, 0.5f));
+        for (var grade = 1; grade <= 5; grade++)
+        {
+            var g = grade;
+            yield return () =>
+            {
+                var box = SoloPictures.WreckBox(g);
+                Wrecks[g] = PictureSprites.Make(SoloPictures.Wreck(g), $"ia-wreck-{g}", SoloPictures.UnitsPerWorld, box.Pivot);
+            };
+        }
+
+        for (var type = 0; type < 4; type++)
+        {
+            var t = type;
+            yield return () =>
+            {
+                var picture = SoloPictures.ComputerAttackButton(t);
+                Buttons[t] = PictureSprites.Make(picture, $"ia-button-{t}", picture.Width / AttackPictures.ButtonSize, new(0.5f, 0.5f));
+            };
+        }
+    }
+}

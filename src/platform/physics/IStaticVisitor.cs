@@ -1,0 +1,6 @@
+namespace Gridfire.Platform.Physics;
+
+internal interface IStaticVisitor
+{
+    void Visit(Collider staticCollider);
+}

@@ -1,0 +1,111 @@
+namespace Gridfire.Game.Tests.Scenes;
+
+using Gridfire.Game.Board;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+
+public sealed class WholeMatchTests
+{
+    private static MatchDriver Match(bool display) => MatchDriver.FromMenu(store =>
+    {
+        store.P1 = 2;
+        store.P2 = 5;
+        store.display = display;
+    });
+
+    private static DisplayUnitsManager[] Displays(bool player1) =>
+        Object.FindObjectsOfType<DisplayUnitsManager>().Where(d => d.P1 == player1).ToArray();
+
+    private static hitDisplay[] Markers(bool player1) =>
+        Object.FindObjectsOfType<hitDisplay>().Where(m => m.P1 == player1).ToArray();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Player_2_sinks_every_unit_by_taps_and_the_match_returns_to_the_menu(bool display)
+    {
+        var match = Match(display);
+        match.PlaceBoth();
+        var game = match.Game;
+        Assert.Equal(display ? 5 : 0, Displays(true).Length);
+
+        foreach (var (column, row) in MatchDriver.UprightCells.Take(3))
+        {
+            match.Fire(0, column, row, useButton: false);
+        }
+
+        Assert.Equal(8, game._P1Count);
+        if (display)
+        {
+            var four = Displays(true).Single(d => d.Range == 4);
+            Assert.Equal(1, four.life);
+            Assert.Equal(1f, four.Color.color.a);
+        }
+
+        foreach (var (column, row) in MatchDriver.UprightCells.Skip(3))
+        {
+            match.Fire(0, column, row, useButton: false);
+            Assert.True(game.P2Turn);
+        }
+
+        Assert.Equal(0, game._P1Count);
+        Assert.True(game.panelW2.activeSelf);
+        Assert.False(game.panelW1.activeSelf);
+        match.Host.RunFor(1.5f);
+        Assert.Empty(Displays(true));
+        Assert.Equal(display ? 5 : 0, Displays(false).Length);
+        Assert.All(Displays(false), d => Assert.Equal(d.Range switch { 4 => 4, 3 => 3, 2 => 2, _ => 1 }, d.life));
+        Assert.All(Markers(true), m => Assert.Equal(display, m.GetComponent<SpriteRenderer>()!.enabled));
+        Assert.All(Markers(false), m => Assert.False(m.GetComponent<SpriteRenderer>()!.enabled));
+        Assert.Equal(
+            ["Juego Multijugador", "is Displaying" + (display ? "True" : "False"), "2", "5", "Gana jugador 2"],
+            match.Host.Analytics);
+
+        var plays = match.Host.AudioPlays.Select(p => p.clip).ToList();
+        Assert.Contains("win", plays);
+        Assert.Equal(display ? 5 : 0, plays.Count(c => c == "smoke"));
+
+        Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
+        match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+    }
+
+    [Fact]
+    public void The_menu_is_loaded_three_seconds_after_the_win_through_the_loading_screen()
+    {
+        var match = Match(display: true);
+        match.PlaceBoth();
+        foreach (var (column, row) in MatchDriver.UprightCells)
+        {
+            match.Fire(0, column, row, useButton: false);
+        }
+
+        var panel = Object.FindObjectOfType<Gridfire.Game.Frontend.LoadingScene>()!.loadingPanel;
+        var frames = match.Host.RunUntil(() => panel.activeSelf, 5f);
+        Assert.InRange(frames / 60f, 2.85f, 3.05f);
+        match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+    }
+
+    [Fact]
+    public void Player_1_wins_after_player_2_misses_its_first_shot()
+    {
+        var match = Match(display: true);
+        match.PlaceBoth();
+        var game = match.Game;
+        match.Fire(0, 7, 5, useButton: false);
+        match.Settle();
+        Assert.False(game.P2Turn);
+        foreach (var (column, row) in MatchDriver.UprightCells)
+        {
+            match.Fire(0, column, row, useButton: false);
+        }
+
+        Assert.Equal(0, game._P2Count);
+        Assert.Equal(11, game._P1Count);
+        Assert.True(game.panelW1.activeSelf);
+        Assert.Equal("Gana jugador 1", match.Host.Analytics[^1]);
+        match.Host.RunFor(1.5f);
+        Assert.Empty(Displays(false));
+        Assert.All(Markers(false), m => Assert.True(m.GetComponent<SpriteRenderer>()!.enabled));
+    }
+}
