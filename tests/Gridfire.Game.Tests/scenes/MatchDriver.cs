@@ -50,7 +50,7 @@ public sealed class MatchDriver
         }
         else
         {
-            host.Start(PlainMenuScene.BuildIndex);
+            host.Start(IntroScene.BuildIndex);
             store(AudioManager.audioManager!);
             host.Engine.MakeCurrent();
             Platform.Loading.SceneManager.LoadScene(scene);
@@ -70,7 +70,7 @@ public sealed class MatchDriver
     {
         var host = new HeadlessHost(screenSize: ScreenSize);
         GameScenes.Register(host.Engine);
-        host.Start(PlainMenuScene.BuildIndex);
+        host.Start(MenuScene.BuildIndex);
         store(AudioManager.audioManager!);
         Object.FindObjectOfType<LoadingScene>()!.startChange(scene);
         host.RunUntil(() => Platform.Loading.SceneManager.GetActiveScene().buildIndex == scene, 30f);
