@@ -45,7 +45,7 @@ public sealed class SoloDriver
         }
         else
         {
-            host.Start(PlainMenuScene.BuildIndex);
+            host.Start(IntroScene.BuildIndex);
             AudioManager.audioManager!.display = false;
             SceneManager.LoadScene(SoloScene.BuildIndex);
             host.Step();
