@@ -40,7 +40,7 @@ public sealed class WholeWarTests
         var menuButton = WarDriver.Ladder.PanelVictoria!.transform.Find("Menu button")!.gameObject;
         war.Host.RunUntil(() => menuButton.activeSelf, 10f);
         war.TapUi(menuButton);
-        war.UntilScene(PlainMenuScene.BuildIndex);
+        war.UntilScene(MenuScene.BuildIndex);
 
         Assert.Null(Gridfire.Game.War.WarManager.warManager);
         Assert.Empty(Object.FindObjectsOfType<Gridfire.Game.War.WarManager>());
@@ -71,7 +71,7 @@ public sealed class WholeWarTests
         var menuButton = WarDriver.Ladder.PanelDerrota!.transform.Find("Menu button")!.gameObject;
         war.Host.RunUntil(() => menuButton.activeSelf, 10f);
         war.TapUi(menuButton);
-        war.UntilScene(PlainMenuScene.BuildIndex);
+        war.UntilScene(MenuScene.BuildIndex);
 
         Assert.Null(Gridfire.Game.War.WarManager.warManager);
     }
