@@ -18,6 +18,7 @@ public static class GameScenes
         Add(engine, MenuScene.BuildIndex, new MenuScene());
         Add(engine, TwoPlayerScene.BuildIndex, new TwoPlayerScene());
         Add(engine, SoloScene.BuildIndex, new SoloScene());
+        Add(engine, WarScene.BuildIndex, new WarScene());
     }
 
     /// <summary>Registers a scene on the engine and remembers its index.</summary>

@@ -146,8 +146,8 @@ public sealed class SoloDriver
     }
 
     /// <summary>Runs until player 1 may fire (the computer's turn has ended).</summary>
-    public void UntilPlayerTurn(float timeout = 600f) =>
-        Host.RunUntil(() => Game.canShot && !Game.iATurn || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout);
+    public void UntilPlayerTurn(float timeout = 600f, Action? watch = null) =>
+        RunUntil(() => (Game.canShot && !Game.iATurn) || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout, watch);
 
     /// <summary>
     /// One volley of player 1 at the computer's board, by taps: the button (none for a plain single shot), the
