@@ -53,6 +53,9 @@ public sealed class ModeTests
 
         Assert.True(loading.loadingPanel.activeSelf);
         Assert.EndsWith("%", loading.progressTx.text, StringComparison.Ordinal);
+        var cover = ((Platform.Ui.RectTransform)loading.loadingPanel.transform.Find("background")!).GetWorldRect();
+        Assert.Equal((0f, 0f, 1080f), (cover.x, cover.y, cover.height));
+        Assert.Equal(1920f, cover.width, 0.5f);
         Assert.Equal([name], menu.Host.Analytics.Skip(before));
         var shown = new List<int>();
         while (menu.ActiveScene == MenuScene.BuildIndex)
