@@ -3,15 +3,17 @@ using Gridfire.Platform.Hosting;
 
 namespace Gridfire.Desktop.Showcase;
 
-/// <summary>Fills build index 0 with the showcase while the game has no intro scene of its own.</summary>
+/// <summary>Keeps the showcase at a build index of its own, past the game's scenes, for the window checks.</summary>
 internal static class ShowcaseScenes
 {
+    public const int BuildIndex = 9;
+
     public static void RegisterIfFree(Engine engine)
     {
         engine.MakeCurrent();
-        if (!GameScenes.Has(0))
+        if (!GameScenes.Has(BuildIndex))
         {
-            GameScenes.Add(engine, 0, new ShowcaseScene());
+            GameScenes.Add(engine, BuildIndex, new ShowcaseScene());
         }
     }
 }

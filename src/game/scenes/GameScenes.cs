@@ -14,9 +14,11 @@ public static class GameScenes
 
     public static void Register(Engine engine)
     {
-        Add(engine, PlainMenuScene.BuildIndex, new PlainMenuScene());
+        Add(engine, IntroScene.BuildIndex, new IntroScene());
+        Add(engine, MenuScene.BuildIndex, new MenuScene());
         Add(engine, TwoPlayerScene.BuildIndex, new TwoPlayerScene());
         Add(engine, SoloScene.BuildIndex, new SoloScene());
+        Add(engine, WarScene.BuildIndex, new WarScene());
     }
 
     /// <summary>Registers a scene on the engine and remembers its index.</summary>

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Platform.Loading;
@@ -19,6 +20,7 @@ public sealed class SoloScene : SceneDefinition
     private readonly StorePrefab _store = new();
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
+    private readonly MusicPrefab _music = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
@@ -26,11 +28,12 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _ia.Steps(), .. _solo.Steps(), .. _sounds.Steps()];
+        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _ia.Steps(), .. _solo.Steps(), .. _sounds.Steps(), .. _music.Steps(assets)];
 
     public override void Build()
     {
         var store = _store.Build();
+        _music.Build();
         var one = BoardGeometry.Player1;
         var ia = SoloGeometry.Computer;
 

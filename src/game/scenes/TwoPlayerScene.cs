@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes;
 
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
@@ -17,17 +18,19 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly StorePrefab _store = new();
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
+    private readonly MusicPrefab _music = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
     public override string Name => "Two players";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _two.Steps(), .. _sounds.Steps()];
+        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _two.Steps(), .. _sounds.Steps(), .. _music.Steps(assets)];
 
     public override void Build()
     {
         var store = _store.Build();
+        _music.Build();
         var one = BoardGeometry.Player1;
         var two = BoardGeometry.Player2;
 

@@ -252,13 +252,17 @@ public sealed partial class Engine
             }
 
             var local = worldPosition;
+            bool placeable = true;
             if (newParent is not null)
             {
-                System.Numerics.Matrix4x4.Invert(newParent.localToWorldMatrix, out var inverse);
+                placeable = System.Numerics.Matrix4x4.Invert(newParent.localToWorldMatrix, out var inverse);
                 local = System.Numerics.Vector3.Transform(worldPosition, inverse);
             }
 
-            t.SetLocalPosition(local);
+            if (placeable)
+            {
+                t.SetLocalPosition(local);
+            }
         }
 
         t.MarkDirtyForced();
@@ -293,6 +297,7 @@ public sealed partial class Engine
         {
             case GameObject go when !go._destroyed && !go._pendingDestroy:
                 go._pendingDestroy = true;
+                MarkDying(go.transform);
                 _destroyQueue.Add(go);
                 break;
             case Transform t:
@@ -459,6 +464,15 @@ public sealed partial class Engine
         }
 
         CameraSystem.MarkDirty();
+    }
+
+    private static void MarkDying(Transform t)
+    {
+        t.gameObject._dying = true;
+        foreach (var child in t._children)
+        {
+            MarkDying(child);
+        }
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

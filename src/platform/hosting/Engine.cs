@@ -309,7 +309,7 @@ public sealed partial class Engine
     {
         foreach (var b in OrderedBehaviours)
         {
-            if (b._live && !b._started && !b._removed)
+            if (b._live && !b._started && !b._removed && !b._pendingDestroy && !b.gameObject._dying)
             {
                 b._started = true;
                 Call(b, s_start);
@@ -321,7 +321,7 @@ public sealed partial class Engine
     {
         foreach (var b in list)
         {
-            if (b._live && b._started && !b._removed)
+            if (b._live && b._started && !b._removed && !b._pendingDestroy && !b.gameObject._dying)
             {
                 Call(b, hook);
             }

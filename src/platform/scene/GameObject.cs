@@ -15,6 +15,9 @@ public sealed class GameObject : Object
     internal bool _destroyed;
     internal bool _pendingDestroy;
 
+    /// <summary>This object or an ancestor is marked for removal: its behaviours run no more frame hooks.</summary>
+    internal bool _dying;
+
     /// <summary>True for a root object kept across scene loads.</summary>
     internal bool _persistentRoot;
 

@@ -5,7 +5,8 @@ namespace Gridfire.Platform.Scene;
 /// <summary>
 /// Base of scene objects and components. Removal is deferred: <see cref="Destroy"/> marks the target and the engine
 /// removes it at the end of the current phase (after a fixed step's trigger dispatch, after LateUpdate, after the
-/// end-of-frame sequences). Once removed, <see cref="destroyed"/> is true and the target no longer shows in lookups.
+/// end-of-frame sequences). A marked behaviour gets no more Start, FixedUpdate, Update or LateUpdate; lookups still
+/// see it until removal. Once removed, <see cref="destroyed"/> is true and the target no longer shows in lookups.
 /// </summary>
 public abstract class Object
 {

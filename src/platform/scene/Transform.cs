@@ -89,8 +89,11 @@ public class Transform : Component
                 return;
             }
 
-            Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            // Under a parent scaled to nothing no local point gives that world point; keep the local one.
+            if (Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse))
+            {
+                localPosition = Vector3.Transform(value, inverse);
+            }
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class CommandLineProcessTests
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "0x0")]
-    [InlineData("no scene has build index 9", "--scene", "9")]
+    [InlineData("no scene has build index 7", "--scene", "7")]
     public void BadCommandLinesExitWithCode2AndSayWhy(string message, params string[] args)
     {
         var run = GameProcess.Run(args);

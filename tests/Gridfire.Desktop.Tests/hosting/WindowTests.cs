@@ -18,7 +18,7 @@ public sealed class WindowTests : IDisposable
         var events = Path.Combine(_folder, "events.jsonl");
 
         using var game = GameProcess.Start(
-            ["--frames", "600", "--seed", "7", "--screenshot", shot, "--analytics", events],
+            ["--scene", ShowcaseTarget.Scene, "--frames", "600", "--seed", "7", "--screenshot", shot, "--analytics", events],
             new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         // Clicks queued before the first frame would reach the game all at once and be lost.
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
@@ -46,7 +46,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
-        using var game = GameProcess.Start(["--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        using var game = GameProcess.Start(["--scene", ShowcaseTarget.Scene, "--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
 
@@ -75,7 +75,7 @@ public sealed class WindowTests : IDisposable
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
         using var display = Display.Open();
         using var game = GameProcess.Start(
-            ["--frames", "400"],
+            ["--scene", ShowcaseTarget.Scene, "--frames", "400"],
             new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["HOME"] = home });
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();

@@ -58,6 +58,43 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void changeSilence_true_restores_the_group_through_its_sliders_unless_they_are_muted()
+    {
+        GetAndUpdateSlider? music = null;
+        FixtureScene.Start(canvas =>
+        {
+            StoreFixture.Build(2).sliderRenge[1] = -20f;
+            foreach (var group in new[] { 1, 2 })
+            {
+                var rect = FixtureScene.Element(canvas, $"slider {group}", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300f, 40f));
+                var slider = rect.gameObject.AddComponent<Platform.Ui.Slider>();
+                slider.minValue = -80f;
+                slider.maxValue = 0f;
+                var volume = rect.gameObject.AddComponent<GetAndUpdateSlider>();
+                volume.group = group;
+                volume.Nworking = FixtureScene.Element(canvas, "mute", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One).gameObject.AddComponent<Platform.Ui.Image>();
+                slider.onValueChanged += _ => volume.ChangeValue();
+                music = group == 1 ? volume : music;
+            }
+        });
+
+        var store = AudioManager.audioManager!;
+        store.changeSilence(1, false);
+        store.changeSilence(2, false);
+        store.changeSilence(1, true);
+        Assert.True(AudioMixer.main.GetFloat("Music", out var level));
+        Assert.Equal(-20f, level);
+        Assert.True(AudioMixer.main.GetFloat("SFX", out level));
+        Assert.Equal(-50f, level);
+
+        music!.silence();
+        store.changeSilence(1, false);
+        store.changeSilence(1, true);
+        Assert.True(AudioMixer.main.GetFloat("Music", out level));
+        Assert.Equal(-50f, level);
+    }
+
+    [Fact]
     public void P2random_never_draws_player_1s_character()
     {
         FixtureScene.Start(_ => StoreFixture.Build(2));

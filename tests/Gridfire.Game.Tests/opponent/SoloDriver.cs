@@ -2,12 +2,14 @@ namespace Gridfire.Game.Tests.Opponent;
 
 using System.Numerics;
 using Gridfire.Game.Board;
+using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -29,15 +31,37 @@ public sealed class SoloDriver
 
     public IASetUnits Placement => Object.FindObjectOfType<IASetUnits>()!;
 
-    /// <summary>The solo scene of a host seeded with <paramref name="seed"/>, built and settled.</summary>
-    public static SoloDriver Open(int seed = 1)
+    /// <summary>
+    /// The solo scene of a host seeded with <paramref name="seed"/>, built and settled; with
+    /// <paramref name="display"/> false the damage-display setting is off before the scene starts.
+    /// </summary>
+    public static SoloDriver Open(int seed = 1, bool display = true)
     {
         var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true });
         GameScenes.Register(host.Engine);
-        host.Start(SoloScene.BuildIndex);
+        if (display)
+        {
+            host.Start(SoloScene.BuildIndex);
+        }
+        else
+        {
+            host.Start(IntroScene.BuildIndex);
+            AudioManager.audioManager!.display = false;
+            SceneManager.LoadScene(SoloScene.BuildIndex);
+            host.Step();
+        }
+
         var match = new MatchDriver(host);
         match.Settle();
         return new SoloDriver(match);
+    }
+
+    /// <summary>Runs until the computer's placement has placed its units and written its target cells.</summary>
+    public void UntilPlaced()
+    {
+        var placement = Placement;
+        Host.RunUntil(() => !(placement.A || placement.S || placement.D || placement.F || placement.G), 30f);
+        Host.Step(2);
     }
 
     /// <summary>Player 1 places its fleet and taps "Next": the computer's first turn begins.</summary>
@@ -46,6 +70,65 @@ public sealed class SoloDriver
         Match.PlaceFleet(player1: true);
         Match.TapNext(player1: true);
     }
+
+    /// <summary>Player 1 places and taps "Next", then the computer's first turn is stopped before it shoots.</summary>
+    public void StartFiringFrozen()
+    {
+        Match.PlaceFleet(player1: true);
+        StartFiringFrozenAfterPlacement();
+    }
+
+    /// <summary>Player 1, already placed, taps "Next"; the computer's first turn is stopped before it shoots.</summary>
+    public void StartFiringFrozenAfterPlacement()
+    {
+        Match.TapNext(player1: true);
+        IA.StopAllCoroutines();
+    }
+
+    /// <summary>Steps one frame at a time until <paramref name="condition"/> holds, showing each frame to <paramref name="watch"/>.</summary>
+    public void RunUntil(Func<bool> condition, float timeout, Action? watch = null)
+    {
+        var frames = 0;
+        while (!condition())
+        {
+            if (frames * Host.Backend.DeltaTime >= timeout)
+            {
+                throw new TimeoutException($"Not reached within {timeout} s of game time.");
+            }
+
+            Host.Step();
+            watch?.Invoke();
+            frames++;
+        }
+    }
+
+    /// <summary>
+    /// Strikes player 1's cell (column, row) by hand with one marker, as the computer arms it: over the cell,
+    /// shown, then armed for it; runs until the marker is disarmed.
+    /// </summary>
+    public void StrikeWith(GameObject marker, int column, int row)
+    {
+        AimWith(marker, column, row);
+        var strike = marker.GetComponent<AtactIA>()!;
+        strike.returnHit = new Vector2(column, row);
+        strike.Strike();
+        RunUntil(() => !Armed(marker), 1f);
+    }
+
+    /// <summary>Moves a marker over player 1's cell (column, row) and shows it, without arming it.</summary>
+    public void AimWith(GameObject marker, int column, int row)
+    {
+        var point = IA.posiblesTargetsVector2[column, row];
+        marker.transform.position = new Vector3(point.X, point.Y, SoloGeometry.StrikeZ);
+        marker.GetComponent<SpriteRenderer>()!.enabled = true;
+    }
+
+    /// <summary>The strike markers S1..S4.</summary>
+    public GameObject[] Markers => [IA.S1, IA.S2, IA.S3, IA.S4];
+
+    public static bool Shown(GameObject marker) => marker.GetComponent<SpriteRenderer>()!.enabled;
+
+    public static bool Armed(GameObject marker) => marker.GetComponent<Collider>()!.enabled;
 
     /// <summary>The computer's target cell at (column, row).</summary>
     public FinalTile ComputerTarget(int column, int row) => Placement.A1.Length == 0
@@ -63,8 +146,8 @@ public sealed class SoloDriver
     }
 
     /// <summary>Runs until player 1 may fire (the computer's turn has ended).</summary>
-    public void UntilPlayerTurn(float timeout = 600f) =>
-        Host.RunUntil(() => Game.canShot && !Game.iATurn || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout);
+    public void UntilPlayerTurn(float timeout = 600f, Action? watch = null) =>
+        RunUntil(() => (Game.canShot && !Game.iATurn) || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout, watch);
 
     /// <summary>
     /// One volley of player 1 at the computer's board, by taps: the button (none for a plain single shot), the

@@ -47,7 +47,7 @@ public sealed class MatchDriver
         }
         else
         {
-            host.Start(PlainMenuScene.BuildIndex);
+            host.Start(IntroScene.BuildIndex);
             store(AudioManager.audioManager!);
             host.Engine.MakeCurrent();
             Platform.Loading.SceneManager.LoadScene(scene);
@@ -67,7 +67,7 @@ public sealed class MatchDriver
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.Engine);
-        host.Start(PlainMenuScene.BuildIndex);
+        host.Start(MenuScene.BuildIndex);
         store(AudioManager.audioManager!);
         Object.FindObjectOfType<LoadingScene>()!.startChange(scene);
         host.RunUntil(() => Platform.Loading.SceneManager.GetActiveScene().buildIndex == scene, 30f);

@@ -93,6 +93,44 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void Sliding_a_finger_from_a_unit_onto_the_board_moves_nothing()
+    {
+        var match = MatchDriver.Open();
+        var cell = match.Cell(true, 2, 'A');
+        var start = Flat(cell.transform.position);
+        var camera = Camera.main!;
+        var from = camera.WorldToScreenPoint(cell.transform.position);
+        var to = camera.WorldToScreenPoint(new Vector3(BoardGeometry.Player1.Cell(3, 3), 0f));
+        match.Host.PointerDown(new Vector2(from.X, from.Y));
+        match.Host.Step(3);
+        match.Host.PointerMove(new Vector2(to.X, to.Y));
+        match.Host.Step(3);
+        match.Host.PointerUp();
+        match.Host.Step(3);
+        AssertAt(start, cell);
+        Assert.Same(cell, match.Controller.Temp);
+    }
+
+    [Fact]
+    public void After_Rot_a_move_obeys_the_limits_of_the_orientation_the_unit_had_when_its_cell_was_touched()
+    {
+        var match = MatchDriver.Open();
+        match.Place(true, 0, 4, 3);
+        match.TapObject(match.Cell(true, 0, 'A'));
+        match.TapRotate(true);
+        match.Host.Step(3);
+        match.TapSquare(true, 5, 4);
+        match.Host.Step(3);
+        AssertAt(BoardGeometry.Player1.Cell(5, 4), match.Cell(true, 0, 'A'));
+        Assert.True(match.Cell(true, 0, 'D').transform.position.X > BoardGeometry.Player1.Cell(7, 4).X + 1f);
+
+        match.TapObject(match.Cell(true, 0, 'A'));
+        match.TapSquare(true, 6, 2);
+        AssertAt(BoardGeometry.Player1.Cell(5, 4), match.Cell(true, 0, 'A'));
+        Assert.Same(match.Cell(true, 0, 'A'), match.Controller.Temp);
+    }
+
+    [Fact]
     public void A_unit_laid_out_onto_another_sends_both_back_to_their_starts()
     {
         var match = MatchDriver.Open();

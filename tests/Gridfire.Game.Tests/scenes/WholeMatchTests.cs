@@ -50,6 +50,7 @@ public sealed class WholeMatchTests
         }
 
         Assert.Equal(0, game._P1Count);
+        Assert.True(match.Resolved(true, MatchDriver.UprightCells[^1].Column, MatchDriver.UprightCells[^1].Row));
         Assert.True(game.panelW2.activeSelf);
         Assert.False(game.panelW1.activeSelf);
         match.Host.RunFor(1.5f);

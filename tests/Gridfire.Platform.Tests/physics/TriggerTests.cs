@@ -3,7 +3,6 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
 
-
 namespace Gridfire.PlatformTests;
 
 public sealed class TriggerTests

@@ -4,7 +4,6 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 
-
 namespace Gridfire.PlatformTests;
 
 public sealed class FrameOrderTests
@@ -65,7 +64,7 @@ public sealed class FrameOrderTests
             "p:LateUpdate", "d:LateUpdate",
             "render", "seq:end",
             "--",
-            "p:FixedUpdate", "d:FixedUpdate", "seq:fixed", "d:OnDisable", "d:OnDestroy",
+            "p:FixedUpdate", "seq:fixed", "d:OnDisable", "d:OnDestroy",
             "p:Update", "seq:frame",
             "p:LateUpdate",
             "render", "seq:end",

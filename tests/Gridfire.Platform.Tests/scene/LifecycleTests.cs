@@ -2,7 +2,6 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 
-
 namespace Gridfire.PlatformTests;
 
 public sealed class LifecycleTests
@@ -131,9 +130,33 @@ public sealed class LifecycleTests
         Assert.Null(Object.FindObjectOfType<Probe>());
         Assert.Null(target.GetComponent<Probe>());
         Assert.Equal(
-            ["target:FixedUpdate", "child:FixedUpdate", "target:Update", "child:Update", "target:LateUpdate", "child:LateUpdate",
+            ["target:FixedUpdate", "child:FixedUpdate", "target:Update", "child:Update",
              "target:OnDisable", "child:OnDisable", "target:OnDestroy", "child:OnDestroy"],
             journal);
+    }
+
+    private sealed class SelfRemoving : Probe
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            Destroy(gameObject);
+        }
+    }
+
+    [Fact]
+    public void An_object_removed_in_its_Awake_never_starts()
+    {
+        var journal = new List<string>();
+        World.Start(() =>
+        {
+            var copy = new GameObject("copy").AddComponent<SelfRemoving>();
+            var child = new GameObject("child").AddComponent<Probe>();
+            child.transform.SetParent(copy.transform);
+            (copy.Journal, child.Journal, child.Label) = (journal, journal, "child");
+        });
+
+        Assert.Equal(["p:Awake", "p:OnEnable", "child:Awake", "child:OnEnable", "p:OnDisable", "child:OnDisable", "p:OnDestroy", "child:OnDestroy"], journal);
     }
 
     [Fact]
@@ -149,7 +172,7 @@ public sealed class LifecycleTests
         Assert.True(probe.destroyed);
         Assert.False(go.destroyed);
         Assert.Null(go.GetComponent<Probe>());
-        Assert.Equal(["p:Awake", "p:OnEnable", "p:Start", "p:Update", "p:LateUpdate", "p:OnDisable", "p:OnDestroy"], journal);
+        Assert.Equal(["p:Awake", "p:OnEnable", "p:OnDisable", "p:OnDestroy"], journal);
     }
 
     [Fact]

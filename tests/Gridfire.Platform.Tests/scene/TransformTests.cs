@@ -86,6 +86,27 @@ public sealed class TransformTests
         Assert.Contains(host.Log, line => line.StartsWith("SetParent refused", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Under_a_parent_scaled_to_nothing_a_world_position_leaves_the_local_one_intact()
+    {
+        _ = new HeadlessHost();
+        var parent = new GameObject("parent").transform;
+        var child = new GameObject("child").transform;
+        child.SetParent(parent);
+        child.localPosition = new Vector3(1f, 2f, 3f);
+        parent.localScale = Vector3.Zero;
+
+        child.position = new Vector3(5f, 5f, 5f);
+        var other = new GameObject("other").transform;
+        other.position = new Vector3(4f, 4f, 4f);
+        other.SetParent(parent);
+
+        Assert.Equal(new Vector3(1f, 2f, 3f), child.localPosition);
+        Assert.False(float.IsNaN(other.localPosition.X));
+        parent.localScale = Vector3.One;
+        AssertClose(new Vector3(1f, 2f, 3f), child.position);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

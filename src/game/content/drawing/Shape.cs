@@ -369,20 +369,73 @@ public sealed class Shape
             return;
         }
 
-        var segments = closed ? points.Count : points.Count - 1;
+        var n = points.Count;
+        var segments = closed ? n : n - 1;
+        var normals = new Vector2[segments];
         for (var i = 0; i < segments; i++)
         {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            var n = Normal(a, b) * halfWidth;
-            AddOriented(contours, [a + n, b + n, b - n, a - n], hole: false);
+            normals[i] = Normal(points[i], points[(i + 1) % n]);
         }
 
-        var first = closed ? 0 : 1;
-        var last = closed ? points.Count - 1 : points.Count - 2;
-        for (var i = first; i <= last; i++)
+        // A vertex is smooth when a mitred offset stays within tolerance of a round join and cannot fold back.
+        var smooth = new bool[n];
+        var allSmooth = closed;
+        for (var v = 0; v < n; v++)
         {
-            AppendJoin(contours, points[(i + points.Count - 1) % points.Count], points[i], points[(i + 1) % points.Count], halfWidth);
+            var interior = closed || (v > 0 && v < n - 1);
+            smooth[v] = interior && IsSmooth(points, normals, v, halfWidth);
+            allSmooth &= smooth[v];
+        }
+
+        if (allSmooth)
+        {
+            // A closed smooth loop is a band between two offset loops.
+            var left = new Vector2[n];
+            var right = new Vector2[n];
+            for (var v = 0; v < n; v++)
+            {
+                var m = Miter(normals[(v + segments - 1) % segments], normals[v], halfWidth);
+                left[v] = points[v] + m;
+                right[v] = points[v] - m;
+            }
+
+            var (outer, inner) = MathF.Abs(SignedArea(left)) >= MathF.Abs(SignedArea(right)) ? (left, right) : (right, left);
+            AddOriented(contours, outer, hole: false);
+            AddOriented(contours, inner, hole: true);
+            return;
+        }
+
+        // Otherwise: one band per run between sharp vertices, with a disc at each sharp vertex.
+        var start = closed ? Array.IndexOf(smooth, false) : 0;
+        var walked = 0;
+        while (walked < segments)
+        {
+            var band = new List<Vector2>();
+            var back = new List<Vector2>();
+            var v = start;
+            var first = normals[v % segments] * halfWidth;
+            band.Add(points[v] + first);
+            back.Add(points[v] - first);
+            do
+            {
+                v = (v + 1) % n;
+                walked++;
+                var prev = normals[(v + segments - 1) % segments];
+                var m = smooth[v] ? Miter(prev, normals[v % segments], halfWidth) : prev * halfWidth;
+                band.Add(points[v] + m);
+                back.Add(points[v] - m);
+            }
+            while (smooth[v] && walked < segments);
+
+            back.Reverse();
+            band.AddRange(back);
+            AddOriented(contours, band, hole: false);
+            if (closed || (v > 0 && v < n - 1))
+            {
+                AppendJoin(contours, points[(v + n - 1) % n], points[v], points[(v + 1) % n], halfWidth);
+            }
+
+            start = v;
         }
 
         if (!closed)
@@ -390,6 +443,38 @@ public sealed class Shape
             AppendDisc(contours, points[0], halfWidth);
             AppendDisc(contours, points[^1], halfWidth);
         }
+    }
+
+    private static bool IsSmooth(List<Vector2> points, Vector2[] normals, int v, float halfWidth)
+    {
+        var segments = normals.Length;
+        var n0 = normals[(v + segments - 1) % segments];
+        var n1 = normals[v % segments];
+        var cos = Vector2.Dot(n0, n1);
+        if (cos < 0.94f)
+        {
+            return false;
+        }
+
+        var cosHalf = MathF.Sqrt((1f + cos) / 2f);
+        if (halfWidth * ((1f / cosHalf) - 1f) > Tolerance / 2f)
+        {
+            return false;
+        }
+
+        // The inner offset must not reach past the neighbouring points.
+        var tanHalf = MathF.Sqrt(MathF.Max(0f, 1f - (cosHalf * cosHalf))) / cosHalf;
+        var count = points.Count;
+        var before = Vector2.Distance(points[(v + count - 1) % count], points[v]);
+        var after = Vector2.Distance(points[v], points[(v + 1) % count]);
+        return MathF.Min(before, after) >= 2f * halfWidth * tanHalf;
+    }
+
+    /// <summary>Offset of a mitred joint: along the mean normal, lengthened so both sides stay at the half width.</summary>
+    private static Vector2 Miter(Vector2 n0, Vector2 n1, float halfWidth)
+    {
+        var sum = n0 + n1;
+        return sum * (2f * halfWidth / sum.LengthSquared());
     }
 
     /// <summary>Fills the outer gap of a bend: a wedge for gentle turns, a disc for sharp ones.</summary>

@@ -111,6 +111,42 @@ public class ShapeCoverageTests
         Assert.Equal((66.0 * 66) - (54.0 * 54), Pixels.Area(rgba), 20.0);
     }
 
+    public static TheoryData<string, double> Strokes => new()
+    {
+        // Smooth closed band around a circle of radius 30, width 6.
+        { "circle outline", Math.PI * ((33.0 * 33) - (27.0 * 27)) },
+        // Half-turn arc of radius 30, width 8, with two round ends.
+        { "arc", (Math.PI * 30 * 8) + (Math.PI * 4 * 4) },
+        // Straight line of length 60, width 10, with round ends.
+        { "line", (60 * 10) + (Math.PI * 5 * 5) },
+        // Right-angle polyline of two 40-long legs, width 8: the legs share a 4 × 4 square, the round join adds a quarter disc.
+        { "corner", (2 * 40 * 8) - (4 * 4) + (Math.PI * 4 * 4) + (Math.PI * 4 * 4 / 4) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Strokes))]
+    public void Strokes_cover_their_exact_area(string stroke, double area)
+    {
+        var shape = stroke switch
+        {
+            "circle outline" => Shape.Circle(50, 50, 30).Outline(6),
+            "arc" => Shape.Arc(50, 60, 30, 180, 360, 8),
+            "line" => Shape.Line(20, 50, 80, 50, 10),
+            _ => Shape.Polyline([new Vector2(20, 20), new Vector2(60, 20), new Vector2(60, 60)], 8),
+        };
+        Assert.Equal(area, Pixels.Area(Draw(shape)), area * 0.01);
+    }
+
+    [Fact]
+    public void A_smooth_outline_leaves_its_middle_empty_and_its_band_solid()
+    {
+        var rgba = Draw(Shape.Ellipse(50, 50, 36, 24).Outline(8));
+        Assert.Equal(0, Pixels.Alpha(rgba, 100, 50, 50));
+        Assert.Equal(255, Pixels.Alpha(rgba, 100, 50, 74));
+        Assert.Equal(255, Pixels.Alpha(rgba, 100, 86, 50));
+        Assert.Equal(0, Pixels.Alpha(rgba, 100, 50, 80));
+    }
+
     [Fact]
     public void Pictures_scale_with_the_pixel_size()
     {

@@ -97,14 +97,22 @@ public static class CharacterArt
         return Cast.Looks[index];
     }
 
-    private static Picture FigurePicture(int index, bool fallen)
+    // Figures and backdrops take the most building; they are made once and only ever drawn into other pictures.
+    private static readonly Lazy<Picture>[] _figures = [.. Enumerable.Range(0, Count * 2).Select(k => new Lazy<Picture>(() => BuildFigure(k / 2, k % 2 == 1)))];
+    private static readonly Lazy<Picture>[] _backdrops = [.. Enumerable.Range(0, Count).Select(i => new Lazy<Picture>(() => BuildBackdrop(Cast.Looks[i])))];
+
+    private static Picture FigurePicture(int index, bool fallen) => _figures[(index * 2) + (fallen ? 1 : 0)].Value;
+
+    private static Picture Backdrop(CharacterLook look) => _backdrops[Array.IndexOf(Cast.Looks, look)].Value;
+
+    private static Picture BuildFigure(int index, bool fallen)
     {
         var p = new Picture(PortraitSize, PortraitSize);
         Cast.Figure(p, index, fallen);
         return p;
     }
 
-    private static Picture Backdrop(CharacterLook look)
+    private static Picture BuildBackdrop(CharacterLook look)
     {
         var p = new Picture(PortraitSize, PortraitSize);
         p.Fill(Shape.RoundedRect(0, 0, PortraitSize, PortraitSize, Palette.CornerRadius), Paint.Radial(new Vector2(128, 100), 200, look.Colour.Lighter(0.15f), look.Colour.Darker(0.35f), Palette.Ink));

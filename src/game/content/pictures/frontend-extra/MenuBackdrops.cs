@@ -46,9 +46,9 @@ public static class MenuBackdrops
             p.Fill(Shape.Circle(random.NextSingle() * Width, random.NextSingle() * 820f, r), Palette.Paper.WithAlpha(0.35f + (random.NextSingle() * 0.6f)));
         }
 
-        p.Glow(Shape.Circle(1700f, 260f, 90f), Rgba.Hex("#CFE3FF").WithAlpha(0.45f), 70f);
-        p.Fill(Shape.Circle(1700f, 260f, 90f), Rgba.Hex("#E9F1FF"));
-        p.Fill(Shape.Circle(1735f, 240f, 82f), Rgba.Hex("#0B1630").WithAlpha(0.9f));
+        var moon = Shape.Circle(1700f, 260f, 90f).Except(Shape.Circle(1735f, 240f, 82f));
+        p.Glow(moon, Rgba.Hex("#CFE3FF").WithAlpha(0.45f), 40f);
+        p.Fill(moon, Rgba.Hex("#E9F1FF"));
         Hills(p, 900f, 140f, 0.004f, Rgba.Hex("#14284A"));
         Hills(p, 1010f, 110f, 0.007f, Rgba.Hex("#0D1C36"));
         for (var i = 0; i < 40; i++)

@@ -3,7 +3,7 @@ namespace Gridfire.Game.Content.Pictures.FrontendExtra;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 
-/// <summary>The menu's controls: buttons, their hover glow, arrows, slider parts, icons, spinner and the logo.</summary>
+/// <summary>The menu's controls: buttons, their hover glow, arrows, slider parts, icons, spinner and the card back.</summary>
 public static class MenuKit
 {
     /// <summary>A raised button face in <paramref name="colour"/>; the label is a separate text.</summary>
@@ -157,28 +157,6 @@ public static class MenuKit
         }
 
         Flame(p, 150f, 220f, 70f);
-        return p;
-    }
-
-    /// <summary>The game's mark: a board grid with a flame rising from its centre, and the name.</summary>
-    public static Picture Logo()
-    {
-        var p = new Picture(1000f, 560f);
-        var board = Shape.RoundedRect(330f, 40f, 340f, 300f, Palette.CornerRadius);
-        p.Glow(board, Palette.Accent.WithAlpha(0.45f), 30f);
-        p.Fill(board, Paint.Vertical(40f, 340f, Palette.Steel, Palette.InkDeep));
-        for (var c = 0; c < 5; c++)
-        {
-            for (var r = 0; r < 4; r++)
-            {
-                var lit = (c == 2 && r == 2) || (c == 3 && r == 2);
-                p.Fill(Shape.RoundedRect(350f + (c * 62f), 60f + (r * 66f), 52f, 56f, 8f), lit ? Palette.Hit : Palette.Line.WithAlpha(0.45f));
-            }
-        }
-
-        p.Stroke(board, 5f, Palette.Paper.WithAlpha(0.8f));
-        Flame(p, 500f, 210f, 150f);
-        p.OutlinedText("GRIDFIRE", 500f, 450f, 120f, Paint.Vertical(390f, 510f, Palette.Gold.Lighter(0.3f), Palette.Accent), Palette.InkDeep, 9f, TextAlign.Center, 0.2f);
         return p;
     }
 

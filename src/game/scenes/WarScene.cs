@@ -1,0 +1,91 @@
+namespace Gridfire.Game.Scenes;
+
+using System.Numerics;
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.War;
+using Gridfire.Game.War;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+
+/// <summary>
+/// Build index 4: the war ladder between war matches. The first visit draws the ladder and offers the first match;
+/// later visits shoot the tower just beaten and scroll on, or shoot player 1's fighter after a loss, and end with
+/// the victory or defeat panel.
+/// </summary>
+public sealed class WarScene : SceneDefinition
+{
+    public const int BuildIndex = 4;
+
+    private readonly StorePrefab _store = new();
+    private readonly WarArt _art = new();
+    private readonly WarSounds _sounds = new();
+
+    public override string Name => "War";
+
+    public override IEnumerable<Action> Prepare(SceneAssets assets) =>
+        [.. _store.Steps(), .. _art.Steps(assets), .. _sounds.Steps(assets)];
+
+    public override void Build()
+    {
+        _store.Build();
+        // Before everything that reads it: its set-up registers the war on the first visit.
+        new GameObject("WarManager").AddComponent<WarManager>();
+
+        var camera = new GameObject("Main Camera");
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var lens = camera.AddComponent<Camera>();
+        lens.orthographicSize = 5.4f;
+        lens.backgroundColor = Palette.InkDeep.ToColor();
+        var backdrop = new GameObject("Battlefield").AddComponent<SpriteRenderer>();
+        backdrop.sprite = _art.Backdrop;
+        backdrop.sortingOrder = -10;
+
+        var sounds = new GameObject("War sounds");
+        var lazer = Source(sounds, _sounds.Shot);
+        var towerFalls = Source(sounds, _sounds.TowerFall);
+        var fighterFalls = Source(sounds, _sounds.FighterShot);
+
+        var canvas = UiKit.Canvas("War", 0).transform;
+        var marker = LadderPrefab.Marker(canvas, _art);
+        var ladder = LadderPrefab.Ladder(canvas, _art, marker, towerFalls, lazer);
+        var fighter = LadderPrefab.Fighter(canvas, _art, marker, fighterFalls, lazer);
+        // The marker draws over the figures it lands on.
+        marker.transform.SetAsLastSibling();
+        TitleBar(canvas);
+        ladder.ContinueButton = LadderPrefab.GoForwardButton(canvas, _art, "Continue button", "CONTINUAR", WarLayout.ContinueButton);
+
+        ladder.PanelVictoria = ResultPrefab.Panel(victory: true, _art, _sounds, fighter, 20);
+        ladder.PanelDerrota = ResultPrefab.Panel(victory: false, _art, _sounds, fighter, 20);
+
+        var music = new GameObject("Music");
+        var player = music.AddComponent<AudioSource>();
+        player.loop = true;
+        player.outputAudioMixerGroup = AudioMixer.main.Music;
+        music.AddComponent<SelectMusic>().Music = _sounds.Music;
+
+        PanelsPrefab.Loading();
+    }
+
+    private static void TitleBar(Transform canvas)
+    {
+        var bar = UiKit.Rect(canvas, "Title bar", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(4000f, 160f));
+        UiKit.Image(bar, null, Palette.InkDeep.WithAlpha(0.88f).ToColor());
+        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, new Vector2(0f, 26f), new Vector2(900f, 90f)), "GUERRA", 76, Palette.Accent.ToColor());
+        var round = UiKit.Text(UiKit.Rect(bar, "Round", UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
+        var label = bar.gameObject.AddComponent<RoundLabel>();
+        label.label = round;
+        label.rounds = WarLayout.Rounds;
+    }
+
+    private static AudioSource Source(GameObject host, AudioClip clip)
+    {
+        var source = host.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.outputAudioMixerGroup = AudioMixer.main.SFX;
+        return source;
+    }
+}

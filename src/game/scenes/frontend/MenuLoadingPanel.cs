@@ -1,0 +1,53 @@
+namespace Gridfire.Game.Scenes.Frontend;
+
+using System.Numerics;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>The menu's loading screen: player 1's card against the opponent's, a spinner, the bar and its percentage.</summary>
+public static class MenuLoadingPanel
+{
+    public static LoadingScene Build(FrontendArt art)
+    {
+        var host = new GameObject("LoadingScene");
+        var screen = host.AddComponent<LoadingScene>();
+        var panel = UiKit.Canvas("Loading panel", 100, host.transform);
+        var ground = UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.027f, 0.055f, 0.102f, 0.97f));
+        ground.raycastTarget = true;
+        MenuUi.Label(panel.transform, "title", new Vector2(0f, 400f), new Vector2(1200f, 100f), "GET READY", 72, MenuUi.Accent);
+        Card(panel.transform, "Player 1 card", new Vector2(-330f, 60f), art.CardBack, p1: true);
+        Card(panel.transform, "Opponent card", new Vector2(330f, 60f), art.CardBack, p1: false);
+        MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), "VS", 96, MenuUi.Gold);
+
+        var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, -300f), new Vector2(900f, 40f));
+        UiKit.Image(bar, art.SliderTrack, Color.white);
+        var fill = UiKit.Fill(bar.transform, "fill");
+        UiKit.Image(fill, art.SliderFill, Color.white);
+        var slider = bar.gameObject.AddComponent<Slider>();
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        slider.fillRect = fill;
+        slider.interactable = false;
+        slider.value = 0f;
+
+        var spinner = MenuUi.Picture(panel.transform, "spinner", new Vector2(-530f, -300f), new Vector2(84f, 84f), art.Spinner);
+        spinner.gameObject.AddComponent<rotateSimple>();
+        var label = MenuUi.Label(panel.transform, "percent", new Vector2(560f, -300f), new Vector2(180f, 60f), "0%", 44, MenuUi.Paper);
+
+        screen.loadingPanel = panel;
+        screen.slider = slider;
+        screen.progressTx = label;
+        panel.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>Player 1's card, or, beside it, the war opponent's card when a war is on (the card back otherwise).</summary>
+    private static void Card(Transform parent, string name, Vector2 position, Sprite back, bool p1)
+    {
+        var card = MenuUi.Picture(parent, name, position, new Vector2(330f, 460f), back);
+        card.gameObject.AddComponent<GetFondo>().p1 = p1;
+    }
+}

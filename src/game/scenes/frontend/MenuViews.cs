@@ -1,0 +1,233 @@
+namespace Gridfire.Game.Scenes.Frontend;
+
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>The controls of each menu view, each on its own canvas. Index order matches the camera views.</summary>
+public static class MenuViews
+{
+    public const int MainView = 0;
+    public const int CharactersView = 1;
+    public const int SettingsView = 2;
+    public const int TutorialView = 3;
+    public const int GamesView = 4;
+
+    /// <summary>The view names double as the analytics events recorded when a view opens.</summary>
+    public static readonly string[] Names = ["Menu", "Characters", "Settings", "Tutorial", "Games"];
+
+    public const float VolumeFloorDb = -80f;
+
+    private static readonly (string Label, string Caption, int Scene)[] Modes =
+    [
+        ("TWO PLAYERS", "Two players share one screen", 2),
+        ("SOLO", "Play against the computer", 3),
+        ("WAR", "Beat seven commanders in a row", 4),
+    ];
+
+    private static readonly (string Label, int View)[] Sections =
+    [
+        ("COMMANDERS", CharactersView),
+        ("SETTINGS", SettingsView),
+        ("HOW TO PLAY", TutorialView),
+        ("MORE GAMES", GamesView),
+    ];
+
+    private static readonly (string Label, int Group)[] Volumes = [("MASTER", 0), ("MUSIC", 1), ("EFFECTS", 2)];
+
+    public static GameObject Main(MenuContext menu)
+    {
+        var panel = UiKit.Canvas("Menu panel", 10);
+        var art = menu.Art;
+        MenuUi.Picture(panel.transform, "logo", new Vector2(0f, 345f), new Vector2(450f, 300f), art.Logo);
+        for (var i = 0; i < Modes.Length; i++)
+        {
+            var (label, caption, scene) = Modes[i];
+            MenuUi.Button(panel.transform, label, new Vector2(0f, 75f - (i * 145f)), FrontendArt.ModeButtonSize, art.ModeButtons[i], art.ModeGlow, label, 52, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                menu.Loading.startChange(scene);
+            }, caption);
+        }
+
+        for (var i = 0; i < Sections.Length; i++)
+        {
+            var (label, view) = Sections[i];
+            MenuUi.Button(panel.transform, label, new Vector2(-570f + (i * 380f), -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, label, 36, menu.Hover, () => menu.Views.changeCamera(view));
+        }
+
+        return panel;
+    }
+
+    public static GameObject Characters(MenuContext menu)
+    {
+        var panel = Section(menu, "Characters panel", "CHOOSE YOUR COMMANDERS");
+        var art = menu.Art;
+
+        // The chooser lives on the view, so its first redraw happens when the displays first show.
+        var chooser = new GameObject("Character chooser").AddComponent<ChangeCharacer>();
+        chooser.transform.SetParent(panel.transform, false);
+        foreach (var p1 in new[] { true, false })
+        {
+            var x = p1 ? -440f : 440f;
+            MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), p1 ? "PLAYER 1" : "PLAYER 2 / COMPUTER", 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
+            var display = UiKit.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiKit.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
+            display.gameObject.tag = "Sprite";
+            var sprite = display.gameObject.AddComponent<ChangeSprite>();
+            sprite.p1 = p1;
+            sprite.m_Image = MenuUi.Picture(display.transform, "portrait", new Vector2(0f, 60f), new Vector2(380f, 380f), null);
+            sprite.m_Text = MenuUi.Picture(display.transform, "name picture", new Vector2(0f, -180f), new Vector2(460f, 92f), null);
+            sprite.textoname = MenuUi.Label(display.transform, "name", new Vector2(0f, -250f), new Vector2(500f, 50f), "", 34, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+            var player = p1;
+            MenuUi.Round(panel.transform, p1 ? "Player 1 previous" : "Player 2 previous", new Vector2(x - 260f, 60f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                chooser.changerMenos(player);
+            });
+            MenuUi.Round(panel.transform, p1 ? "Player 1 next" : "Player 2 next", new Vector2(x + 260f, 60f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                chooser.changerMas(player);
+            });
+        }
+
+        MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), "VS", 96, MenuUi.Gold);
+        MenuUi.Button(panel.transform, "RANDOM", new Vector2(440f, -360f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, "RANDOM", 36, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            menu.Loading.rand();
+            chooser.Restar();
+        });
+        return panel;
+    }
+
+    public static GameObject Settings(MenuContext menu)
+    {
+        var panel = Section(menu, "Settings panel", "SETTINGS");
+        var art = menu.Art;
+        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -20f), new Vector2(1200f, 700f), art.Panel).preserveAspect = false;
+        for (var i = 0; i < Volumes.Length; i++)
+        {
+            var (label, group) = Volumes[i];
+            var y = 200f - (i * 120f);
+            MenuUi.Label(panel.transform, label + " label", new Vector2(-400f, y), new Vector2(280f, 60f), label, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+            var volume = VolumeSlider(panel.transform, label, new Vector2(60f, y), art, group);
+            var mute = MenuUi.Round(panel.transform, label + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                volume.silence();
+            });
+            var marker = UiKit.Image(UiKit.Rect(mute.transform, "muted", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.Muted, Color.white);
+            marker.enabled = false;
+            volume.Nworking = marker;
+        }
+
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), "DAMAGE PANELS IN MATCHES", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -170f), new Vector2(88f, 88f)).gameObject;
+        var displayUnits = toggle.AddComponent<DisplayUnits>();
+        var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            displayUnits.displayUnitsHit();
+        });
+        displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), "Click a speaker to mute its sound; click it again to play at full volume. A crossed icon hides the damage panels in the next matches.", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        return panel;
+    }
+
+    public static GameObject Tutorial(MenuContext menu)
+    {
+        var panel = Section(menu, "Tutorial panel", "");
+        var art = menu.Art;
+        var page = MenuUi.Picture(panel.transform, "page", new Vector2(0f, -20f), new Vector2(1400f, 800f), art.Tutorial[0]);
+        var pages = page.gameObject.AddComponent<TextManagerTutorial>();
+        pages.Paneles = art.Tutorial;
+        MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            pages.change(-1);
+        });
+        MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            pages.change(1);
+        });
+        return panel;
+    }
+
+    public static GameObject Games(MenuContext menu)
+    {
+        var panel = Section(menu, "Games panel", "MORE FREE GAMES");
+        var art = menu.Art;
+        MenuUi.Label(panel.transform, "subtitle", new Vector2(0f, 340f), new Vector2(1200f, 50f), "Open-source games made by their players, free to download", 30, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        var logo = UiKit.Rect(panel.transform, "Game link", UiKit.Centre, new Vector2(0f, 40f), new Vector2(640f, 360f));
+        UiKit.Image(logo, art.GameLogos[0], Color.white).raycastTarget = true;
+        var link = logo.gameObject.AddComponent<Link>();
+        logo.gameObject.AddComponent<Button>().onClick.AddListener(link.OpenLink);
+
+        var carousel = new GameObject("Carousel").AddComponent<GameLinkManager>();
+        carousel.transform.SetParent(panel.transform, false);
+        carousel.link = link;
+        carousel.games = GameLinks.Build(art.GameLogos);
+        carousel.Size = 1f;
+        carousel.Speed = 4f;
+        MenuUi.Round(panel.transform, "Previous game", new Vector2(-450f, 40f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            carousel.ChangeValue(-1);
+        });
+        MenuUi.Round(panel.transform, "Next game", new Vector2(450f, 40f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            carousel.ChangeValue(1);
+        });
+
+        var visit = UiKit.Rect(panel.transform, "Visit website", UiKit.Centre, new Vector2(0f, -250f), FrontendArt.NavButtonSize);
+        UiKit.Image(visit, art.NavButton, Color.white).raycastTarget = true;
+        UiKit.Text(UiKit.Rect(visit.transform, "label", UiKit.Centre, Vector2.Zero, FrontendArt.NavButtonSize), "VISIT WEBSITE", 34, MenuUi.Paper);
+        var visitButton = visit.gameObject.AddComponent<SimpleButtonScript>();
+        visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
+        visitButton.Link = link;
+        MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), "Opens the game's home page in your web browser", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        return panel;
+    }
+
+    /// <summary>A non-main view: its canvas, title and the way back to the main view.</summary>
+    private static GameObject Section(MenuContext menu, string name, string title)
+    {
+        var panel = UiKit.Canvas(name, 10);
+        if (title.Length > 0)
+        {
+            MenuUi.Label(panel.transform, "title", new Vector2(0f, 430f), new Vector2(1300f, 90f), title, 64, MenuUi.Accent);
+        }
+
+        MenuUi.Button(panel.transform, "BACK", new Vector2(-760f, 460f), new Vector2(260f, 84f), menu.Art.NavButton, menu.Art.NavGlow, "< BACK", 34, menu.Hover, () => menu.Views.changeCamera(MainView));
+        return panel;
+    }
+
+    private static GetAndUpdateSlider VolumeSlider(Transform parent, string name, Vector2 position, FrontendArt art, int group)
+    {
+        var rect = UiKit.Rect(parent, name, UiKit.Centre, position, new Vector2(600f, 40f));
+        UiKit.Image(rect, art.SliderTrack, Color.white).raycastTarget = true;
+        var fillArea = UiKit.Fill(rect.transform, "fill area");
+        var fill = UiKit.Fill(fillArea.transform, "fill");
+        UiKit.Image(fill, art.SliderFill, Color.white);
+        var handleArea = UiKit.Fill(rect.transform, "handle area");
+        var handle = UiKit.Rect(handleArea.transform, "handle", UiKit.Centre, Vector2.Zero, new Vector2(60f, 60f));
+        UiKit.Image(handle, art.SliderHandle, Color.white).raycastTarget = true;
+        var slider = rect.gameObject.AddComponent<Slider>();
+        slider.minValue = VolumeFloorDb;
+        slider.maxValue = 0f;
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.value = 0f;
+        var volume = rect.gameObject.AddComponent<GetAndUpdateSlider>();
+        volume.group = group;
+        slider.onValueChanged += _ => volume.ChangeValue();
+        return volume;
+    }
+}

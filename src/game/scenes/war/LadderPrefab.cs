@@ -1,0 +1,86 @@
+namespace Gridfire.Game.Scenes.War;
+
+using System.Globalization;
+using System.Numerics;
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.War;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>The ladder of the war scene: seven towers on a panel that scrolls down a round at a time, and player 1's fighter.</summary>
+public static class LadderPrefab
+{
+    /// <summary>The ladder panel with its towers (round 0 first), all shot with the same marker and sounds.</summary>
+    public static SetSprites Ladder(Transform canvas, WarArt art, GameObject marker, AudioSource shot, AudioSource lazer)
+    {
+        var panel = UiKit.Rect(canvas, "Ladder", UiKit.Centre, WarLayout.CurrentTower, new Vector2(240f, 250f));
+        var ladder = panel.gameObject.AddComponent<SetSprites>();
+        for (var round = 0; round < WarLayout.Rounds; round++)
+        {
+            var slot = UiKit.Rect(panel, $"Round {round + 1}", UiKit.Centre, new Vector2(0f, WarLayout.Rung * round), new Vector2(240f, 250f));
+            if (round < WarLayout.Rounds - 1)
+            {
+                UiKit.Image(UiKit.Rect(slot, "Path", UiKit.Centre, WarLayout.PathAboveTower, new Vector2(80f, WarLayout.Rung)), art.Path, Color.white);
+            }
+
+            var body = UiKit.Image(UiKit.Rect(slot, "Tower", UiKit.Centre, Vector2.Zero, new Vector2(240f, 250f)), art.TowerStanding, Color.white);
+            var portrait = UiKit.Rect(slot, "Commander", UiKit.Centre, WarLayout.PortraitInTower, new Vector2(WarLayout.PortraitSize, WarLayout.PortraitSize));
+            UiKit.Image(portrait, null, Color.white);
+            var tower = portrait.gameObject.AddComponent<TowerPosition>();
+            tower.towerPos = round;
+            tower.target = marker;
+            tower.shot = shot;
+            tower.lazer = lazer;
+
+            var look = slot.gameObject.AddComponent<TowerLook>();
+            look.tower = tower;
+            look.body = body;
+            look.standing = art.TowerStanding;
+            look.fallen = art.TowerFallen;
+
+            var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
+            UiKit.Image(plate, art.Plate, Color.white);
+            UiKit.Text(UiKit.Fill(plate, "Label"), "RONDA " + (round + 1).ToString(CultureInfo.InvariantCulture), 34, Palette.Gold.ToColor());
+        }
+
+        return ladder;
+    }
+
+    /// <summary>Player 1's fighter on its shield, facing the ladder across the versus badge.</summary>
+    public static PlayerManagerInWar Fighter(Transform canvas, WarArt art, GameObject marker, AudioSource shot, AudioSource lazer)
+    {
+        UiKit.Image(UiKit.Rect(canvas, "Fighter stand", UiKit.Centre, WarLayout.FighterStand, new Vector2(300f, 330f)), art.Stand, Color.white);
+        var portrait = UiKit.Rect(canvas, "Fighter", UiKit.Centre, WarLayout.Fighter, new Vector2(WarLayout.FighterSize, WarLayout.FighterSize));
+        UiKit.Image(portrait, null, Color.white);
+        var fighter = portrait.gameObject.AddComponent<PlayerManagerInWar>();
+        fighter.target = marker;
+        fighter.shot = shot;
+        fighter.lazer = lazer;
+        UiKit.Image(UiKit.Rect(canvas, "Versus", UiKit.Centre, WarLayout.Versus, new Vector2(170f, 170f)), art.Versus, Color.white);
+        return fighter;
+    }
+
+    /// <summary>The shot marker, hidden until a figure is shot.</summary>
+    public static GameObject Marker(Transform canvas, WarArt art)
+    {
+        var marker = UiKit.Rect(canvas, "Shot marker", UiKit.Centre, Vector2.Zero, new Vector2(220f, 220f));
+        UiKit.Image(marker, art.Marker, Color.white);
+        marker.gameObject.SetActive(false);
+        return marker.gameObject;
+    }
+
+    /// <summary>A control in the war's button look that runs <see cref="Continue.GoForward"/>; hidden until shown.</summary>
+    public static GameObject GoForwardButton(Transform canvas, WarArt art, string name, string label, Vector2 place)
+    {
+        var rect = UiKit.Rect(canvas, name, UiKit.Centre, place, WarArt.ButtonSize);
+        UiKit.Image(rect, art.Button, Color.white).raycastTarget = true;
+        UiKit.Text(UiKit.Rect(rect, "Label", UiKit.Centre, new Vector2(0f, 4f), WarArt.ButtonSize - new Vector2(40f, 30f)), label, 44, Palette.Paper.ToColor());
+        var forward = rect.gameObject.AddComponent<Continue>();
+        rect.gameObject.AddComponent<Button>().onClick.AddListener(forward.GoForward);
+        rect.gameObject.SetActive(false);
+        return rect.gameObject;
+    }
+}

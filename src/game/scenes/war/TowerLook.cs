@@ -1,0 +1,22 @@
+namespace Gridfire.Game.Scenes.War;
+
+using Gridfire.Game.War;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>Shows a tower's stones broken once its commander's portrait shows the fallen picture.</summary>
+public sealed class TowerLook : MonoBehaviour
+{
+    public TowerPosition? tower;
+    public Image? body;
+    public Sprite? standing;
+    public Sprite? fallen;
+
+    protected override void LateUpdate()
+    {
+        var portrait = tower!.GetComponent<Image>()!.sprite;
+        var down = portrait != null && portrait == tower.dead;
+        body!.sprite = down ? fallen : standing;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Gridfire.Game.Tests.Opponent;
+
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Game.Opponent;
+using Gridfire.Platform.Rendering;
+using Object = Gridfire.Platform.Scene.Object;
+
+public sealed class ComputerPlacementTests
+{
+    private static readonly Dictionary<int, int> CellsByNumber = new() { [4] = 4, [3] = 3, [2] = 2, [5] = 1, [1] = 1 };
+
+    public static TheoryData<int> Seeds()
+    {
+        var seeds = new TheoryData<int>();
+        for (var seed = 1; seed <= 80; seed++)
+        {
+            seeds.Add(seed);
+        }
+
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Units_fit_the_board_and_its_records(int seed)
+    {
+        var solo = SoloDriver.Open(seed);
+        solo.UntilPlaced();
+        var placement = solo.Placement;
+
+        foreach (var (number, cells) in CellsByNumber)
+        {
+            var covered = Covered(placement, number);
+            Assert.Equal(cells, covered.Count);
+            var columns = covered.Max(c => c.X) - covered.Min(c => c.X) + 1;
+            var rows = covered.Max(c => c.Y) - covered.Min(c => c.Y) + 1;
+            // One straight, gap-free line of cells.
+            Assert.True((columns == 1 || rows == 1) && columns * rows == cells, $"unit {number} is not a straight line");
+            var flat = rows == 1 && cells > 1;
+            var upright = columns == 1 && cells > 1;
+            foreach (var (x, y) in covered)
+            {
+                Assert.True(x != 7 || (flat && covered.Min(c => c.X) == 8 - cells), $"unit {number} reaches column 7 from {covered.Min(c => c.X)}");
+                Assert.True(y != 5 || (number == 2 && upright), $"unit {number} covers row 5");
+                Assert.True(y != 0 || !(number == 2 && upright), "an upright 2-cell unit covers row 0");
+            }
+        }
+
+        for (var x = 0; x < 8; x++)
+        {
+            for (var y = 0; y < 6; y++)
+            {
+                var tile = solo.ComputerTarget(x, y);
+                Assert.Equal(placement.matrix[x, y], tile.Tile != null);
+                Assert.Equal(placement.matrix[x, y] ? placement.gameObject : null, tile.Tile);
+                Assert.Equal(placement.matrix2[x, y], tile.rank);
+                Assert.Equal(placement.matrix[x, y], placement.matrix2[x, y] != 0);
+            }
+        }
+
+        AssertMarkersCoverUnits(placement);
+    }
+
+    [Fact]
+    public void Target_cells_stand_on_their_grids()
+    {
+        var solo = SoloDriver.Open();
+        var ia = solo.IA;
+        for (var x = 0; x < 8; x++)
+        {
+            for (var y = 0; y < 6; y++)
+            {
+                var aim = ia.posiblesTargetsVector2[x, y];
+                Assert.Equal(new Vector3((x * 2.11f) + -7f, (y * -2.11f) + 5.4f, 29.21887f), aim);
+                Assert.Equal(aim, solo.PlayerTarget(x, y).transform.position);
+                Assert.Equal(new Vector3(22.17f + (2f * x), 4.93f - (2f * y), 29.21887f), solo.ComputerTarget(x, y).transform.position, new Tolerance(1e-5f));
+                Assert.Equal("EspacioFinal", solo.ComputerTarget(x, y).gameObject.tag);
+            }
+        }
+    }
+
+    [Fact]
+    public void Units_of_flags_left_clear_are_not_placed()
+    {
+        var solo = SoloDriver.Open(7);
+        var placement = solo.Placement;
+        placement.StopAllCoroutines();
+        var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.BOT).ToArray();
+        var rest = markers.ToDictionary(m => m.grade, m => m.transform.position);
+        placement.A = true;
+        placement.S = false;
+        placement.D = true;
+        placement.F = false;
+        placement.G = false;
+        placement.matrix = new bool[8, 6];
+        placement.matrix2 = new int[8, 6];
+        placement.StartCoroutine(placement.Locate());
+        solo.Host.Step(20);
+
+        Assert.Single(Covered(placement, 1));
+        Assert.Equal(2, Covered(placement, 2).Count);
+        Assert.Empty(Covered(placement, 5));
+        Assert.Empty(Covered(placement, 3));
+        Assert.Empty(Covered(placement, 4));
+        Assert.Equal(rest[5], markers.Single(m => m.grade == 5).transform.position);
+    }
+
+    private static List<(int X, int Y)> Covered(IASetUnits placement, int number)
+    {
+        var cells = new List<(int, int)>();
+        for (var x = 0; x < 8; x++)
+        {
+            for (var y = 0; y < 6; y++)
+            {
+                if (placement.matrix2[x, y] == number)
+                {
+                    cells.Add((x, y));
+                }
+            }
+        }
+
+        return cells;
+    }
+
+    // Each marker's picture, where the placement put it, covers its unit's squares and overhangs them by at most a quarter cell.
+    private static void AssertMarkersCoverUnits(IASetUnits placement)
+    {
+        var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.BOT).ToArray();
+        Assert.Equal([1, 2, 3, 4, 5], markers.Select(m => m.grade).Order());
+        foreach (var marker in markers)
+        {
+            var cells = Covered(placement, marker.grade);
+            var (min, max) = PictureBox(marker);
+            var unitMin = new Vector2(cells.Min(c => 22.17f + (2 * c.X)) - 1, cells.Min(c => 4.93f - (2 * c.Y)) - 1);
+            var unitMax = new Vector2(cells.Max(c => 22.17f + (2 * c.X)) + 1, cells.Max(c => 4.93f - (2 * c.Y)) + 1);
+            const float slack = 0.2501f;
+            Assert.True(min.X <= unitMin.X + 1e-3f && min.Y <= unitMin.Y + 1e-3f && max.X >= unitMax.X - 1e-3f && max.Y >= unitMax.Y - 1e-3f,
+                $"marker {marker.grade} [{min}..{max}] does not cover [{unitMin}..{unitMax}]");
+            Assert.True(unitMin.X - min.X <= slack && unitMin.Y - min.Y <= slack && max.X - unitMax.X <= slack && max.Y - unitMax.Y <= slack,
+                $"marker {marker.grade} [{min}..{max}] overhangs [{unitMin}..{unitMax}]");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) PictureBox(hitDisplay marker)
+    {
+        var sprite = marker.GetComponent<SpriteRenderer>()!.sprite!;
+        var size = new Vector2(sprite.width / sprite.pixelsPerUnit, sprite.height / sprite.pixelsPerUnit);
+        var low = -sprite.pivot * size;
+        var corners = new[] { low, low + new Vector2(size.X, 0), low + size, low + new Vector2(0, size.Y) };
+        var world = corners.Select(c => marker.transform.TransformPoint(new Vector3(c, 0f))).ToArray();
+        return (new Vector2(world.Min(p => p.X), world.Min(p => p.Y)), new Vector2(world.Max(p => p.X), world.Max(p => p.Y)));
+    }
+}

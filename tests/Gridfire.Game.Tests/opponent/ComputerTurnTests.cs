@@ -1,0 +1,130 @@
+namespace Gridfire.Game.Tests.Opponent;
+
+using System.Numerics;
+using Gridfire.Platform.Scene;
+using Time = Gridfire.Platform.Time.Time;
+
+public sealed class ComputerTurnTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void A_follow_up_aims_at_2_s_strikes_at_3_s_and_ends_the_turn_at_5_s()
+    {
+        var solo = SoloDriver.Open();
+        solo.StartFiringFrozen();
+        var ia = solo.IA;
+        // A hit at the top-left corner whose only free neighbour, to its right, is empty water.
+        ia.hitList.Add(new Vector2(0, 0));
+        ia.hitListPermanent.Add(new Vector2(0, 0));
+        ia.posiblesTargetsBool[0, 0] = true;
+        var start = Time.time;
+        ia.test();
+
+        var aim = Moment(solo, () => SoloDriver.Shown(ia.S1));
+        Assert.Equal(ia.posiblesTargetsVector2[1, 0].X, ia.S1.transform.position.X);
+        Assert.Equal(28.21f, ia.S1.transform.position.Z);
+        var strike = Moment(solo, () => SoloDriver.Armed(ia.S1));
+        var end = Moment(solo, () => !solo.Game.iATurn);
+
+        Assert.Equal(2f, aim - start, Frame);
+        Assert.Equal(3f, strike - start, Frame);
+        Assert.Equal(5f, end - start, Frame);
+        Assert.True(solo.Struck(1, 0));
+        Assert.Equal([false, false, false, false], ia.atacks);
+        Assert.DoesNotContain(solo.Markers.Skip(1), SoloDriver.Shown);
+    }
+
+    [Fact]
+    public void A_follow_up_that_hits_keeps_the_turn_and_follows_the_line()
+    {
+        var solo = SoloDriver.Open();
+        solo.StartFiringFrozen();
+        var ia = solo.IA;
+        // Column 0 rows 0..3 hold player 1's 4-cell unit; two earlier hits at its top point down the line.
+        ia.hitList.Add(new Vector2(0, 1));
+        ia.hitListPermanent.AddRange([new Vector2(0, 0), new Vector2(0, 1)]);
+        ia.posiblesTargetsBool[0, 0] = true;
+        ia.posiblesTargetsBool[0, 1] = true;
+        var start = Time.time;
+        ia.test();
+
+        var first = Moment(solo, () => SoloDriver.Armed(ia.S1));
+        solo.Host.Step(2);
+        Assert.True(solo.Struck(0, 2));
+        Assert.Equal([new Vector2(0, 2), new Vector2(0, 1)], ia.hitList);
+        Assert.Equal(1, solo.Game.targetCount);
+        var second = Moment(solo, () => SoloDriver.Armed(ia.S1));
+        solo.Host.Step(2);
+
+        Assert.Equal(3f, first - start, Frame);
+        // Decided at 5 s, a new shot 0.1 s later, its follow-up strikes 3 s after that.
+        Assert.Equal(8.1f, second - start, 2 * Frame);
+        Assert.True(solo.Struck(0, 3));
+        Assert.True(solo.Game.iATurn);
+        Assert.Equal([new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 2), new Vector2(0, 3)], ia.hitListPermanent);
+    }
+
+    [Fact]
+    public void A_random_shot_strikes_one_second_after_its_markers_show()
+    {
+        var solo = SoloDriver.Open(5);
+        solo.StartFiringFrozen();
+        var ia = solo.IA;
+        var start = Time.time;
+        ia.test();
+
+        var aim = Moment(solo, () => solo.Markers.Any(SoloDriver.Shown));
+        var strike = Moment(solo, () => solo.Markers.Any(SoloDriver.Armed));
+        solo.Host.Step(2);
+        var hit = solo.Game.targetCount;
+        var decided = Moment(solo, () => solo.Game.targetCount == 0 && hit == 1 || !solo.Game.iATurn);
+
+        // 2 s, 0.5 s, then at least one frame to draw the origin and one to draw the attack type.
+        Assert.True(aim - start >= 2.5f + (2 * Frame) - 1e-4f, $"aimed at {aim - start}");
+        Assert.Equal(1f, strike - aim, Frame);
+        Assert.Equal(1f, decided - strike, Frame);
+    }
+
+    [Fact]
+    public void Giving_up_drops_hopeless_hits_and_the_turn_still_ends_in_a_shot()
+    {
+        var solo = SoloDriver.Open();
+        solo.StartFiringFrozen();
+        var ia = solo.IA;
+        // Two pending hits with nothing left around them: corners whose neighbours were all fired at.
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (7, 5), (6, 5), (7, 4) })
+        {
+            ia.posiblesTargetsBool[x, y] = true;
+        }
+
+        ia.hitList.AddRange([new Vector2(0, 0), new Vector2(7, 5)]);
+        ia.hitListPermanent.AddRange([new Vector2(0, 0), new Vector2(7, 5)]);
+        ia.test();
+
+        solo.RunUntil(() => solo.Markers.Any(SoloDriver.Armed), 20f);
+        Assert.Empty(ia.hitList);
+        var struck = solo.Markers.Where(SoloDriver.Armed).ToArray();
+        Assert.NotEmpty(struck);
+        solo.UntilPlayerTurn(60f);
+    }
+
+    [Fact]
+    public void A_turn_that_begins_on_player_ones_turn_fires_nothing()
+    {
+        var solo = SoloDriver.Open();
+        solo.StartFiringFrozen();
+        solo.Game.iATurn = false;
+        solo.IA.test();
+        solo.Host.RunFor(8f);
+        Assert.DoesNotContain(true, solo.IA.posiblesTargetsBool.Cast<bool>());
+        Assert.DoesNotContain(solo.Markers, SoloDriver.Shown);
+    }
+
+    // Steps until the condition holds and returns the game time of that frame.
+    private static float Moment(SoloDriver solo, Func<bool> condition)
+    {
+        solo.RunUntil(condition, 30f);
+        return Time.time;
+    }
+}
