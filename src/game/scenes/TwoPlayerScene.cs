@@ -25,7 +25,7 @@ public sealed class TwoPlayerScene : SceneDefinition
     public override string Name => "Two players";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _two.Steps(), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
 
     public override void Build()
     {

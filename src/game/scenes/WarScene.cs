@@ -56,7 +56,7 @@ public sealed class WarScene : SceneDefinition
         // The marker draws over the figures it lands on.
         marker.transform.SetAsLastSibling();
         TitleBar(canvas);
-        ladder.ContinueButton = LadderPrefab.GoForwardButton(canvas, _art, "Continue button", "CONTINUAR", WarLayout.ContinueButton);
+        ladder.ContinueButton = LadderPrefab.GoForwardButton(canvas, _art, "Continue button", "CONTINUE", WarLayout.ContinueButton);
 
         ladder.PanelVictoria = ResultPrefab.Panel(victory: true, _art, _sounds, fighter, 20);
         ladder.PanelDerrota = ResultPrefab.Panel(victory: false, _art, _sounds, fighter, 20);
@@ -74,7 +74,7 @@ public sealed class WarScene : SceneDefinition
     {
         var bar = UiKit.Rect(canvas, "Title bar", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(4000f, 160f));
         UiKit.Image(bar, null, Palette.InkDeep.WithAlpha(0.88f).ToColor());
-        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, new Vector2(0f, 26f), new Vector2(900f, 90f)), "GUERRA", 76, Palette.Accent.ToColor());
+        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, new Vector2(0f, 26f), new Vector2(900f, 90f)), "WAR", 76, Palette.Accent.ToColor());
         var round = UiKit.Text(UiKit.Rect(bar, "Round", UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
         var label = bar.gameObject.AddComponent<RoundLabel>();
         label.label = round;

@@ -28,6 +28,9 @@ public sealed class MatchDriver
 
     public MatchDriver(HeadlessHost host) => Host = host;
 
+    /// <summary>Half the reference screen: pictures are drawn at the window's size, so this keeps loads quick.</summary>
+    public static Vector2 ScreenSize { get; } = new(960f, 540f);
+
     public HeadlessHost Host { get; }
 
     public Game Game => Game.game!;
@@ -39,7 +42,7 @@ public sealed class MatchDriver
     /// <summary>A host with the game's scenes, started at the two-player scene (or <paramref name="scene"/>).</summary>
     public static MatchDriver Open(int scene = TwoPlayerScene.BuildIndex, Action<AudioManager>? store = null)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(screenSize: ScreenSize);
         GameScenes.Register(host.Engine);
         if (store == null)
         {
@@ -65,7 +68,7 @@ public sealed class MatchDriver
     /// </summary>
     public static MatchDriver FromMenu(Action<AudioManager> store, int scene = TwoPlayerScene.BuildIndex)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(screenSize: ScreenSize);
         GameScenes.Register(host.Engine);
         host.Start(MenuScene.BuildIndex);
         store(AudioManager.audioManager!);

@@ -24,9 +24,10 @@ internal sealed class WarDriver
 {
     public WarDriver(int seed = 1)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 4, RethrowExceptions = true });
+        // A small window: every picture is drawn for real, and small ones draw quickly.
+        Host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 4, RethrowExceptions = true }, screenSize: new Vector2(640f, 360f));
         GameScenes.Register(Host.Engine);
-        Host.Start(PlainMenuScene.BuildIndex);
+        Host.Start(MenuScene.BuildIndex);
         Match = new MatchDriver(Host);
     }
 

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.War;
 
 using Gridfire.Game.Board;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Scenes.War;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
@@ -15,6 +16,7 @@ public sealed class WholeWarTests
         war.StartWar();
         Assert.Contains("Juego en Guerra", war.Host.Analytics);
         Assert.True(WarDriver.Ladder.ContinueButton!.activeSelf);
+        Assert.Equal("ROUND 1 OF 7", RoundShown());
         var ladder = WarDriver.War.Characters.ToArray();
 
         for (var round = 0; round < 7; round++)
@@ -33,10 +35,12 @@ public sealed class WholeWarTests
         war.Host.RunUntil(() => WarDriver.Ladder.PanelVictoria!.activeSelf, 10f);
         Assert.Equal(7, WarDriver.War.WarState);
         Assert.Equal(ladder, WarDriver.War.Characters);
+        war.Host.Step();
+        Assert.Equal("WAR WON!", RoundShown());
         var menuButton = WarDriver.Ladder.PanelVictoria!.transform.Find("Menu button")!.gameObject;
         war.Host.RunUntil(() => menuButton.activeSelf, 10f);
         war.TapUi(menuButton);
-        war.UntilScene(PlainMenuScene.BuildIndex);
+        war.UntilScene(MenuScene.BuildIndex);
 
         Assert.Null(Gridfire.Game.War.WarManager.warManager);
         Assert.Empty(Object.FindObjectsOfType<Gridfire.Game.War.WarManager>());
@@ -62,14 +66,17 @@ public sealed class WholeWarTests
 
         war.Host.RunUntil(() => WarDriver.Ladder.PanelDerrota!.activeSelf, 10f);
         Assert.Equal(3, WarDriver.War.WarState);
+        Assert.Equal("ROUND 4 OF 7", RoundShown());
         Assert.False(WarDriver.Ladder.ContinueButton!.activeSelf);
         var menuButton = WarDriver.Ladder.PanelDerrota!.transform.Find("Menu button")!.gameObject;
         war.Host.RunUntil(() => menuButton.activeSelf, 10f);
         war.TapUi(menuButton);
-        war.UntilScene(PlainMenuScene.BuildIndex);
+        war.UntilScene(MenuScene.BuildIndex);
 
         Assert.Null(Gridfire.Game.War.WarManager.warManager);
     }
+
+    private static string RoundShown() => Object.FindObjectOfType<RoundLabel>()!.label!.text;
 
     private static Sprite? ComputerPortrait() =>
         Object.FindObjectsOfType<HitGrade>().Single(h => h.BOT).GetComponent<SpriteRenderer>()!.sprite;

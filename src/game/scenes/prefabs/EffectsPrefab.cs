@@ -14,7 +14,7 @@ public static class EffectsPrefab
         particles.startLifetime = 0.9f;
         particles.startSpeed = 3.2f;
         particles.startSize = 0.55f;
-        particles.startColor = ToColor(Palette.Accent);
+        particles.startColor = Palette.Accent.ToColor();
         particles.endColor = new Tint(0.2f, 0.2f, 0.25f, 0f);
     }
 
@@ -28,6 +28,4 @@ public static class EffectsPrefab
         particles.startColor = new Tint(0.75f, 0.78f, 0.84f, 0.85f);
         particles.endColor = new Tint(0.4f, 0.42f, 0.48f, 0f);
     }
-
-    internal static Tint ToColor(Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
 }

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Drawing;
 using Gridfire.Platform.Effects;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -25,7 +26,7 @@ public static class HudPrefab
     public static DisplayUnitsManager[] Displays(Transform canvas, SideArt side, bool left, bool p1, bool bot, Vector3 attackedView)
     {
         var header = UiKit.Rect(canvas, side.Title + " name", UiKit.TopCentre, new Vector2(left ? -630f : 630f, -42f), new Vector2(560f, 48f));
-        UiKit.Text(header, side.Title, 38, ToColor(side.Colour));
+        UiKit.Text(header, side.Title, 38, side.Colour.ToColor());
         var widths = Array.ConvertAll(SideArt.UnitCells, n => (12f + (34f * n)) * IconScale);
         var total = widths.Sum() + (IconGap * (widths.Length - 1));
         var x = (left ? -630f : 630f) - (total / 2);
@@ -58,7 +59,7 @@ public static class HudPrefab
         var rect = UiKit.Rect(canvas, side.Title + " turn", UiKit.TopCentre, new Vector2(0f, -70f), new Vector2(560f, 64f));
         UiKit.Image(rect, side.TurnBanner, Color.white);
         var label = UiKit.Rect(rect.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(540f, 56f));
-        UiKit.Text(label, text, 34, ToColor(side.Colour));
+        UiKit.Text(label, text, 34, side.Colour.ToColor());
         rect.gameObject.SetActive(active);
         return rect.gameObject;
     }
@@ -69,8 +70,6 @@ public static class HudPrefab
         var perPixel = BoardGeometry.ViewSize / 540f;
         return new Vector3(view.X + (topCentreOffset.X * perPixel), view.Y + ((540f + topCentreOffset.Y) * perPixel), -1f);
     }
-
-    internal static Color ToColor(Gridfire.Game.Content.Drawing.Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
 
     private static ParticleSystem SmokeAt(Vector3 view, Vector2 iconCentre, string name)
     {

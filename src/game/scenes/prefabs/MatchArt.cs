@@ -3,6 +3,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
 /// <summary>
@@ -20,18 +21,21 @@ public sealed class MatchArt
     public Sprite Launcher { get; private set; } = null!;
     public Sprite FireLauncher { get; private set; } = null!;
 
-    /// <summary>The preparation steps for the shared pictures; side pictures come from <see cref="SideArt.Steps"/>.</summary>
-    public IEnumerable<Action> Steps()
+    /// <summary>
+    /// The preparation steps for the shared pictures, each drawn at the window's size (or only made, without
+    /// <paramref name="assets"/>); side pictures come from <see cref="SideArt.Steps"/>.
+    /// </summary>
+    public IEnumerable<Action> Steps(SceneAssets? assets = null)
     {
-        yield return () => Hit = ToSprite("hit", AttackPictures.Hit());
-        yield return () => Miss = ToSprite("miss", AttackPictures.Miss());
-        yield return () => Reticle = ToSprite("reticle", AttackPictures.Reticle());
-        yield return () => LitSlot = ToSprite("lit-slot", AttackPictures.LitSlot());
-        yield return () => Launcher = ToSprite("launcher", AttackPictures.Launcher(centre: false));
-        yield return () => FireLauncher = ToSprite("fire-launcher", AttackPictures.Launcher(centre: true));
+        yield return () => Hit = Make(assets, "hit", AttackPictures.Hit());
+        yield return () => Miss = Make(assets, "miss", AttackPictures.Miss());
+        yield return () => Reticle = Make(assets, "reticle", AttackPictures.Reticle());
+        yield return () => LitSlot = Make(assets, "lit-slot", AttackPictures.LitSlot());
+        yield return () => Launcher = Make(assets, "launcher", AttackPictures.Launcher(centre: false));
+        yield return () => FireLauncher = Make(assets, "fire-launcher", AttackPictures.Launcher(centre: true));
     }
 
-    internal static Sprite ToSprite(string name, Picture picture) => PictureSprites.Make(picture, name, BoardPictures.Ppu, Middle);
-
-    internal static Sprite ToSprite(string name, Picture picture, float ppu) => PictureSprites.Make(picture, name, ppu, Middle);
+    /// <summary>A sprite of the picture, drawn now when the load's assets are given.</summary>
+    internal static Sprite Make(SceneAssets? assets, string name, Picture picture, float ppu = BoardPictures.Ppu) =>
+        PictureSprites.Make(assets, picture, name, ppu, Middle);
 }

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
 /// <summary>The pictures of one side of a match, in its colour: board, units, markers, controls, buttons and icons.</summary>
@@ -50,9 +51,11 @@ public sealed class SideArt
     public Sprite WinPanel { get; private set; } = null!;
     public Sprite TurnBanner { get; private set; } = null!;
 
-    /// <summary>One step per picture.</summary>
-    public IEnumerable<Action> Steps()
+    /// <summary>One step per picture (or group of small ones), drawn at the window's size when <paramref name="assets"/> is given.</summary>
+    public IEnumerable<Action> Steps(SceneAssets? assets = null)
     {
+        Sprite Make(string name, Picture picture, float ppu = BoardPictures.Ppu) => MatchArt.Make(assets, Key + "-" + name, picture, ppu);
+
         yield return () => Board = Make("board", BoardPictures.Board(Pitch, Colour));
         yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Title + " - PLACE YOUR UNITS", Colour, 1.3f));
         yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
@@ -67,7 +70,7 @@ public sealed class SideArt
                 for (var k = 1; k <= size; k++)
                 {
                     cells[k] = size == 4
-                        ? MatchArt.ToSprite($"{Key}-cell-4-{k}", UnitPictures.FourCellSprite(Colour, k), UnitPictures.FourCellPpu)
+                        ? Make($"cell-4-{k}", UnitPictures.FourCellSprite(Colour, k), UnitPictures.FourCellPpu)
                         : Make($"cell-{size}-{k}", UnitPictures.CellSprite(Colour, size, k));
                 }
 
@@ -94,6 +97,4 @@ public sealed class SideArt
         yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Title + " WINS!", Colour));
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
-
-    private Sprite Make(string name, Picture picture) => MatchArt.ToSprite(Key + "-" + name, picture);
 }

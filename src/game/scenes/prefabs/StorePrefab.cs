@@ -1,10 +1,10 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
-using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -19,13 +19,16 @@ public sealed class StorePrefab
     private Sprite[] _cards = [];
     private Sprite[] _names = [];
 
-    /// <summary>The character tables, one step each.</summary>
-    public IEnumerable<Action> Steps()
+    /// <summary>
+    /// The character tables, one step each, drawn at the window's size when <paramref name="assets"/> are given
+    /// and no store lives yet: a copy that will remove itself is never drawn.
+    /// </summary>
+    public IEnumerable<Action> Steps(SceneAssets? assets = null)
     {
-        yield return () => _portraits = Table("portrait", CharacterArt.PortraitPicture);
-        yield return () => _fallen = Table("fallen", CharacterArt.FallenPicture);
-        yield return () => _cards = Table("card", CharacterArt.CardPicture);
-        yield return () => _names = Table("name", CharacterArt.NamePicture);
+        yield return () => _portraits = Table(assets, "portrait", CharacterArt.PortraitPicture);
+        yield return () => _fallen = Table(assets, "fallen", CharacterArt.FallenPicture);
+        yield return () => _cards = Table(assets, "card", CharacterArt.CardPicture);
+        yield return () => _names = Table(assets, "name", CharacterArt.NamePicture);
     }
 
     /// <summary>Builds the store; call it first in a scene builder.</summary>
@@ -41,12 +44,13 @@ public sealed class StorePrefab
         return store;
     }
 
-    private static Sprite[] Table(string kind, Func<int, Picture> draw)
+    private static Sprite[] Table(SceneAssets? assets, string kind, Func<int, Picture> draw)
     {
+        var drawNow = AudioManager.audioManager == null ? assets : null;
         var sprites = new Sprite[CharacterArt.Count];
         for (var i = 0; i < sprites.Length; i++)
         {
-            sprites[i] = PictureSprites.Make(draw(i), $"{kind}-{i}", 100f, new Vector2(0.5f, 0.5f));
+            sprites[i] = PictureSprites.Make(drawNow, draw(i), $"{kind}-{i}", 100f, PictureSprites.Centre);
         }
 
         return sprites;

@@ -43,7 +43,7 @@ public static class LadderPrefab
 
             var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
             UiKit.Image(plate, art.Plate, Color.white);
-            UiKit.Text(UiKit.Fill(plate, "Label"), "RONDA " + (round + 1).ToString(CultureInfo.InvariantCulture), 34, Palette.Gold.ToColor());
+            UiKit.Text(UiKit.Fill(plate, "Label"), "ROUND " + (round + 1).ToString(CultureInfo.InvariantCulture), 34, Palette.Gold.ToColor());
         }
 
         return ladder;

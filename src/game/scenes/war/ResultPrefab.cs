@@ -28,9 +28,9 @@ public static class ResultPrefab
 
         var portrait = UiKit.Rect(canvas.transform, "Portrait", UiKit.Centre, WarLayout.Fighter, new Vector2(WarLayout.PanelPortraitSize, WarLayout.PanelPortraitSize));
         UiKit.Image(portrait, null, Color.white);
-        var line = victory ? "¡Las siete torres han caído!" : "Tu comandante ha caído.";
+        var line = victory ? "All seven towers have fallen!" : "Your commander has fallen.";
         UiKit.Text(UiKit.Rect(canvas.transform, "Line", UiKit.Centre, WarLayout.PanelText, new Vector2(860f, 70f)), line, 44, Palette.Paper.ToColor());
-        var button = LadderPrefab.GoForwardButton(canvas.transform, art, "Menu button", "VOLVER AL MENÚ", WarLayout.PanelButton);
+        var button = LadderPrefab.GoForwardButton(canvas.transform, art, "Menu button", "BACK TO MENU", WarLayout.PanelButton);
 
         var glide = portrait.gameObject.AddComponent<GetSpriteP1War>();
         glide.Gris = !victory;

@@ -22,7 +22,7 @@ public sealed class RoundLabel : MonoBehaviour
 
         _shown = war.WarState;
         label!.text = war.WarState >= rounds
-            ? "¡GUERRA GANADA!"
-            : "RONDA " + (war.WarState + 1).ToString(CultureInfo.InvariantCulture) + " DE " + rounds.ToString(CultureInfo.InvariantCulture);
+            ? "WAR WON!"
+            : "ROUND " + (war.WarState + 1).ToString(CultureInfo.InvariantCulture) + " OF " + rounds.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -7,8 +7,8 @@ using Gridfire.Game.Content.Drawing;
 /// <summary>Pictures of the boards: the framed 8 × 6 grid, placement titles and the placement hint.</summary>
 public static class BoardPictures
 {
-    /// <summary>Picture units per world unit for every match picture.</summary>
-    public const float Ppu = 64f;
+    /// <summary>Picture units per world unit for every match picture: the screen pixels per unit of a match view at 1080 lines.</summary>
+    public const float Ppu = 54f;
 
     /// <summary>World margin around the squares, where the coordinates are written.</summary>
     public const float Margin = 1.15f;
