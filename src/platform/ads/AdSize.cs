@@ -10,5 +10,5 @@ public sealed class AdSize
     public static AdSize FullWidthAdaptive { get; } = new();
 
     /// <summary>Height in UI reference pixels (1080 high) for a window whose reference width is given.</summary>
-    public float Height(float referenceWidth) => Math.Clamp(referenceWidth / 19.2f, 72f, 120f);
+    public float Height(float referenceWidth) => Math.Clamp(referenceWidth * 0.047f, 60f, 90f);
 }

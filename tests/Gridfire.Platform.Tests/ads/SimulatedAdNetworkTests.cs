@@ -42,7 +42,7 @@ public sealed class SimulatedAdNetworkTests
 
     [Theory]
     [InlineData(AdPosition.Bottom, 0f)]
-    [InlineData(AdPosition.Top, 980f)]
+    [InlineData(AdPosition.Top, 990f)]
     public void A_shown_banner_is_a_labelled_full_width_strip_on_its_edge_from_its_load_on_across_scene_loads(AdPosition position, float y)
     {
         var screen = AdScreen.Start();
@@ -54,7 +54,7 @@ public sealed class SimulatedAdNetworkTests
         Assert.Empty(screen.OverlayImages());
 
         screen.Host.RunFor(0.5f);
-        Assert.Contains(new Gridfire.Platform.Rendering.UiRect(0f, y, 1920f, 100f), screen.OverlayImages());
+        Assert.Contains(new Gridfire.Platform.Rendering.UiRect(0f, y, 1920f, 90f), screen.OverlayImages());
         Assert.Contains("banner-unit", screen.OverlayText(), StringComparison.Ordinal);
 
         SceneManager.LoadScene(1);
