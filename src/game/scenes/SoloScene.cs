@@ -6,6 +6,7 @@ using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Game = Gridfire.Game.Core.Game;
 
@@ -68,16 +69,15 @@ public sealed class SoloScene : SceneDefinition
         var portrait = MatchPrefab.Portrait(ia, p1: false, bot: true, store.spritesCharacter[0]);
         portrait.transform.position = new Vector3(SoloGeometry.ComputerPortraitPlace, BoardGeometry.ButtonZ);
 
-        game.panelHUD = new GameObject("HUD");
+        game.panelHUD = UiKit.Canvas("HUD", 10);
+        var hud = game.panelHUD.transform;
+        HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
+        HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, "COMPUTER FIRING", active: true);
         // The computer's board shows only once firing opens: the placement view reaches its left edge.
-        BoardPrefab.Picture(ia, _ia, game.panelHUD.transform);
-        var hud = UiKit.Canvas("HUD canvas", 10, game.panelHUD.transform);
-        HudPrefab.Displays(hud.transform, _one, left: true, p1: true, bot: false, one.FiringView);
-        HudPrefab.Displays(hud.transform, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud.transform, _one, "PLAYER 1 - FIRE!", active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud.transform, _ia, "COMPUTER FIRING", active: true);
+        var computerPicture = BoardPrefab.Picture(ia, _ia);
         game.panelB1 = new GameObject("Attack buttons player 1");
-        game.panelB1.transform.SetParent(game.panelHUD.transform, false);
         var buttons1 = FiringPrefab.Buttons(game.panelB1, ia, _one, player1: true);
         for (var type = 0; type < buttons1.Length; type++)
         {
@@ -85,13 +85,16 @@ public sealed class SoloScene : SceneDefinition
         }
 
         game.panelB2 = new GameObject("Attack buttons computer");
-        game.panelB2.transform.SetParent(game.panelHUD.transform, false);
         var buttons2 = FiringPrefab.Buttons(game.panelB2, one, _ia, player1: false);
         for (var type = 0; type < buttons2.Length; type++)
         {
-            buttons2[type].GetComponent<Platform.Rendering.SpriteRenderer>()!.sprite = _solo.Buttons[type];
+            buttons2[type].GetComponent<SpriteRenderer>()!.sprite = _solo.Buttons[type];
         }
 
+        game.panelHUD.AddComponent<Companions>().objects = [computerPicture, game.panelB1, game.panelB2];
+        computerPicture.SetActive(false);
+        game.panelB1.SetActive(false);
+        game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
         game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
