@@ -2,7 +2,7 @@ namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.War;
 using Gridfire.Game.War;
@@ -23,11 +23,12 @@ public sealed class WarScene : SceneDefinition
     private readonly StorePrefab _store = new();
     private readonly WarArt _art = new();
     private readonly WarSounds _sounds = new();
+    private readonly MusicPrefab _music = new();
 
     public override string Name => "War";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(), .. _art.Steps(assets), .. _sounds.Steps(assets)];
+        [.. _store.Steps(), .. _art.Steps(assets), .. _sounds.Steps(assets), .. _music.Steps(assets)];
 
     public override void Build()
     {
@@ -61,11 +62,7 @@ public sealed class WarScene : SceneDefinition
         ladder.PanelVictoria = ResultPrefab.Panel(victory: true, _art, _sounds, fighter, 20);
         ladder.PanelDerrota = ResultPrefab.Panel(victory: false, _art, _sounds, fighter, 20);
 
-        var music = new GameObject("Music");
-        var player = music.AddComponent<AudioSource>();
-        player.loop = true;
-        player.outputAudioMixerGroup = AudioMixer.main.Music;
-        music.AddComponent<SelectMusic>().Music = _sounds.Music;
+        _music.Build();
 
         PanelsPrefab.Loading();
     }

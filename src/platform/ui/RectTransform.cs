@@ -5,9 +5,9 @@ namespace Gridfire.Platform.Ui;
 
 /// <summary>
 /// A transform laid out in its parent's rectangle. UI world space is reference pixels: 1080 high, the width following
-/// the window's aspect, origin at the bottom-left; a root RectTransform is laid out in that screen rectangle. The
-/// local position is the pivot's place: the anchor point (the anchors interpolated by the pivot) plus
-/// <see cref="anchoredPosition"/>; setting <c>position</c> or <c>localPosition</c> moves <see cref="anchoredPosition"/>.
+/// the window's aspect, origin at the bottom-left; a root RectTransform, or one under a plain Transform, is laid out
+/// in that screen rectangle. The local position is the pivot's place: the anchor point (the anchors interpolated by
+/// the pivot) plus <see cref="anchoredPosition"/>; setting <c>position</c> or <c>localPosition</c> moves <see cref="anchoredPosition"/>.
 /// </summary>
 public sealed class RectTransform : Scene.Transform
 {
@@ -140,13 +140,10 @@ public sealed class RectTransform : Scene.Transform
                 size = p.RectSize();
                 min = -p._pivot * size;
                 break;
-            case null:
+            default:
+                // A canvas kept under a plain object (a panel beside its component) covers the screen like a root one.
                 min = Vector2.Zero;
                 size = new Vector2(engine.UiReferenceWidth, ScreenMapping.ReferenceHeight);
-                break;
-            default:
-                min = Vector2.Zero;
-                size = Vector2.Zero;
                 break;
         }
     }

@@ -126,6 +126,18 @@ public sealed class FiringTests
     }
 
     [Fact]
+    public void A_volley_with_two_hits_lowers_the_count_and_the_hit_sides_display_twice_and_keeps_the_turn()
+    {
+        var match = Firing();
+        match.Fire(3, 1, 1, corner: 1);
+        Assert.Equal(9, match.Game._P1Count);
+        Assert.True(match.Game.P2Turn);
+        var displays = Object.FindObjectsOfType<Gridfire.Game.Board.DisplayUnitsManager>();
+        Assert.Equal(2, displays.Single(d => d.P1 && d.Range == 4).life);
+        Assert.Equal(4, displays.Single(d => !d.P1 && d.Range == 4).life);
+    }
+
+    [Fact]
     public void A_cell_is_resolved_once_so_a_second_volley_over_it_lowers_no_count()
     {
         var match = Firing();

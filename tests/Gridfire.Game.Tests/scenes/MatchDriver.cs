@@ -40,9 +40,9 @@ public sealed class MatchDriver
     public TargetManager Reticle => Object.FindObjectOfType<TargetManager>()!;
 
     /// <summary>A host with the game's scenes, started at the two-player scene (or <paramref name="scene"/>).</summary>
-    public static MatchDriver Open(int scene = TwoPlayerScene.BuildIndex, Action<AudioManager>? store = null)
+    public static MatchDriver Open(int scene = TwoPlayerScene.BuildIndex, Action<AudioManager>? store = null, float frameTime = 1f / 60f)
     {
-        var host = new HeadlessHost(screenSize: ScreenSize);
+        var host = new HeadlessHost(deltaTime: frameTime, screenSize: ScreenSize);
         GameScenes.Register(host.Engine);
         if (store == null)
         {
@@ -100,16 +100,23 @@ public sealed class MatchDriver
 
     public static BoardGeometry Board(bool player1) => player1 ? BoardGeometry.Player1 : BoardGeometry.Player2;
 
-    public void TapObject(GameObject target) => Host.TapWorld(target.transform.position);
+    /// <summary>Taps where the main camera shows a world point, then lets a physics step see the press.</summary>
+    public void TapAt(Vector3 world)
+    {
+        Host.TapWorld(world);
+        Host.RunFor(0.02f);
+    }
+
+    public void TapObject(GameObject target) => TapAt(target.transform.position);
 
     public void TapSquare(bool player1, int column, int row) =>
-        Host.TapWorld(new Vector3(Board(player1).Cell(column, row), BoardGeometry.PlacementZ));
+        TapAt(new Vector3(Board(player1).Cell(column, row), BoardGeometry.PlacementZ));
 
-    public void TapRotate(bool player1) => Host.TapWorld(new Vector3(Board(player1).RotatePlace, 0f));
+    public void TapRotate(bool player1) => TapAt(new Vector3(Board(player1).RotatePlace, 0f));
 
     public void TapNext(bool player1)
     {
-        Host.TapWorld(new Vector3(Board(player1).NextPlace, 0f));
+        TapAt(new Vector3(Board(player1).NextPlace, 0f));
         Settle();
     }
 
@@ -180,17 +187,16 @@ public sealed class MatchDriver
     public Vector3 ButtonPlace(bool shooterIsPlayer1, int type) =>
         new(Board(!shooterIsPlayer1).ButtonPlace(type), BoardGeometry.ButtonZ);
 
-    public void TapButton(bool shooterIsPlayer1, int type) => Host.TapWorld(ButtonPlace(shooterIsPlayer1, type));
+    public void TapButton(bool shooterIsPlayer1, int type) => TapAt(ButtonPlace(shooterIsPlayer1, type));
 
     /// <summary>Taps a target cell of the side being fired at.</summary>
     public void TapTarget(bool targetIsPlayer1, int column, int row) =>
-        Host.TapWorld(new Vector3(Board(targetIsPlayer1).Cell(column, row), BoardGeometry.TargetZ));
+        TapAt(new Vector3(Board(targetIsPlayer1).Cell(column, row), BoardGeometry.TargetZ));
 
     /// <summary>Taps the launcher of a slot (0..8) around the reticle.</summary>
     public void TapSlot(int slot)
     {
-        var launcher = Reticle.alldetectores[slot];
-        Host.TapWorld(launcher.transform.position);
+        TapAt(Reticle.alldetectores[slot].transform.position);
     }
 
     /// <summary>

@@ -92,6 +92,23 @@ public sealed class PlacementTests
         Assert.Null(match.Target(true, 3, 3).Tile);
     }
 
+    [Theory]
+    [InlineData(1f / 240f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.07f)]
+    public void Each_tap_acts_once_whether_a_frame_holds_no_physics_step_or_several(float frameTime)
+    {
+        var match = MatchDriver.Open(frameTime: frameTime);
+        var shape = match.Units(true)[1].GetComponent<ThirdGrade>()!;
+        match.Place(true, 1, 4, 4);
+        match.TapObject(match.Cell(true, 1, 'A'));
+        match.TapRotate(true);
+        Assert.False(shape.rot);
+        match.TapRotate(true);
+        Assert.True(shape.rot);
+        Assert.Equal(3, match.Game._P1Count);
+    }
+
     [Fact]
     public void Sliding_a_finger_from_a_unit_onto_the_board_moves_nothing()
     {

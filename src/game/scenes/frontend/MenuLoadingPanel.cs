@@ -35,7 +35,7 @@ public static class MenuLoadingPanel
 
         var spinner = MenuUi.Picture(panel.transform, "spinner", new Vector2(-530f, -300f), new Vector2(84f, 84f), art.Spinner);
         spinner.gameObject.AddComponent<rotateSimple>();
-        var label = MenuUi.Label(panel.transform, "percent", new Vector2(560f, -300f), new Vector2(180f, 60f), "0%", 44, MenuUi.Paper);
+        var label = MenuUi.Label(panel.transform, "percent", new Vector2(560f, -300f), new Vector2(180f, 60f), "", 44, MenuUi.Paper);
 
         screen.loadingPanel = panel;
         screen.slider = slider;

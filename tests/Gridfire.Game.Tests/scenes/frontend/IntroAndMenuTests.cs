@@ -76,4 +76,45 @@ public sealed class IntroAndMenuTests
         UiPointer.Away(menu.Host);
         Assert.False(ring.activeSelf);
     }
+
+    [Fact]
+    public void The_menu_backdrop_always_plays_its_own_ambience_and_the_music_is_one_of_the_first_two_tracks()
+    {
+        var ambienceOf = new Dictionary<string, string>
+        {
+            ["backdrop-sea"] = "ambient-sea-wind",
+            ["backdrop-night"] = "ambient-night-insects",
+            ["backdrop-hangar"] = "ambient-engine-hum",
+        };
+        var backdrops = new HashSet<string>();
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            var menu = MenuDriver.Open(options: new Platform.Hosting.EngineOptions { Seed = seed, RethrowExceptions = true });
+            var select = menu.Find<FondoSelect>();
+            var shown = select.fondoA.sprite!.name;
+
+            Assert.Same(select.fondoA.sprite, select.fondoB.sprite);
+            Assert.Equal(ambienceOf[shown], select.mAudioSource.clip!.name);
+            Assert.True(select.mAudioSource.isPlaying);
+            var music = menu.Find<SelectMusic>().GetComponent<Platform.Audio.AudioSource>()!;
+            Assert.True(music.isPlaying);
+            Assert.Contains(music.clip!.name, Gridfire.Game.Content.Music.MusicTracks.Names.Take(2));
+            backdrops.Add(shown);
+        }
+
+        Assert.True(backdrops.Count >= 2, "the backdrop is drawn at random");
+    }
+
+    [Theory]
+    [InlineData(Platform.Services.RuntimePlatform.Android, MenuScene.PhoneHeight, MenuScene.PhoneSize)]
+    [InlineData(Platform.Services.RuntimePlatform.LinuxPlayer, MenuScene.PcHeight, MenuScene.PcSize)]
+    public void The_menu_camera_takes_its_place_for_the_platform(Platform.Services.RuntimePlatform platform, float height, float size)
+    {
+        var menu = MenuDriver.Open(options: new Platform.Hosting.EngineOptions { Seed = 1, Platform = platform, RethrowExceptions = true });
+        var camera = Platform.Rendering.Camera.main!;
+
+        Assert.Equal(height, camera.transform.position.Y, 0.001f);
+        Assert.Equal(size, camera.orthographicSize, 0.001f);
+        Assert.Equal(MenuScene.ViewX[0], camera.transform.position.X, 0.001f);
+    }
 }

@@ -56,9 +56,6 @@ public static class BoardPictures
         return picture;
     }
 
-    /// <summary>World size of <see cref="Board"/>.</summary>
-    public static Vector2 BoardSize(float pitch) => new((8 * pitch) + (2 * Margin), (6 * pitch) + (2 * Margin));
-
     /// <summary>A line of world text on a dark ribbon, in the side's colour.</summary>
     public static Picture Banner(string text, Rgba side, float worldHeight)
     {
