@@ -19,6 +19,8 @@ public sealed partial class Engine
 
     private readonly List<GameObject> _persistentRoots = new();
     private readonly List<GameObject> _sceneRoots = new();
+    private readonly List<Component> _foundScratch = new();
+    private readonly List<GameObject> _taggedScratch = new();
     private List<SceneObject> _destroyQueue = new();
     private List<SceneObject> _destroyBatch = new();
     private List<Sprite> _sceneSprites = new();
@@ -365,24 +367,73 @@ public sealed partial class Engine
     internal T[] FindObjectsOfType<T>()
         where T : class
     {
-        var all = new List<T>();
-        foreach (var go in ActiveObjects())
+        // Game code searches on every volley and tap: gather into a reused list so only the answer is allocated.
+        var found = _foundScratch;
+        found.Clear();
+        foreach (var r in _persistentRoots)
         {
-            foreach (var c in go._components)
+            CollectComponents<T>(r, found);
+        }
+
+        foreach (var r in _sceneRoots)
+        {
+            CollectComponents<T>(r, found);
+        }
+
+        if (found.Count == 0)
+        {
+            return [];
+        }
+
+        var all = new T[found.Count];
+        for (int i = 0; i < all.Length; i++)
+        {
+            all[i] = (T)(object)found[i];
+        }
+
+        found.Clear();
+        return all;
+    }
+
+    internal GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var found = _taggedScratch;
+        found.Clear();
+        foreach (var r in _persistentRoots)
+        {
+            CollectTagged(r, tag, found);
+        }
+
+        foreach (var r in _sceneRoots)
+        {
+            CollectTagged(r, tag, found);
+        }
+
+        var all = found.Count == 0 ? [] : found.ToArray();
+        found.Clear();
+        return all;
+    }
+
+    internal GameObject? FindGameObject(string name)
+    {
+        foreach (var r in _persistentRoots)
+        {
+            if (FindNamed(r, name) is { } found)
             {
-                if (c is T t && !c._removed)
-                {
-                    all.Add(t);
-                }
+                return found;
             }
         }
 
-        return all.ToArray();
+        foreach (var r in _sceneRoots)
+        {
+            if (FindNamed(r, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
-
-    internal GameObject[] FindGameObjectsWithTag(string tag) => ActiveObjects().Where(g => g.tag == tag).ToArray();
-
-    internal GameObject? FindGameObject(string name) => ActiveObjects().FirstOrDefault(g => g.name == name);
 
     /// <summary>Removes what Destroy marked, until nothing is left (OnDestroy may destroy more).</summary>
     internal void ProcessRemovals()
@@ -704,21 +755,67 @@ public sealed partial class Engine
         return null;
     }
 
-    /// <summary>Active objects in hierarchy order, persistent first.</summary>
-    private List<GameObject> ActiveObjects()
+    private static void CollectComponents<T>(GameObject go, List<Component> into)
+        where T : class
     {
-        var list = new List<GameObject>();
-        foreach (var r in _persistentRoots)
+        if (!go._activeInHierarchy)
         {
-            Collect(r, list, activeOnly: true);
+            return;
         }
 
-        foreach (var r in _sceneRoots)
+        foreach (var c in go._components)
         {
-            Collect(r, list, activeOnly: true);
+            if (c is T && !c._removed)
+            {
+                into.Add(c);
+            }
         }
 
-        return list;
+        foreach (var child in go.transform._children)
+        {
+            CollectComponents<T>(child.gameObject, into);
+        }
+    }
+
+    private static void CollectTagged(GameObject go, string tag, List<GameObject> into)
+    {
+        if (!go._activeInHierarchy)
+        {
+            return;
+        }
+
+        if (go.tag == tag)
+        {
+            into.Add(go);
+        }
+
+        foreach (var child in go.transform._children)
+        {
+            CollectTagged(child.gameObject, tag, into);
+        }
+    }
+
+    private static GameObject? FindNamed(GameObject go, string name)
+    {
+        if (!go._activeInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.name == name)
+        {
+            return go;
+        }
+
+        foreach (var child in go.transform._children)
+        {
+            if (FindNamed(child.gameObject, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private List<GameObject> AllObjects()
