@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
+using Gridfire.Game.Ads;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
@@ -27,6 +28,7 @@ public sealed class IntroScene : SceneDefinition
     public override void Build()
     {
         _store.Build();
+        AdsPrefab.Manager();
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.transform.position = new Vector3(0f, 0f, -10f);
         camera.backgroundColor = new Color(0.027f, 0.055f, 0.102f, 1f);

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
+using Gridfire.Game.Ads;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
@@ -39,6 +40,8 @@ public sealed class MenuScene : SceneDefinition
     public override void Build()
     {
         _store.Build();
+        AdsPrefab.Manager();
+        AdsPrefab.Menu();
         MainCamera();
         Backdrop();
         _music.Build();

@@ -73,6 +73,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
         game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
         game.p2Turn = HudPrefab.TurnMarker(hud, _two, "PLAYER 2 - FIRE!", active: true);
+        HudPrefab.Help(hud, "CHOOSE AN ATTACK, TAP A SQUARE OF THE ENEMY BOARD, THEN THE LIT MARKS - THE RED STAR FIRES");
         game.panelB1 = new GameObject("Attack buttons player 1");
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
         game.panelB2 = new GameObject("Attack buttons player 2");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridfire.Platform.Ads;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Effects;
 using Gridfire.Platform.Input;
@@ -38,6 +39,7 @@ public sealed partial class Engine
     private readonly DrawList _drawList = new();
     private readonly List<IOverlay> _overlays = new();
     private readonly ITextMeasurer _measurer;
+    private SimulatedAdNetwork? _adNetwork;
     private object?[] _locals = new object?[8];
     private System.Random _random;
     private System.Random _effectsRandom;
@@ -81,6 +83,13 @@ public sealed partial class Engine
     public AudioMixer Mixer { get; }
 
     public SceneInfo ActiveScene { get; private set; }
+
+    /// <summary>The offline ad network of this run, made on first use (the game's first ad call, or a test's set-up).
+    /// From then on it takes its touches in step 2, runs after step 6's sequences and draws as the top overlay.</summary>
+    public SimulatedAdNetwork AdNetwork => _adNetwork ??= new SimulatedAdNetwork(this);
+
+    /// <summary>Whether anything has reached the ad network in this run.</summary>
+    public bool HasAdNetwork => _adNetwork is not null;
 
     /// <summary>The draw list of the last rendered frame (reused every frame).</summary>
     public DrawList LastDrawList => _drawList;
@@ -175,7 +184,7 @@ public sealed partial class Engine
 
             SceneLoader.FrameStart();
 
-            InputState.BeginFrame(_backend);
+            InputState.BeginFrame(_backend, _adNetwork?.InputFilter);
             UiSystem.ProcessPointer();
 
             RunStarts();
@@ -190,6 +199,7 @@ public sealed partial class Engine
 
             RunHook(OrderedUpdate, s_update);
             Scheduler.RunFrame();
+            _adNetwork?.Update();
 
             RunHook(OrderedLateUpdate, s_lateUpdate);
             ProcessRemovals();

@@ -16,10 +16,12 @@ internal sealed class InputState
 
     public InputFrame Frame => _frame;
 
-    public void BeginFrame(IBackend backend)
+    /// <summary>Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window).</summary>
+    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null)
     {
         _frame.Clear();
         backend.SampleInput(_frame);
+        filter?.Invoke(_frame);
         _consumed.Clear();
         foreach (var t in _frame.touches)
         {

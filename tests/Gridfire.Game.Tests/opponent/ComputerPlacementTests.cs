@@ -3,6 +3,8 @@ namespace Gridfire.Game.Tests.Opponent;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
+using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Object = Gridfire.Platform.Scene.Object;
 
@@ -78,6 +80,26 @@ public sealed class ComputerPlacementTests
                 Assert.Equal("EspacioFinal", solo.ComputerTarget(x, y).gameObject.tag);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void One_attempt_a_frame_then_the_cells_are_written_a_frame_after_the_last_unit(int seed)
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true });
+        GameScenes.Register(host.Engine);
+        host.Start(SoloScene.BuildIndex);
+        var placement = Object.FindObjectOfType<IASetUnits>()!;
+        // The build frame makes one attempt, for the 4-cell unit only.
+        Assert.True(placement.F && placement.D && placement.S && placement.A);
+
+        var frames = host.RunUntil(() => !(placement.A || placement.S || placement.D || placement.F || placement.G), 5f);
+        Assert.True(frames >= 4, $"five units placed in {frames + 1} frames");
+        var anyTile = Object.FindObjectsOfType<FinalTile>().Where(t => t.Tile == placement.gameObject);
+        Assert.Empty(anyTile);
+        host.Step();
+        Assert.Equal(11, anyTile.Count());
     }
 
     [Fact]

@@ -19,12 +19,15 @@ public sealed class ComputerTurnTests
         ia.hitListPermanent.Add(new Vector2(0, 0));
         ia.posiblesTargetsBool[0, 0] = true;
         var start = Time.time;
+        var plays = solo.Host.AudioPlays.Count;
         ia.test();
 
         var aim = Moment(solo, () => SoloDriver.Shown(ia.S1));
         Assert.Equal(ia.posiblesTargetsVector2[1, 0].X, ia.S1.transform.position.X);
         Assert.Equal(28.21f, ia.S1.transform.position.Z);
+        Assert.Equal(["lazer"], solo.Host.AudioPlays.Skip(plays).Select(p => p.clip));
         var strike = Moment(solo, () => SoloDriver.Armed(ia.S1));
+        Assert.Equal(["lazer", "launch"], solo.Host.AudioPlays.Skip(plays).Select(p => p.clip));
         var end = Moment(solo, () => !solo.Game.iATurn);
 
         Assert.Equal(2f, aim - start, Frame);

@@ -1,11 +1,13 @@
 namespace Gridfire.Game.Scenes.Frontend;
 
 using System.Numerics;
+using Gridfire.Game.Ads;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
+using Gridfire.Platform.Services;
 using Gridfire.Platform.Ui;
 
 /// <summary>The controls of each menu view, each on its own canvas. Index order matches the camera views.</summary>
@@ -21,6 +23,8 @@ public static class MenuViews
     public static readonly string[] Names = ["Menu", "Characters", "Settings", "Tutorial", "Games"];
 
     public const float VolumeFloorDb = -80f;
+
+    public const string WatchVideo = "WATCH A VIDEO";
 
     private static readonly (string Label, string Caption, int Scene)[] Modes =
     [
@@ -58,6 +62,18 @@ public static class MenuViews
         {
             var (label, view) = Sections[i];
             MenuUi.Button(panel.transform, label, new Vector2(-570f + (i * 380f), -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, label, 36, menu.Hover, () => menu.Views.changeCamera(view));
+        }
+
+        if (Application.isMobilePlatform)
+        {
+            // Phones only: the rewarded video, in the top-right corner.
+            var watch = MenuUi.Button(panel.transform, WatchVideo, Vector2.Zero, FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, WatchVideo, 34, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                ManagerAdo.AdManager!.Display_Reward_Video();
+            }).GetComponent<RectTransform>()!;
+            watch.anchorMin = watch.anchorMax = Vector2.One;
+            watch.anchoredPosition = new Vector2(-215f, -90f);
         }
 
         return panel;

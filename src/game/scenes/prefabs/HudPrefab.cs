@@ -64,6 +64,13 @@ public static class HudPrefab
         return rect.gameObject;
     }
 
+    /// <summary>A line of help along the bottom of the screen.</summary>
+    public static Text Help(Transform canvas, string text)
+    {
+        var rect = UiKit.Rect(canvas, "help", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1800f, 40f));
+        return UiKit.Text(rect, text, 26, new Color(0.65f, 0.71f, 0.8f, 1f), bold: false);
+    }
+
     /// <summary>World point under a top-centre UI point, for a camera at <paramref name="view"/> of half-height <see cref="BoardGeometry.ViewSize"/>.</summary>
     public static Vector3 WorldUnder(Vector3 view, Vector2 topCentreOffset)
     {

@@ -1,0 +1,74 @@
+namespace Gridfire.Game.Ads;
+
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+/// <summary>The ad manager's identifiers as the settings file that ships beside the game gives them; the keys are
+/// the manager's field names.</summary>
+public sealed record AdSettings
+{
+    public const string FileName = "ads.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public string appIDAndroid { get; init; } = "";
+
+    public string appIDIOS { get; init; } = "";
+
+    public string BannerID { get; init; } = "";
+
+    public string IntersitialID { get; init; } = "";
+
+    public string RewardVideoID { get; init; } = "";
+
+    /// <summary>Every identifier empty: advertising off.</summary>
+    public static AdSettings None { get; } = new();
+
+    /// <summary>Where the game's own settings file is: beside the program.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FileName);
+
+    /// <summary>Reads a settings file. A missing or faulty file gives <see cref="None"/> and says why in
+    /// <paramref name="problem"/>.</summary>
+    public static AdSettings Read(string path, out string? problem)
+    {
+        problem = null;
+        AdSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"ads: cannot read {path} ({e.Message}); advertising is off";
+            return None;
+        }
+        catch (JsonException e)
+        {
+            problem = $"ads: {path} is not a valid settings file ({e.Message}); advertising is off";
+            return None;
+        }
+
+        if (settings is null || settings.appIDAndroid is null || settings.appIDIOS is null || settings.BannerID is null
+            || settings.IntersitialID is null || settings.RewardVideoID is null)
+        {
+            problem = $"ads: {path} must be an object whose identifiers are all texts; advertising is off";
+            return None;
+        }
+
+        return settings;
+    }
+
+    public void ApplyTo(ManagerAdo manager)
+    {
+        manager.appIDAndroid = appIDAndroid;
+        manager.appIDIOS = appIDIOS;
+        manager.BannerID = BannerID;
+        manager.IntersitialID = IntersitialID;
+        manager.RewardVideoID = RewardVideoID;
+    }
+}

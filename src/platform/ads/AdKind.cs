@@ -1,0 +1,8 @@
+namespace Gridfire.Platform.Ads;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

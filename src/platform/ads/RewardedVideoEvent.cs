@@ -1,0 +1,12 @@
+namespace Gridfire.Platform.Ads;
+
+internal enum RewardedVideoEvent
+{
+    Loaded,
+    FailedToLoad,
+    Opening,
+    Started,
+    Rewarded,
+    Closed,
+    LeavingApplication,
+}

@@ -1,0 +1,52 @@
+using Gridfire.Game.Ads;
+
+namespace Gridfire.Game.Tests.Ads;
+
+public sealed class AdSettingsTests
+{
+    [Theory]
+    [InlineData("""{ "appIDAndroid": "a", "appIDIOS": "i", "BannerID": "b", "IntersitialID": "n", "RewardVideoID": "v" }""", "a,i,b,n,v", null)]
+    [InlineData("""// comment\n{ "BannerID": "b", }""", ",,b,,", null)]
+    [InlineData("""{ "BannerId": "b" }""", ",,,,", "is not a valid settings file")]
+    [InlineData("""{ "BannerID": 3 }""", ",,,,", "is not a valid settings file")]
+    [InlineData("""{ "BannerID": null }""", ",,,,", "identifiers are all texts")]
+    [InlineData("""null""", ",,,,", "identifiers are all texts")]
+    [InlineData("""{ "BannerID": "b" """, ",,,,", "is not a valid settings file")]
+    public void A_settings_file_gives_the_identifiers_or_turns_advertising_off_and_says_why(string json, string identifiers, string? problem)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"gridfire-ads-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, json.Replace("\\n", "\n", StringComparison.Ordinal));
+        try
+        {
+            var settings = AdSettings.Read(path, out var said);
+
+            Assert.Equal(identifiers, string.Join(",", settings.appIDAndroid, settings.appIDIOS, settings.BannerID, settings.IntersitialID, settings.RewardVideoID));
+            if (problem is null)
+            {
+                Assert.Null(said);
+            }
+            else
+            {
+                Assert.Contains(problem, said, StringComparison.Ordinal);
+                Assert.Contains(path, said, StringComparison.Ordinal);
+                Assert.EndsWith("advertising is off", said, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_missing_file_turns_advertising_off_and_the_shipped_file_sets_every_identifier()
+    {
+        var missing = AdSettings.Read(Path.Combine(Path.GetTempPath(), $"gridfire-none-{Guid.NewGuid():N}.json"), out var said);
+        var shipped = AdSettings.Read(AdSettings.ShippedPath, out var fine);
+
+        Assert.Equal(AdSettings.None, missing);
+        Assert.StartsWith("ads: cannot read", said, StringComparison.Ordinal);
+        Assert.Null(fine);
+        Assert.All(new[] { shipped.appIDAndroid, shipped.appIDIOS, shipped.BannerID, shipped.IntersitialID, shipped.RewardVideoID }, id => Assert.NotEqual("", id));
+    }
+}
