@@ -6,21 +6,22 @@ using Gridfire.Platform.Rendering;
 /// <summary>The carousel's games: free, open-source games and their home pages, in the order of the logos.</summary>
 public static class GameLinks
 {
-    public static readonly (string Name, string Link)[] Entries =
+    /// <summary>SuperTuxKart, The Battle for Wesnoth, 0 A.D. and OpenTTD.</summary>
+    public static readonly string[] Links =
     [
-        ("SuperTuxKart", "https://supertuxkart.net/"),
-        ("The Battle for Wesnoth", "https://www.wesnoth.org/"),
-        ("0 A.D.", "https://play0ad.com/"),
-        ("OpenTTD", "https://www.openttd.org/"),
+        "https://supertuxkart.net/",
+        "https://www.wesnoth.org/",
+        "https://play0ad.com/",
+        "https://www.openttd.org/",
     ];
 
     /// <summary>The carousel entries with their logos; the home page serves phones as well.</summary>
     public static Games[] Build(IReadOnlyList<Sprite> logos)
     {
-        var games = new Games[Entries.Length];
+        var games = new Games[Links.Length];
         for (var i = 0; i < games.Length; i++)
         {
-            games[i] = new Games { logo = logos[i], linkAndroid = Entries[i].Link, linkPc = Entries[i].Link };
+            games[i] = new Games { logo = logos[i], linkAndroid = Links[i], linkPc = Links[i] };
         }
 
         return games;

@@ -159,7 +159,7 @@ public sealed class MenuSectionTests
         Assert.All(carousel.games, g => Assert.StartsWith("https://", g.linkPc, StringComparison.Ordinal));
 
         menu.Click("Game link");
-        Assert.Equal([GameLinks.Entries[0].Link], menu.Host.OpenedUrls);
+        Assert.Equal([GameLinks.Links[0]], menu.Host.OpenedUrls);
 
         menu.Click("Previous game");
         menu.Host.RunUntil(() => carousel.link.transform.localScale.X >= carousel.Size, 5f);
@@ -176,7 +176,7 @@ public sealed class MenuSectionTests
         menu.Host.Step();
         menu.Host.PointerUp();
         menu.Host.Step();
-        Assert.Equal([GameLinks.Entries[0].Link, GameLinks.Entries[1].Link], menu.Host.OpenedUrls);
+        Assert.Equal([GameLinks.Links[0], GameLinks.Links[1]], menu.Host.OpenedUrls);
     }
 
     private static float Mixer(string name)

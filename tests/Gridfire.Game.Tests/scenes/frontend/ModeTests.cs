@@ -17,7 +17,7 @@ public sealed class ModeTests
         ("WAR", 4, "Juego en Guerra"),
     ];
 
-    /// <summary>The modes whose scenes the game registers; a mode joins this table when its scene does.</summary>
+    /// <summary>The modes whose scenes the game registers.</summary>
     public static TheoryData<string, int, string> Modes()
     {
         var probe = new HeadlessHost();
@@ -33,12 +33,9 @@ public sealed class ModeTests
     }
 
     [Fact]
-    public void At_least_the_two_player_and_solo_modes_have_their_scenes()
+    public void Every_mode_has_its_scene()
     {
-        var modes = Modes().Select(row => (string)row[0]).ToArray();
-
-        Assert.Contains("TWO PLAYERS", modes);
-        Assert.Contains("SOLO", modes);
+        Assert.Equal(["TWO PLAYERS", "SOLO", "WAR"], Modes().Select(row => (string)row[0]));
     }
 
     [Theory]

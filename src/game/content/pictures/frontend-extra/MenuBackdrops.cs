@@ -84,12 +84,13 @@ public static class MenuBackdrops
                 p.Fill(Shape.Circle(x + 18f, 150f + (k * 130f), 5f), Rgba.Hex("#3C5878"));
                 p.Fill(Shape.Circle(x + 162f, 150f + (k * 130f), 5f), Rgba.Hex("#3C5878"));
             }
+        }
 
-            if (i % 3 == 1)
-            {
-                p.Glow(Shape.Circle(x + 190f, 200f, 18f), Palette.Accent.WithAlpha(0.7f), 60f);
-                p.Fill(Shape.Circle(x + 190f, 200f, 12f), Rgba.Hex("#FFD39A"));
-            }
+        // Warm lamps between the panels, drawn over them so their light spills both ways.
+        for (var x = 410f; x < Width; x += 600f)
+        {
+            p.Fill(Shape.Circle(x, 200f, 90f), Paint.Radial(new Vector2(x, 200f), 90f, Palette.Accent.WithAlpha(0.55f), Palette.Accent.WithAlpha(0f)));
+            p.Fill(Shape.Circle(x, 200f, 12f), Rgba.Hex("#FFD39A"));
         }
 
         // Hazard stripe along the foot of the wall.
