@@ -208,6 +208,29 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void Placement_taps_sound_a_unit_put_down_a_unit_turned_and_a_tap_that_changed_nothing()
+    {
+        var match = MatchDriver.Open();
+        string[] Played(Action act)
+        {
+            var before = match.Host.AudioPlays.Count;
+            act();
+            return match.Host.AudioPlays.Skip(before).Select(p => p.clip).ToArray();
+        }
+
+        Assert.Equal(["refused"], Played(() => match.TapRotate(true)));
+        Assert.Equal(["refused"], Played(() => match.TapSquare(true, 3, 3)));
+        Assert.Empty(Played(() => match.TapObject(match.Cell(true, 0, 'A'))));
+        Assert.Equal(["refused"], Played(() => match.TapSquare(true, 3, 0)));
+        Assert.Equal(["place"], Played(() => match.TapSquare(true, 3, 3)));
+        Assert.Equal(["rotate"], Played(() => match.TapRotate(true)));
+        Assert.Equal(["refused"], Played(() => match.TapNext(true)));
+        match.TapObject(match.Cell(true, 4, 'A'));
+        Assert.Equal(["refused"], Played(() => match.TapRotate(true)));
+        Assert.False(match.Game.P1);
+    }
+
+    [Fact]
     public void Next_refuses_an_incomplete_board_and_accepts_a_complete_one()
     {
         var match = MatchDriver.Open();
