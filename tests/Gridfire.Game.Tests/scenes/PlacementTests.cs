@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -161,6 +162,72 @@ public sealed class PlacementTests
         AssertAt(twoStart, match.Cell(true, 2, 'A'));
         Assert.Equal(0, match.Game._P1Count);
         Assert.True(match.Units(true)[0].GetComponent<FourthGrade>()!.rot);
+    }
+
+    /// <summary>Each unit of the dock that can turn (4, 3 and 2 cells), with each of its cells as the pivot.</summary>
+    public static TheoryData<int, char> DockPivots => new()
+    {
+        { 0, 'A' }, { 0, 'B' }, { 0, 'C' }, { 0, 'D' },
+        { 1, 'A' }, { 1, 'B' }, { 1, 'C' },
+        { 2, 'A' }, { 2, 'B' },
+    };
+
+    [Theory]
+    [MemberData(nameof(DockPivots))]
+    public void A_unit_turned_in_the_dock_stays_in_view_touches_nothing_and_turns_back(int unit, char pivot)
+    {
+        var match = MatchDriver.Open();
+        var cells = Object.FindObjectsOfType<Number>();
+        var starts = cells.ToDictionary(c => c, c => Flat(c.transform.position));
+        var held = match.Cell(true, unit, pivot);
+        match.TapObject(held);
+        match.TapRotate(true);
+        match.Host.Step(3);
+
+        Assert.Equal(held.transform.parent, match.Units(true)[unit].transform);
+        foreach (var cell in held.transform.parent!.GetComponentsInChildren<Number>())
+        {
+            Assert.Equal(starts[held.GetComponent<Number>()!].Y, cell.transform.position.Y, 3);
+            var seen = Camera.main!.WorldToScreenPoint(cell.transform.position);
+            Assert.InRange(seen.X, 0f, MatchDriver.ScreenSize.X);
+        }
+
+        var others = cells.Where(c => c.transform.parent != held.transform.parent).ToArray();
+        Assert.All(others, c => AssertAt(starts[c], c.gameObject));
+        foreach (var cell in held.transform.parent!.GetComponentsInChildren<Collider>())
+        {
+            Assert.DoesNotContain(others, o => o.GetComponent<Collider>()!.bounds.Intersects(cell.bounds));
+        }
+
+        Assert.Equal(0, match.Game._P1Count);
+        Assert.True(GameObject.Find("Placement hint")!.GetComponent<SpriteRenderer>()!.enabled);
+
+        match.TapRotate(true);
+        match.Host.Step(3);
+        Assert.All(cells, c => AssertAt(starts[c], c.gameObject));
+    }
+
+    [Fact]
+    public void Placement_taps_sound_a_unit_put_down_a_unit_turned_and_a_tap_that_changed_nothing()
+    {
+        var match = MatchDriver.Open();
+        string[] Played(Action act)
+        {
+            var before = match.Host.AudioPlays.Count;
+            act();
+            return match.Host.AudioPlays.Skip(before).Select(p => p.clip).ToArray();
+        }
+
+        Assert.Equal(["refused"], Played(() => match.TapRotate(true)));
+        Assert.Equal(["refused"], Played(() => match.TapSquare(true, 3, 3)));
+        Assert.Empty(Played(() => match.TapObject(match.Cell(true, 0, 'A'))));
+        Assert.Equal(["refused"], Played(() => match.TapSquare(true, 3, 0)));
+        Assert.Equal(["place"], Played(() => match.TapSquare(true, 3, 3)));
+        Assert.Equal(["rotate"], Played(() => match.TapRotate(true)));
+        Assert.Equal(["refused"], Played(() => match.TapNext(true)));
+        match.TapObject(match.Cell(true, 4, 'A'));
+        Assert.Equal(["refused"], Played(() => match.TapRotate(true)));
+        Assert.False(match.Game.P1);
     }
 
     [Fact]
