@@ -58,7 +58,8 @@ public sealed class Controller : MonoBehaviour
         var match = Game.game!;
         if (match._IsInGame && !match.iATurn)
         {
-            if (touch.phase == TouchPhase.Began && match.canShot)
+            // After the win a volley would still be taken, and a miss would pass the turn to a beaten side.
+            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner)
             {
                 raycasting(ray);
             }

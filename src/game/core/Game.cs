@@ -45,6 +45,9 @@ public sealed class Game : MonoBehaviour
 
     public static Game? game { get => _instance.Value; set => _instance.Value = value; }
 
+    /// <summary>A side has won: the match only waits to leave, and nobody fires any more.</summary>
+    public bool HasWinner => panelW1.activeSelf || panelW2.activeSelf;
+
     public int TargetCount
     {
         get => targetCount;
