@@ -305,6 +305,24 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void A_square_tapped_while_player_1s_hidden_cell_is_still_held_moves_no_wreck_marker_and_sounds_refused()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceFleet(player1: true);
+        match.TapNext(player1: true);
+        var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.P1).ToArray();
+        var places = markers.Select(m => m.transform.position).ToArray();
+
+        var before = match.Host.AudioPlays.Count;
+        match.TapSquare(false, 3, 3);
+        match.Host.Step(3);
+
+        Assert.False(match.Controller.Temp!.activeInHierarchy);
+        Assert.Equal(["refused"], match.Host.AudioPlays.Skip(before).Select(p => p.clip));
+        Assert.Equal(places, markers.Select(m => m.transform.position));
+    }
+
+    [Fact]
     public void The_second_Next_opens_the_firing_phase_with_player_2_firing_at_player_1()
     {
         var match = MatchDriver.Open();
