@@ -94,7 +94,16 @@ public sealed class Controller : MonoBehaviour
                 {
                     var target = touched.transform.position;
                     Temp.transform.position = new(target.X, target.Y, 0f);
-                    Feedback()?.Placed();
+
+                    // The other side's hidden cell may still be held: moving it shows nothing.
+                    if (Temp.activeInHierarchy)
+                    {
+                        Feedback()?.Placed();
+                    }
+                    else
+                    {
+                        Feedback()?.Refused();
+                    }
                 }
                 else
                 {

@@ -230,6 +230,49 @@ public sealed class PlacementTests
         Assert.False(match.Game.P1);
     }
 
+    /// <summary>
+    /// A fleet packed square to square around the 4-cell unit, flat or upright, held by cell A or D:
+    /// (unit, held cell, flat, column, row) per unit, and the squares each unit number covers.
+    /// </summary>
+    public static TheoryData<char, bool> PackedFleets => new() { { 'A', true }, { 'D', true }, { 'A', false }, { 'D', false } };
+
+    [Theory]
+    [MemberData(nameof(PackedFleets))]
+    public void Units_on_neighbouring_squares_never_touch_and_each_cell_counts_once(char held, bool flat)
+    {
+        var match = MatchDriver.Open();
+        var fourAt = flat ? (held == 'A' ? (2, 2) : (5, 2)) : (held == 'A' ? (3, 4) : (3, 1));
+        (int Unit, char Held, bool Flat, (int Column, int Row) Square)[] moves = flat
+            ? [(0, held, true, fourAt), (1, 'A', true, (2, 1)), (2, 'A', true, (4, 3)), (3, 'A', false, (1, 2)), (4, 'A', false, (6, 2))]
+            : [(0, held, false, fourAt), (1, 'A', false, (2, 4)), (2, 'A', false, (4, 4)), (3, 'A', false, (3, 5)), (4, 'A', false, (3, 0))];
+        var covered = flat
+            ? new Dictionary<(int, int), int> { [(2, 2)] = 4, [(3, 2)] = 4, [(4, 2)] = 4, [(5, 2)] = 4, [(2, 1)] = 3, [(3, 1)] = 3, [(4, 1)] = 3, [(4, 3)] = 2, [(5, 3)] = 2, [(1, 2)] = 5, [(6, 2)] = 1 }
+            : new Dictionary<(int, int), int> { [(3, 1)] = 4, [(3, 2)] = 4, [(3, 3)] = 4, [(3, 4)] = 4, [(2, 2)] = 3, [(2, 3)] = 3, [(2, 4)] = 3, [(4, 3)] = 2, [(4, 4)] = 2, [(3, 5)] = 5, [(3, 0)] = 1 };
+        foreach (var (unit, letter, lying, (column, row)) in moves)
+        {
+            var cell = match.Cell(true, unit, letter);
+            match.TapObject(cell);
+            if (lying)
+            {
+                match.TapRotate(true);
+                match.Host.Step(3);
+                match.TapObject(cell);
+            }
+
+            match.TapSquare(true, column, row);
+            match.Host.Step(3);
+        }
+
+        Assert.Equal(11, match.Game._P1Count);
+        for (var column = 0; column < 8; column++)
+        {
+            for (var row = 0; row < 6; row++)
+            {
+                Assert.Equal(covered.GetValueOrDefault((column, row)), match.Target(true, column, row).rank);
+            }
+        }
+    }
+
     [Fact]
     public void Next_refuses_an_incomplete_board_and_accepts_a_complete_one()
     {
@@ -259,6 +302,24 @@ public sealed class PlacementTests
         Assert.All(markers, m => Assert.Null(m.transform.parent));
         Assert.All(markers, m => Assert.False(m.GetComponent<SpriteRenderer>()!.enabled));
         Assert.Equal(4, match.Target(true, 0, 0).rank);
+    }
+
+    [Fact]
+    public void A_square_tapped_while_player_1s_hidden_cell_is_still_held_moves_no_wreck_marker_and_sounds_refused()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceFleet(player1: true);
+        match.TapNext(player1: true);
+        var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.P1).ToArray();
+        var places = markers.Select(m => m.transform.position).ToArray();
+
+        var before = match.Host.AudioPlays.Count;
+        match.TapSquare(false, 3, 3);
+        match.Host.Step(3);
+
+        Assert.False(match.Controller.Temp!.activeInHierarchy);
+        Assert.Equal(["refused"], match.Host.AudioPlays.Skip(before).Select(p => p.clip));
+        Assert.Equal(places, markers.Select(m => m.transform.position));
     }
 
     [Fact]
