@@ -46,6 +46,7 @@ public static class PanelsPrefab
         screen.loadingPanel = panel;
         screen.slider = slider;
         screen.progressTx = label;
+        Frontend.LoadingScreenKit.Dress(screen, new Vector2(-530f, 0f));
         panel.SetActive(false);
         return screen;
     }
