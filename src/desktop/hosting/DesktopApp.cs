@@ -60,7 +60,7 @@ internal static class DesktopApp
                 var m = window.Metrics;
                 cpuAtFirstFrame = Environment.CpuUsage.TotalTime;
                 log.Info($"first frame shown {Environment.TickCount64 - started} ms after start " +
-                    $"(window {m.WindowWidth}x{m.WindowHeight}, drawing {m.RenderWidth}x{m.RenderHeight} pixels)");
+                    $"(window {m.WindowWidth}x{m.WindowHeight}, drawing {m.GameWidth}x{m.GameHeight} pixels)");
             }
 
             // Tells a watcher (the window test, the start-up benchmark) when each scene is first on screen.

@@ -49,13 +49,16 @@ public sealed class WindowTests : IDisposable
         using var game = GameProcess.Start(["--scene", "1", "--screenshot", shot], Env(display));
         var window = WaitForWindow(display, game);
 
-        display.XDoTool("windowsize", "--sync", window, "1500", "960");
+        // Narrower than 16:9: the game is drawn between bars, and clicks must find it there.
+        display.XDoTool("windowsize", "--sync", window, "1280", "960");
         ClickUntil(display, game, window, "analytics: Settings", "SETTINGS");
+        display.XDoTool("windowsize", "--sync", window, "1500", "700");
+        ClickUntil(display, game, window, "analytics: Menu", "SETTINGS", "BACK");
 
         // F11 goes to the window under the pointer; held like a real key press, since the game reads keys once a frame.
         display.XDoTool("mousemove", "--window", window, "20", "20", "keydown", "F11", "sleep", "0.2", "keyup", "F11");
         Assert.True(Eventually(() => display.WindowSize(window) == (1920, 1080)), "F11 did not fill the screen");
-        ClickUntil(display, game, window, "analytics: Menu", "SETTINGS", "BACK");
+        ClickUntil(display, game, window, "analytics: Characters", "COMMANDERS");
         var fullscreen = display.WindowSize(window);
 
         game.Terminate();

@@ -11,7 +11,7 @@ using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>
 /// Between the win and the scene change nobody fires any more, and a second click on a control that loads a
-/// scene does not load it twice. Both were found by the monkey run.
+/// scene neither loads it twice nor fails. All were found by the monkey run.
 /// </summary>
 public sealed class AfterTheWinTests
 {
@@ -92,6 +92,26 @@ public sealed class AfterTheWinTests
         Assert.Same(match, Game.game);
         Assert.False(match.destroyed);
         Assert.Single(war.Host.Analytics, e => e == "Juego en solitario");
+    }
+
+    [Fact]
+    public void Clicking_the_defeat_panels_menu_button_twice_ends_the_war_once_and_opens_the_menu()
+    {
+        var war = new WarDriver();
+        war.StartWar();
+        war.ContinueToMatch();
+        war.LoseMatch();
+        war.BackToLadder();
+        war.Host.RunUntil(() => WarDriver.Ladder.PanelDerrota!.activeSelf, 10f);
+        var menuButton = WarDriver.Ladder.PanelDerrota!.transform.Find("Menu button")!.gameObject;
+        war.Host.RunUntil(() => menuButton.activeSelf, 10f);
+
+        war.TapUi(menuButton);
+        war.TapUi(menuButton);
+        war.UntilScene(Gridfire.Game.Scenes.MenuScene.BuildIndex);
+
+        Assert.Null(Gridfire.Game.War.WarManager.warManager);
+        Assert.Empty(Object.FindObjectsOfType<Gridfire.Game.War.WarManager>());
     }
 
     private static (bool CanShot, bool P2Turn, bool IATurn, bool InGame) Flags(Game game) =>

@@ -91,7 +91,8 @@ internal sealed class Monkey
     {
         switch (gesture.Kind)
         {
-            case GestureKind.Down when gesture.Point!() is { } at:
+            // A press outside the window cannot happen: the window only hears presses that start on it.
+            case GestureKind.Down when gesture.Point!() is { } at && OnScreen(at):
                 _host.PointerDown(at);
                 _down = true;
                 Taps++;
@@ -515,6 +516,8 @@ internal sealed class Monkey
     }
 
     private Vector2 RandomPoint() => new((float)_random.NextDouble() * Screen.X, (float)_random.NextDouble() * Screen.Y);
+
+    private static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X < Screen.X && point.Y < Screen.Y;
 
     private Vector2 UiCentre(GameObject control) => _host.UiToScreen(((RectTransform)control.transform).GetWorldRect().center);
 

@@ -174,8 +174,8 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
 
         int hits1 = _resolved.Count(t => OnBoard1(t) && _occupied.Contains(t));
         int hits2 = _resolved.Count(t => !OnBoard1(t) && _occupied.Contains(t));
-        Require(match._P1Count == match.SetTotalTeamSize - hits1, $"player 1's count is {match._P1Count} after {hits1} hits on its {match.SetTotalTeamSize} cells");
-        Require(match._P2Count == _unitCells2 - hits2, $"the second side's count is {match._P2Count} after {hits2} hits on its {_unitCells2} cells");
+        Require(match._P1Count == match.SetTotalTeamSize - hits1, $"player 1's count is {match._P1Count} after {hits1} hits on its {match.SetTotalTeamSize} cells; {Board(tiles, board1: true)}");
+        Require(match._P2Count == _unitCells2 - hits2, $"the second side's count is {match._P2Count} after {hits2} hits on its {_unitCells2} cells; {Board(tiles, board1: false)}");
 
         bool won1 = match.panelW1.activeSelf;
         bool won2 = match.panelW2.activeSelf;
@@ -216,6 +216,13 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
 
         return left;
     }
+
+    /// <summary>Each target cell of a board that holds a unit or has changed: where, unit now and at the start, marker, collider.</summary>
+    private string Board(FinalTile[] tiles, bool board1) => string.Join(" ", tiles
+        .Where(t => OnBoard1(t) == board1)
+        .Select(t => (t, unit: t.Tile != null, start: _occupied.Contains(t), shown: t.GetComponent<SpriteRenderer>()!.enabled, live: t.GetComponent<Collider>()!.enabled))
+        .Where(c => c.unit || c.start || c.shown || !c.live)
+        .Select(c => FormattableString.Invariant($"({c.t.transform.position.X:0.#},{c.t.transform.position.Y:0.#}) unit {c.unit} at start {c.start} shown {c.shown} live {c.live};")));
 
     private static bool OnBoard1(FinalTile tile) => tile.transform.position.X < 15f;
 

@@ -42,7 +42,9 @@ public sealed class MusicPrefab
 
     public IEnumerable<Action> Steps(SceneAssets assets)
     {
-        var count = Math.Min(Reachable(), _tracks.Length);
+        // At least the two a picker outside a war needs: the menu that a war returns to is prepared while the war
+        // still exists, and its picker chooses after the war has gone.
+        var count = Math.Min(Math.Max(Reachable(), 2), _tracks.Length);
         var music = new AudioClip[count];
         for (var i = 0; i < count; i++)
         {
