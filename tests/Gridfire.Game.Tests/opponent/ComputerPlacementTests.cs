@@ -110,6 +110,8 @@ public sealed class ComputerPlacementTests
         placement.StopAllCoroutines();
         var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.BOT).ToArray();
         var rest = markers.ToDictionary(m => m.grade, m => m.transform.position);
+        var players = Object.FindObjectsOfType<hitDisplay>().Where(m => !m.BOT).ToDictionary(m => m, m => m.transform.position);
+        Assert.Contains(players.Keys, m => m.grade is 1 or 2);
         placement.A = true;
         placement.S = false;
         placement.D = true;
@@ -126,6 +128,7 @@ public sealed class ComputerPlacementTests
         Assert.Empty(Covered(placement, 3));
         Assert.Empty(Covered(placement, 4));
         Assert.Equal(rest[5], markers.Single(m => m.grade == 5).transform.position);
+        Assert.All(players, p => Assert.Equal(p.Value, p.Key.transform.position));
     }
 
     private static List<(int X, int Y)> Covered(IASetUnits placement, int number)
