@@ -19,7 +19,8 @@ using Time = Gridfire.Platform.Time.Time;
 /// Whole solo matches played headless between a scripted random player, who taps as a player would (places a
 /// random fleet, then fires at random cells it has not fired at, now and then with an attack button), and the
 /// computer. Each match runs on its own engine; matches are spread over worker threads. Simulated time runs from
-/// the first tap to the winner's panel; scene loading is left out.
+/// the first tap to the winner's panel; scene loading is left out. Nobody watches these runs, so their frames build
+/// no draw list unless --draw asks for one (as a window's frames do); the figures say which.
 /// </summary>
 internal sealed class SimBenchmark : IBenchmark
 {
@@ -36,11 +37,13 @@ internal sealed class SimBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int matches = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultMatches;
-        int threads = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Environment.ProcessorCount;
+        bool draw = args.Contains("--draw");
+        var numbers = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        int matches = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : DefaultMatches;
+        int threads = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : Environment.ProcessorCount;
         var results = new Result[matches];
         var wall = Stopwatch.StartNew();
-        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => results[i] = Play(seed: i + 1));
+        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => results[i] = Play(seed: i + 1, draw));
         wall.Stop();
 
         double simulated = results.Sum(r => r.SimulatedSeconds);
@@ -55,16 +58,17 @@ internal sealed class SimBenchmark : IBenchmark
             ? "computer_shots_per_win_mean=none computer_shots_per_win_median=none"
             : FormattableString.Invariant($"computer_shots_per_win_mean={shotsPerWin.Average():0.0} computer_shots_per_win_median={Median(shotsPerWin):0.0}"));
         Console.WriteLine(FormattableString.Invariant(
-            $"matches={matches} computer_wins={shotsPerWin.Length} player_wins={results.Count(r => !r.ComputerWon)} threads={threads} frames={frames} simulated_s={simulated:0} wall_s={wall.Elapsed.TotalSeconds:0.0}"));
+            $"matches={matches} computer_wins={shotsPerWin.Length} player_wins={results.Count(r => !r.ComputerWon)} threads={threads} frames={frames} simulated_s={simulated:0} wall_s={wall.Elapsed.TotalSeconds:0.0} draw_list={(draw ? "built" : "none")}"));
         return 0;
     }
 
     private static double Median(double[] sorted) =>
         sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
 
-    private static Result Play(int seed)
+    private static Result Play(int seed, bool draw)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true });
+        // A small window: the scene's pictures are drawn while it loads, which is not what is measured here.
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = draw }, screenSize: new Vector2(192f, 108f));
         GameScenes.Register(host.Engine);
         host.Start(SoloScene.BuildIndex);
         var player = new Player(host, new System.Random(seed));
@@ -86,9 +90,9 @@ internal sealed class SimBenchmark : IBenchmark
     {
         private const float MatchTimeout = 3600f;
         private readonly Game _game = Game.game!;
-        private readonly IA _ia = Object.FindObjectOfType<IA>()!;
         private readonly TargetManager _reticle = Object.FindObjectOfType<TargetManager>()!;
         private readonly bool[] _buttonUsed = new bool[4];
+        private readonly Collider[] _strikes = StrikeColliders(Object.FindObjectOfType<IA>()!);
         private bool _wasArmed;
 
         public long Frames { get; private set; }
@@ -262,12 +266,14 @@ internal sealed class SimBenchmark : IBenchmark
             }
         }
 
+        private static Collider[] StrikeColliders(IA ia) =>
+            [ia.S1.GetComponent<Collider>()!, ia.S2.GetComponent<Collider>()!, ia.S3.GetComponent<Collider>()!, ia.S4.GetComponent<Collider>()!];
+
         // A shot of the computer is the frame in which its strike markers are armed.
         private void Count(int frames)
         {
             Frames += frames;
-            bool armed = _ia.S1.GetComponent<Collider>()!.enabled || _ia.S2.GetComponent<Collider>()!.enabled
-                || _ia.S3.GetComponent<Collider>()!.enabled || _ia.S4.GetComponent<Collider>()!.enabled;
+            bool armed = _strikes[0].enabled || _strikes[1].enabled || _strikes[2].enabled || _strikes[3].enabled;
             if (armed && !_wasArmed)
             {
                 ComputerShots++;

@@ -2,7 +2,6 @@ using System.Reflection;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
-using Gridfire.Desktop.Showcase;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
@@ -56,22 +55,15 @@ internal static class Program
 
         using (analytics)
         {
-            return DesktopApp.Run(options, analytics, RegisterScenes, log);
+            return DesktopApp.Run(options, analytics, GameScenes.Register, log);
         }
-    }
-
-    /// <summary>The scenes of the game, by build index.</summary>
-    private static void RegisterScenes(Engine engine)
-    {
-        GameScenes.Register(engine);
-        ShowcaseScenes.RegisterIfFree(engine);
     }
 
     /// <summary>Checks the build index against the registered scenes before any window opens.</summary>
     private static bool SceneExists(int scene)
     {
         var probe = new Engine(new HeadlessBackend(1f / 60f, new System.Numerics.Vector2(1280, 720)));
-        RegisterScenes(probe);
+        GameScenes.Register(probe);
         probe.MakeCurrent();
         return GameScenes.Has(scene);
     }

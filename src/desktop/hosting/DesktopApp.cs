@@ -48,6 +48,8 @@ internal static class DesktopApp
         }
 
         var frames = 0;
+        var shownScene = -1;
+        var cpuAtFirstFrame = TimeSpan.Zero;
         while (!engine.QuitRequested && !Volatile.Read(ref stopRequested) && (options.Frames is not { } limit || frames < limit))
         {
             window.Refresh();
@@ -56,8 +58,16 @@ internal static class DesktopApp
             if (++frames == 1)
             {
                 var m = window.Metrics;
+                cpuAtFirstFrame = Environment.CpuUsage.TotalTime;
                 log.Info($"first frame shown {Environment.TickCount64 - started} ms after start " +
-                    $"(window {m.WindowWidth}x{m.WindowHeight}, drawing {m.RenderWidth}x{m.RenderHeight} pixels)");
+                    $"(window {m.WindowWidth}x{m.WindowHeight}, drawing {m.GameWidth}x{m.GameHeight} pixels)");
+            }
+
+            // Tells a watcher (the window test, the start-up benchmark) when each scene is first on screen.
+            if (engine.ActiveScene.buildIndex != shownScene)
+            {
+                shownScene = engine.ActiveScene.buildIndex;
+                log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
             }
         }
 
@@ -75,7 +85,8 @@ internal static class DesktopApp
             }
         }
 
-        log.Info($"quit after {frames} frames");
+        var cpu = (Environment.CpuUsage.TotalTime - cpuAtFirstFrame).TotalMilliseconds;
+        log.Info(FormattableString.Invariant($"quit after {frames} frames, {cpu:0} ms of CPU time after the first"));
         return status;
     }
 

@@ -33,7 +33,8 @@ internal sealed class AnalyticsFile : IDisposable
     /// <summary>The line written for one event: its name, the run time in seconds and the frame.</summary>
     public static string Line(string eventName, float time, int frame)
     {
-        var text = JsonSerializer.Serialize(eventName);
+        // Encoded without the reflection-based serialiser, which a natively compiled build does not have.
+        var text = $"\"{JsonEncodedText.Encode(eventName)}\"";
         return string.Create(
             CultureInfo.InvariantCulture,
             $"{{\"event\":{text},\"time\":{Math.Round(time, 3)},\"frame\":{frame}}}");

@@ -63,8 +63,8 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>Framebuffer size in pixels: the platform's screen size.</summary>
-    public Vector2 ScreenSize => new(Metrics.RenderWidth, Metrics.RenderHeight);
+    /// <summary>The game's picture in framebuffer pixels: the platform's screen size.</summary>
+    public Vector2 ScreenSize => new(Metrics.GameWidth, Metrics.GameHeight);
 
     /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area.</summary>
     public bool BeginFrame(Color background)
@@ -74,14 +74,14 @@ internal sealed class DesktopWindow : IDisposable
             return false;
         }
 
-        if (!_hasTarget || _target.Texture.Width != Metrics.RenderWidth || _target.Texture.Height != Metrics.RenderHeight)
+        if (!_hasTarget || _target.Texture.Width != Metrics.GameWidth || _target.Texture.Height != Metrics.GameHeight)
         {
             if (_hasTarget)
             {
                 Raylib.UnloadRenderTexture(_target);
             }
 
-            _target = Raylib.LoadRenderTexture(Metrics.RenderWidth, Metrics.RenderHeight);
+            _target = Raylib.LoadRenderTexture(Metrics.GameWidth, Metrics.GameHeight);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }
@@ -91,14 +91,15 @@ internal sealed class DesktopWindow : IDisposable
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and shows it over the whole window.</summary>
+    /// <summary>Ends the off-screen drawing and shows it over the window's width, between bars if the window is narrow.</summary>
     public void EndFrame()
     {
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
+        var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
         Raylib.EndDrawing();
     }

@@ -25,41 +25,15 @@ public sealed class FourthGrade : MonoBehaviour
 
     protected override void Update()
     {
-        var upright = rot;
-        var turn = upright ? Upright : Flat;
-        A.transform.localRotation = turn;
-        B.transform.localRotation = turn;
-        C.transform.localRotation = turn;
-        D.transform.localRotation = turn;
-        var scale = upright ? UprightScale : FlatScale;
-        A.transform.localScale = scale;
-        B.transform.localScale = scale;
-        C.transform.localScale = scale;
-        D.transform.localScale = scale;
-        var step = upright ? UprightStep : FlatStep;
-        switch (parent)
+        ReadOnlySpan<GameObject> cells = [A, B, C, D];
+        UnitLayout.Turn(cells, rot ? Upright : Flat);
+        var scale = rot ? UprightScale : FlatScale;
+        foreach (var cell in cells)
         {
-            case 1:
-                UnitLayout.FollowFlatZ(B, A, step);
-                UnitLayout.FollowFlatZ(C, B, step);
-                UnitLayout.FollowFlatZ(D, C, step);
-                break;
-            case 2:
-                UnitLayout.FollowFlatZ(A, B, -step);
-                UnitLayout.FollowFlatZ(C, B, step);
-                UnitLayout.FollowFlatZ(D, C, step);
-                break;
-            case 3:
-                UnitLayout.FollowFlatZ(B, C, -step);
-                UnitLayout.FollowFlatZ(A, B, -step);
-                UnitLayout.FollowFlatZ(D, C, step);
-                break;
-            case 4:
-                UnitLayout.FollowFlatZ(C, D, -step);
-                UnitLayout.FollowFlatZ(B, C, -step);
-                UnitLayout.FollowFlatZ(A, B, -step);
-                break;
+            cell.transform.localScale = scale;
         }
+
+        UnitLayout.Chain(cells, parent, rot ? UprightStep : FlatStep, flatZ: true);
     }
 
     public void Rotate() => rot = !rot;

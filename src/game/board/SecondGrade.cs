@@ -18,19 +18,8 @@ public sealed class SecondGrade : MonoBehaviour
 
     protected override void Update()
     {
-        var turn = rot ? Upright : Flat;
-        A.transform.localRotation = turn;
-        B.transform.localRotation = turn;
-        var step = rot ? new Vector2(0f, Spacing) : new Vector2(Spacing, 0f);
-        switch (parent)
-        {
-            case 1:
-                UnitLayout.Follow(B, A, step);
-                break;
-            case 2:
-                UnitLayout.Follow(A, B, -step);
-                break;
-        }
+        UnitLayout.Turn([A, B], rot ? Upright : Flat);
+        UnitLayout.Chain([A, B], parent, rot ? new Vector2(0f, Spacing) : new Vector2(Spacing, 0f), flatZ: false);
     }
 
     public void Rotate() => rot = !rot;

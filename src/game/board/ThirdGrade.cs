@@ -21,26 +21,8 @@ public sealed class ThirdGrade : MonoBehaviour
 
     protected override void Update()
     {
-        var turn = rot ? Upright : Flat;
-        A.transform.localRotation = turn;
-        B.transform.localRotation = turn;
-        C.transform.localRotation = turn;
-        var step = rot ? new Vector2(0f, Spacing) : new Vector2(Spacing, 0f);
-        switch (parent)
-        {
-            case 1:
-                UnitLayout.Follow(B, A, step);
-                UnitLayout.Follow(C, B, step);
-                break;
-            case 2:
-                UnitLayout.Follow(A, B, -step);
-                UnitLayout.Follow(C, B, step);
-                break;
-            case 3:
-                UnitLayout.Follow(B, C, -step);
-                UnitLayout.Follow(A, B, -step);
-                break;
-        }
+        UnitLayout.Turn([A, B, C], rot ? Upright : Flat);
+        UnitLayout.Chain([A, B, C], parent, rot ? new Vector2(0f, Spacing) : new Vector2(Spacing, 0f), flatZ: false);
     }
 
     public void Rotate() => rot = !rot;

@@ -6,7 +6,8 @@ using Gridfire.Platform.Scene;
 /// <summary>
 /// Keeps a picture over a unit's cells wherever the player puts them: the unit's highlight and its
 /// destroyed-unit marker, whose unit the scene cannot know in advance. The picture is drawn for the
-/// flat unit and turned a quarter for the upright one.
+/// flat unit and turned a quarter for the upright one. Once the unit is hidden the cover stays where the
+/// unit stood: a hidden cell can still be moved by a tap, but no longer shows where the unit is.
 /// </summary>
 public sealed class UnitCover : MonoBehaviour
 {
@@ -22,7 +23,7 @@ public sealed class UnitCover : MonoBehaviour
 
     private void Follow()
     {
-        if (cells.Length == 0)
+        if (cells.Length == 0 || !cells[0].gameObject.activeInHierarchy)
         {
             return;
         }

@@ -58,7 +58,8 @@ public sealed class Controller : MonoBehaviour
         var match = Game.game!;
         if (match._IsInGame && !match.iATurn)
         {
-            if (touch.phase == TouchPhase.Began && match.canShot)
+            // After the win a volley would still be taken, and a miss would pass the turn to a beaten side.
+            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner)
             {
                 raycasting(ray);
             }
@@ -93,17 +94,46 @@ public sealed class Controller : MonoBehaviour
                 {
                     var target = touched.transform.position;
                     Temp.transform.position = new(target.X, target.Y, 0f);
+
+                    // The other side's hidden cell may still be held: moving it shows nothing.
+                    if (Temp.activeInHierarchy)
+                    {
+                        Feedback()?.Placed();
+                    }
+                    else
+                    {
+                        Feedback()?.Refused();
+                    }
+                }
+                else
+                {
+                    Feedback()?.Refused();
                 }
 
                 break;
             case "Rot":
-                rotate();
+                if (TurnHeld())
+                {
+                    Feedback()?.Rotated();
+                }
+                else
+                {
+                    Feedback()?.Refused();
+                }
+
                 break;
             case "Next":
-                EndPlacement(match);
+                if (!EndPlacement(match))
+                {
+                    Feedback()?.Refused();
+                }
+
                 break;
         }
     }
+
+    // Sounds only: scenes without them place in silence.
+    private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();
 
     private void TakeHold(GameObject touched)
     {
@@ -172,7 +202,8 @@ public sealed class Controller : MonoBehaviour
         return true;
     }
 
-    private void EndPlacement(Game match)
+    /// <summary>Ends the placing side's placement when its board is complete; false when nothing changed.</summary>
+    private bool EndPlacement(Game match)
     {
         if (!match.P1 && match._P1Count == match.SetTotalTeamSize)
         {
@@ -194,19 +225,28 @@ public sealed class Controller : MonoBehaviour
                     held.Shine.SetActive(false);
                 }
             }
+
+            return true;
         }
-        else if (!match.P2 && match._P2Count == match.SetTotalTeamSize && match.P1)
+
+        if (!match.P2 && match._P2Count == match.SetTotalTeamSize && match.P1)
         {
             match.p2 = true;
             buttonsB2.SetActive(false);
+            return true;
         }
+
+        return false;
     }
 
-    public void rotate()
+    public void rotate() => TurnHeld();
+
+    /// <summary>Turns the held unit's shape; false when nothing is held or the held cell has no shape.</summary>
+    private bool TurnHeld()
     {
         if (Temp == null)
         {
-            return;
+            return false;
         }
 
         if (Temp.GetComponentInParent<SecondGrade>() is { } second)
@@ -221,6 +261,12 @@ public sealed class Controller : MonoBehaviour
         {
             fourth.Rotate();
         }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>End-of-volley check: the shooter keeps the turn after a hit, otherwise it passes.</summary>

@@ -16,6 +16,10 @@ public sealed class Game : MonoBehaviour
 {
     private static readonly EngineLocal<Game?> _instance = new();
 
+    // A win leaves the turn flags as they are, so shots can still land before the scene changes; they must
+    // not declare a second winner or flip a war's result.
+    private bool _winnerDeclared;
+
     public VirtualCamera Cam1 = null!;
     public VirtualCamera Cam2 = null!;
     public VirtualCamera Cam3 = null!;
@@ -44,6 +48,9 @@ public sealed class Game : MonoBehaviour
     public bool P2;
 
     public static Game? game { get => _instance.Value; set => _instance.Value = value; }
+
+    /// <summary>A side has won: the match only waits to leave, and nobody fires any more.</summary>
+    public bool HasWinner => panelW1.activeSelf || panelW2.activeSelf;
 
     public int TargetCount
     {
@@ -245,11 +252,12 @@ public sealed class Game : MonoBehaviour
         if (P2Turn || iATurn)
         {
             _P1Count -= 1;
-            if (_P1Count > 0)
+            if (_P1Count > 0 || _winnerDeclared)
             {
                 return;
             }
 
+            _winnerDeclared = true;
             panelW2.SetActive(true);
             Analytics.CustomEvent(IA ? "Gana la IA" : "Gana jugador 2");
             if (WarManager.warManager != null)
@@ -263,11 +271,12 @@ public sealed class Game : MonoBehaviour
         else
         {
             _P2Count -= 1;
-            if (_P2Count > 0)
+            if (_P2Count > 0 || _winnerDeclared)
             {
                 return;
             }
 
+            _winnerDeclared = true;
             panelW1.SetActive(true);
             StartCoroutine(Delay());
             Analytics.CustomEvent("Gana jugador 1");

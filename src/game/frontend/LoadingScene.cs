@@ -13,7 +13,20 @@ public sealed class LoadingScene : MonoBehaviour
     public Slider slider = null!;
     public Text progressTx = null!;
 
-    public void startChange(int value) => StartCoroutine(LoadAsinc(value));
+    private bool _loading;
+
+    public void startChange(int value)
+    {
+        // One load per scene: a second click while the first load runs would load the next scene twice and
+        // throw away whatever the player did in the first copy.
+        if (_loading)
+        {
+            return;
+        }
+
+        _loading = true;
+        StartCoroutine(LoadAsinc(value));
+    }
 
     public void rand() => AudioManager.audioManager!.P2random();
 

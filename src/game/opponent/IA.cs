@@ -97,6 +97,13 @@ public sealed class IA : MonoBehaviour
     {
         yield return new WaitForSeconds(0.5f);
         var game = Game.game!;
+        if (game.HasWinner)
+        {
+            // The hit that won ends the computer's turn: no more shots, no turn handed back.
+            StopAllCoroutines();
+            yield break;
+        }
+
         if (game.targetCount == 0)
         {
             game.changeArena();

@@ -22,7 +22,8 @@ public sealed class IntroScene : SceneDefinition
 
     public override string Name => "Intro";
 
-    public override IEnumerable<Action> Prepare(SceneAssets assets) => [.. _store.Steps(), .. FrontendArt.LogoStep(assets, logo => _logo = logo)];
+    public override IEnumerable<Action> Prepare(SceneAssets assets) =>
+        [MusicPrefab.MakeAheadOfTime, .. _store.Steps(), .. FrontendArt.LogoStep(assets, logo => _logo = logo)];
 
     public override void Build()
     {

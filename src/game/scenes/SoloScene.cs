@@ -29,7 +29,7 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(), .. _art.Steps(), .. _one.Steps(), .. _ia.Steps(), .. _solo.Steps(), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
 
     public override void Build()
     {

@@ -8,7 +8,12 @@ public sealed class Continue : MonoBehaviour
 {
     public void GoForward()
     {
-        var war = WarManager.warManager!;
+        // A second click after the war has ended: the menu is already loading.
+        if (WarManager.warManager is not { } war)
+        {
+            return;
+        }
+
         var loading = FindObjectOfType<LoadingScene>()!;
         if ((war.Winer || !war.Fight) && war.WarState < 7)
         {

@@ -88,6 +88,7 @@ public sealed class SetSprites : MonoBehaviour
     private IEnumerator NextCap()
     {
         var timer = 0f;
+        var frames = 0;
         while (true)
         {
             if (timer >= 2f)
@@ -97,8 +98,10 @@ public sealed class SetSprites : MonoBehaviour
                 yield break;
             }
 
-            // Counted in physics steps per frame, so the scroll covers the same distance at any frame rate.
-            timer += Time.fixedDeltaTime;
+            // One physics step per frame, so the scroll covers the same distance at any frame rate. Taken as whole
+            // steps: a running float sum of 0.02 stays just under 2 after 100 frames and would scroll one frame more.
+            frames++;
+            timer = frames * Time.fixedDeltaTime;
             MovePanel(new Vector3(0f, -2.6f, 0f));
             yield return null;
         }

@@ -79,6 +79,10 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>Timed sequences waiting to resume (a sequence waiting for another counts through that one), for
+    /// leak checks: sequences end with their component, so after a scene load this returns to its level.</summary>
+    public int SequenceCount => Scheduler.PendingCount;
+
     internal void AddRoot(GameObject go)
     {
         go._activeInHierarchy = true;

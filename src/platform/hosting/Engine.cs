@@ -215,7 +215,10 @@ public sealed partial class Engine
             CameraSystem.Update(_delta);
             AudioSystem.Update();
 
-            Render();
+            if (Options.Draw)
+            {
+                Render();
+            }
 
             Scheduler.RunEndOfFrame();
             ProcessRemovals();

@@ -22,6 +22,10 @@ public sealed record EngineOptions
 
     public double LoadBudgetMilliseconds { get; init; } = 8.0;
 
+    /// <summary>False: frames build no draw list and the backend is never asked to draw, overlays included. Only for
+    /// headless runs that nobody watches (simulations); everything else in a frame runs as usual.</summary>
+    public bool Draw { get; init; } = true;
+
     /// <summary>Let exceptions thrown by game code escape <c>Frame()</c> (tests) instead of logging them and going on.</summary>
     public bool RethrowExceptions { get; init; }
 }

@@ -18,6 +18,9 @@ internal sealed class CoroutineScheduler(Engine engine)
     private List<Coroutine> _endWaiting = new();
     private List<Coroutine> _endProcessing = new();
 
+    /// <summary>Sequences waiting to resume at a step (stopped ones are not counted).</summary>
+    public int PendingCount => Live(_frameWaiting) + Live(_fixedWaiting) + Live(_endWaiting);
+
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
@@ -116,6 +119,17 @@ internal sealed class CoroutineScheduler(Engine engine)
         }
 
         processing.Clear();
+    }
+
+    private static int Live(List<Coroutine> list)
+    {
+        int n = 0;
+        foreach (var co in list)
+        {
+            n += co.stopped ? 0 : 1;
+        }
+
+        return n;
     }
 
     private bool PollKeepWaiting(Coroutine co)

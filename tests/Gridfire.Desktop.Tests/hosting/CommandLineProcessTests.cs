@@ -8,7 +8,12 @@ public sealed class CommandLineProcessTests
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "0x0")]
-    [InlineData("no scene has build index 7", "--scene", "7")]
+    [InlineData("no scene has build index 9", "--scene", "9")]
+    [InlineData("--scene needs a build index", "--scene", "-1")]
+    [InlineData("--seed needs a whole number, not 'x'", "--seed", "x")]
+    [InlineData("--frames needs a number of frames from 1", "--frames", "0")]
+    [InlineData("--platform must be desktop, android or ios", "--platform", "pc")]
+    [InlineData("option --seed needs a value", "--seed")]
     public void BadCommandLinesExitWithCode2AndSayWhy(string message, params string[] args)
     {
         var run = GameProcess.Run(args);

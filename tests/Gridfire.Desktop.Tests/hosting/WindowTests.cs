@@ -6,39 +6,39 @@ namespace Gridfire.Desktop.Tests.Hosting;
 /// <summary>The real game in a real window on an X display, driven by the mouse as a player would.</summary>
 public sealed class WindowTests : IDisposable
 {
+    private const string MenuShown = "scene 1 (Menu) shown";
+    private const string SoloShown = "scene 3 (Solo) shown";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void TheGameRunsTakesAClickAndSavesAPicture()
+    public void TheIntroOpensTheMenuWhoseSoloButtonStartsAMatchThatIsDrawn()
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
         var events = Path.Combine(_folder, "events.jsonl");
 
-        using var game = GameProcess.Start(
-            ["--scene", ShowcaseTarget.Scene, "--frames", "600", "--seed", "7", "--screenshot", shot, "--analytics", events],
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-        // Clicks queued before the first frame would reach the game all at once and be lost.
-        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
-        Assert.NotEqual("", window);
+        using var game = GameProcess.Start(["--seed", "7", "--screenshot", shot, "--analytics", events], Env(display));
+        var window = WaitForWindow(display, game);
+        Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the intro never opened the menu");
 
-        // Held for a moment like a real click: the game reads the button once per frame.
-        var (x, y) = ShowcaseTarget.Spot(1280, 720);
-        display.Click(window, x, y);
+        ClickUntil(display, game, window, "analytics: Juego en solitario", "SOLO");
+        Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
+        // The camera glides to player 1's board; the screenshot is taken when the game quits.
+        Thread.Sleep(2500);
+        game.Terminate();
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
         Assert.DoesNotContain(run.AllLines, LogLines.IsError);
-        Assert.Contains(run.Output, l => l.Contains(ShowcaseTarget.Tapped(1), StringComparison.Ordinal));
-        Assert.Contains("[info] analytics: showcase shot", run.Output);
-        var recorded = File.ReadAllLines(events).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString());
-        Assert.Equal(["showcase shot"], recorded);
+        var recorded = File.ReadAllLines(events).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToList();
+        Assert.Equal("Juego en solitario", recorded[0]);
+        Assert.Contains("is DisplayingTrue", recorded);
         var picture = PngImage.Read(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
-        Assert.True(DistinctColours(picture) >= 8, "the screenshot is close to blank");
+        Assert.True(DistinctColours(picture) >= 8, "the screenshot of the match is close to blank");
     }
 
     [WindowFact]
@@ -46,16 +46,19 @@ public sealed class WindowTests : IDisposable
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
-        using var game = GameProcess.Start(["--scene", ShowcaseTarget.Scene, "--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        using var game = GameProcess.Start(["--scene", "1", "--screenshot", shot], Env(display));
+        var window = WaitForWindow(display, game);
 
-        display.XDoTool("windowsize", "--sync", window, "1500", "960");
-        TapButton(display, game, window, 1);
+        // Narrower than 16:9: the game is drawn between bars, and clicks must find it there.
+        display.XDoTool("windowsize", "--sync", window, "1280", "960");
+        ClickUntil(display, game, window, "analytics: Settings", "SETTINGS");
+        display.XDoTool("windowsize", "--sync", window, "1500", "700");
+        ClickUntil(display, game, window, "analytics: Menu", "SETTINGS", "BACK");
 
-        // F11 goes to the window under the pointer.
-        display.XDoTool("mousemove", "--window", window, "20", "20", "key", "F11");
-        TapButton(display, game, window, 2);
+        // F11 goes to the window under the pointer; held like a real key press, since the game reads keys once a frame.
+        display.XDoTool("mousemove", "--window", window, "20", "20", "keydown", "F11", "sleep", "0.2", "keyup", "F11");
+        Assert.True(Eventually(() => display.WindowSize(window) == (1920, 1080)), "F11 did not fill the screen");
+        ClickUntil(display, game, window, "analytics: Characters", "COMMANDERS");
         var fullscreen = display.WindowSize(window);
 
         game.Terminate();
@@ -63,8 +66,35 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
         Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+        Assert.Equal((1920, 1080), fullscreen);
         var picture = PngImage.Read(shot);
         Assert.Equal(fullscreen, (picture.Width, picture.Height));
+    }
+
+    [WindowFact]
+    public void HiddenAndShownAgainOrLeftWithoutFocusTheGameRunsOnAndTakesClicks()
+    {
+        using var display = Display.Open();
+        using var game = GameProcess.Start(["--scene", "1"], Env(display));
+        var window = WaitForWindow(display, game);
+
+        // What a minimise and a restore do to the window, without a window manager to ask.
+        display.XDoTool("windowunmap", "--sync", window);
+        Thread.Sleep(1000);
+        display.XDoTool("windowmap", "--sync", window);
+        ClickUntil(display, game, window, "analytics: Settings", "SETTINGS");
+
+        // Focus goes to the root window, as when the player switches to another program.
+        var root = display.XDoTool("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim();
+        display.XDoTool("windowfocus", root);
+        Thread.Sleep(1000);
+        ClickUntil(display, game, window, "analytics: Menu", "SETTINGS", "BACK");
+
+        game.Terminate();
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
     }
 
     [WindowFact]
@@ -74,14 +104,17 @@ public sealed class WindowTests : IDisposable
         var home = Directory.CreateDirectory(Path.Combine(_folder, "home")).FullName;
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
         using var display = Display.Open();
-        using var game = GameProcess.Start(
-            ["--scene", ShowcaseTarget.Scene, "--frames", "400"],
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["HOME"] = home });
-        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        var env = Env(display);
+        env["HOME"] = home;
+        using var game = GameProcess.Start([], env);
+        var window = WaitForWindow(display, game);
+        Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the intro never opened the menu");
 
-        TapButton(display, game, window, 1);
-        TapButton(display, game, window, 2);
+        // The menu's music and click, then the match's own music and sounds.
+        ClickUntil(display, game, window, "analytics: Juego en solitario", "SOLO");
+        Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
+        Thread.Sleep(1500);
+        game.Terminate();
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
@@ -96,10 +129,10 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(_folder, "shot.png");
         var fontconfig = Path.Combine(_folder, "fonts.conf");
         File.WriteAllText(fontconfig, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        var env = Env(display);
+        env["FONTCONFIG_FILE"] = fontconfig;
 
-        var run = GameProcess.Run(
-            ["--frames", "30", "--screenshot", shot],
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["FONTCONFIG_FILE"] = fontconfig });
+        var run = GameProcess.Run(["--scene", "1", "--frames", "60", "--screenshot", shot], env);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
         Assert.DoesNotContain(run.AllLines, LogLines.IsError);
@@ -109,25 +142,47 @@ public sealed class WindowTests : IDisposable
         Assert.True(DistinctColours(PngImage.Read(shot)) >= 8, "the screenshot is close to blank");
     }
 
-    /// <summary>
-    /// Clicks the button where it is drawn in the window's current size until the game reports tap
-    /// <paramref name="count"/>: the game may take a frame or two to see a new window size, and a click that lands
-    /// before then misses harmlessly. A wrong pointer mapping misses every time and fails.
-    /// </summary>
-    private static void TapButton(Display display, GameProcess game, string window, int count)
+    private static bool Eventually(Func<bool> condition)
     {
-        for (var attempt = 0; attempt < 10; attempt++)
+        for (var i = 0; i < 50 && !condition(); i++)
+        {
+            Thread.Sleep(100);
+        }
+
+        return condition();
+    }
+
+    private static Dictionary<string, string> Env(Display display) => new() { ["DISPLAY"] = display.Name };
+
+    /// <summary>Waits for the first frame (clicks queued before it would reach the game all at once) and finds the window.</summary>
+    private static string WaitForWindow(Display display, GameProcess game)
+    {
+        Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        Assert.NotEqual("", window);
+        return window;
+    }
+
+    /// <summary>
+    /// Clicks the last of <paramref name="controls"/> where the menu draws it in the window's current size (after
+    /// the ones before it have been clicked) until the game prints <paramref name="line"/>: the game may take a
+    /// frame or two to see a new window size, and a click that lands before then misses harmlessly. A wrong
+    /// pointer mapping misses every time and fails.
+    /// </summary>
+    private static void ClickUntil(Display display, GameProcess game, string window, string line, params string[] controls)
+    {
+        for (var attempt = 0; attempt < 8; attempt++)
         {
             var (width, height) = display.WindowSize(window);
-            var (x, y) = ShowcaseTarget.Spot(width, height);
+            var (x, y) = MenuSpot.Of(width, height, controls);
             display.Click(window, x, y);
-            if (game.WaitForLine(l => l.Contains(ShowcaseTarget.Tapped(count), StringComparison.Ordinal), timeoutSeconds: 2))
+            if (game.WaitForLine(l => l.Contains(line, StringComparison.Ordinal), timeoutSeconds: attempt == 0 ? 5 : 2))
             {
                 return;
             }
         }
 
-        Assert.Fail($"tap {count} never reached the button");
+        Assert.Fail($"clicking {controls[^1]} never gave \"{line}\"");
     }
 
     /// <summary>Colours in the middle of the picture, where the board is, to a 4-bit-per-channel precision.</summary>

@@ -16,6 +16,10 @@ public sealed class ViewMetricsTests
     [InlineData("retina", 1280, 720, 2560, 1440, 640, 360, 1280, 720)]
     [InlineData("retina", 1280, 720, 2560, 1440, 100, 700, 200, 40)]
     [InlineData("150% scaling", 1280, 720, 1920, 1080, 1280, 0, 1920, 1080)]
+    // Narrower than 16:9: the picture is 1280 × 720 between bars of 120 rows, and y counts from its bottom.
+    [InlineData("4:3", 1280, 960, 1280, 960, 640, 120, 640, 720)]
+    [InlineData("4:3", 1280, 960, 1280, 960, 640, 840, 640, 0)]
+    [InlineData("4:3 retina", 640, 480, 1280, 960, 320, 240, 640, 360)]
     public void PointerPositionsLandOnTheSameSpotOfTheDrawnPicture(
         string situation, int ww, int wh, int rw, int rh, float wx, float wy, float ex, float ey)
     {
@@ -24,6 +28,18 @@ public sealed class ViewMetricsTests
         Assert.True(
             Vector2.Distance(new Vector2(ex, ey), screen) < 1e-3f,
             $"{situation}: ({wx}, {wy}) mapped to {screen}, not ({ex}, {ey})");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, 0)]
+    [InlineData(2560, 1080, 2560, 1080, 0)]
+    [InlineData(1280, 960, 1280, 720, 120)]
+    [InlineData(1000, 900, 1000, 562, 169)]
+    public void ANarrowWindowDrawsTheGameAtSixteenByNineBetweenBars(int rw, int rh, int gw, int gh, int topBar)
+    {
+        var metrics = new ViewMetrics(rw, rh, rw, rh);
+
+        Assert.Equal((gw, gh, topBar), (metrics.GameWidth, metrics.GameHeight, metrics.TopBar));
     }
 
     [Theory]

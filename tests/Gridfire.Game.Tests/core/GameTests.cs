@@ -130,6 +130,27 @@ public sealed class GameTests
         Assert.Contains("Scene load refused: no scene is registered with build index 1.", host.Log);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hits_after_the_win_lower_the_counts_but_declare_no_second_winner(bool player2Wins)
+    {
+        var (host, game) = GameFixture.Start();
+        (game._P1Count, game._P2Count) = (1, 1);
+        game.P2Turn = player2Wins;
+        game.restUnit();
+        game.P2Turn = !player2Wins;
+        game.restUnit();
+        game.restUnit();
+
+        Assert.Equal(player2Wins ? (0, -1) : (-1, 0), (game._P1Count, game._P2Count));
+        Assert.Equal(player2Wins, game.panelW2.activeSelf);
+        Assert.Equal(!player2Wins, game.panelW1.activeSelf);
+        Assert.Equal(["is DisplayingTrue", player2Wins ? "Gana jugador 2" : "Gana jugador 1"], host.Analytics);
+        host.RunFor(3.5f);
+        Assert.Single(host.Log, line => line.StartsWith("Scene load refused", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_damage_display_setting_is_reported_when_the_match_starts()
     {

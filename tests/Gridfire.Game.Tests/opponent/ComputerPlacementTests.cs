@@ -27,7 +27,7 @@ public sealed class ComputerPlacementTests
     [MemberData(nameof(Seeds))]
     public void Units_fit_the_board_and_its_records(int seed)
     {
-        var solo = SoloDriver.Open(seed);
+        var solo = SoloDriver.Open(seed, screen: SoloDriver.TinyScreen);
         solo.UntilPlaced();
         var placement = solo.Placement;
 
@@ -67,7 +67,7 @@ public sealed class ComputerPlacementTests
     [Fact]
     public void Target_cells_stand_on_their_grids()
     {
-        var solo = SoloDriver.Open();
+        var solo = SoloDriver.Open(screen: SoloDriver.TinyScreen);
         var ia = solo.IA;
         for (var x = 0; x < 8; x++)
         {
@@ -87,7 +87,7 @@ public sealed class ComputerPlacementTests
     [InlineData(9)]
     public void One_attempt_a_frame_then_the_cells_are_written_a_frame_after_the_last_unit(int seed)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true });
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true }, screenSize: SoloDriver.TinyScreen);
         GameScenes.Register(host.Engine);
         host.Start(SoloScene.BuildIndex);
         var placement = Object.FindObjectOfType<IASetUnits>()!;
@@ -105,11 +105,13 @@ public sealed class ComputerPlacementTests
     [Fact]
     public void Units_of_flags_left_clear_are_not_placed()
     {
-        var solo = SoloDriver.Open(7);
+        var solo = SoloDriver.Open(7, screen: SoloDriver.TinyScreen);
         var placement = solo.Placement;
         placement.StopAllCoroutines();
         var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.BOT).ToArray();
         var rest = markers.ToDictionary(m => m.grade, m => m.transform.position);
+        var players = Object.FindObjectsOfType<hitDisplay>().Where(m => !m.BOT).ToDictionary(m => m, m => m.transform.position);
+        Assert.Contains(players.Keys, m => m.grade is 1 or 2);
         placement.A = true;
         placement.S = false;
         placement.D = true;
@@ -126,6 +128,7 @@ public sealed class ComputerPlacementTests
         Assert.Empty(Covered(placement, 3));
         Assert.Empty(Covered(placement, 4));
         Assert.Equal(rest[5], markers.Single(m => m.grade == 5).transform.position);
+        Assert.All(players, p => Assert.Equal(p.Value, p.Key.transform.position));
     }
 
     private static List<(int X, int Y)> Covered(IASetUnits placement, int number)

@@ -1,7 +1,10 @@
 namespace Gridfire.Game.Tests.Opponent;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
+using Gridfire.Game.Opponent;
 using Gridfire.Platform.Scene;
+using Object = Gridfire.Platform.Scene.Object;
 using Time = Gridfire.Platform.Time.Time;
 
 public sealed class ComputerTurnTests
@@ -87,6 +90,76 @@ public sealed class ComputerTurnTests
         Assert.True(aim - start >= 2.5f + (2 * Frame) - 1e-4f, $"aimed at {aim - start}");
         Assert.Equal(1f, strike - aim, Frame);
         Assert.Equal(1f, decided - strike, Frame);
+    }
+
+    /// <summary>
+    /// A random attack of one type from the only cell not fired at yet, the other types used up: the cells its
+    /// markers strike, clipped at the edges, its sounds in order, and the button it uses up.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3, 2, "3,2", "lazer launch")]
+    [InlineData(1, 3, 2, "3,2 4,2", "select lazer lazer launch")]
+    [InlineData(1, 7, 2, "7,2", "select lazer launch")]
+    [InlineData(2, 3, 2, "3,2 4,2 4,3", "select lazer launch")]
+    [InlineData(2, 3, 5, "3,5 4,5", "select lazer launch")]
+    [InlineData(2, 7, 2, "7,2", "select lazer launch")]
+    [InlineData(3, 3, 2, "3,2 4,2 4,3 3,3", "select lazer launch")]
+    [InlineData(3, 7, 2, "7,2 7,3", "select lazer launch")]
+    [InlineData(3, 7, 5, "7,5", "select lazer launch")]
+    public void A_random_attack_strikes_its_cells_with_its_sounds_and_uses_up_its_type(int type, int x, int y, string cells, string sounds)
+    {
+        var solo = SoloDriver.Open();
+        solo.StartFiringFrozen();
+        var ia = solo.IA;
+        for (var i = 0; i < 8; i++)
+        {
+            for (var j = 0; j < 6; j++)
+            {
+                ia.posiblesTargetsBool[i, j] = (i, j) != (x, y);
+            }
+        }
+
+        for (var t = 0; t < 4; t++)
+        {
+            ia.atacks[t] = t != type;
+        }
+
+        var heard = new List<(float Time, string Clip)>();
+        var plays = solo.Host.AudioPlays.Count;
+        void Listen()
+        {
+            foreach (var play in solo.Host.AudioPlays.Skip(plays))
+            {
+                heard.Add((Time.time, play.clip));
+            }
+
+            plays = solo.Host.AudioPlays.Count;
+        }
+
+        ia.test();
+        solo.RunUntil(() => solo.Markers.Any(SoloDriver.Shown), 30f, Listen);
+        var shown = Time.time;
+        solo.RunUntil(() => solo.Markers.Any(SoloDriver.Armed), 30f, Listen);
+        var strike = Time.time;
+        var armed = solo.Markers.Where(SoloDriver.Armed).ToArray();
+        var expected = cells.Split(' ').Select(c => new Vector2(c[0] - '0', c[2] - '0'));
+        Assert.Equal(solo.Markers.Take(armed.Length), armed);
+        Assert.Equal(expected, armed.Select(m => m.GetComponent<AtactIA>()!.returnHit));
+        // Only a lone marker at the right edge of a pair stays shown until its contact hides it.
+        Assert.Equal(type == 1 && x == 7, SoloDriver.Shown(ia.S1));
+        Assert.Equal(1f, strike - shown, Frame);
+        solo.Host.Step(2);
+
+        Assert.All(expected, c => Assert.True(solo.Struck((int)c.X, (int)c.Y)));
+        Assert.DoesNotContain(solo.Markers, m => SoloDriver.Shown(m) || SoloDriver.Armed(m));
+        Assert.Equal(type != 0, ia.atacks[type]);
+        var left = Object.FindObjectsOfType<AniGrade>().Where(b => !b.P1).Select(b => b.mValue).Order();
+        Assert.Equal(Enumerable.Range(0, 4).Where(t => t == 0 || t != type), left);
+        var aimed = heard.Where(h => h.Clip is "select" or "lazer" or "launch").ToArray();
+        Assert.Equal(sounds.Split(' '), aimed.Select(h => h.Clip));
+        // A pair is shown half a second after its button is chosen; the other attacks at once.
+        Assert.Equal(type == 1 ? 0.5f : 0f, shown - aimed[0].Time, Frame);
+        Assert.Equal(strike, aimed[^1].Time);
     }
 
     [Fact]

@@ -31,13 +31,16 @@ public sealed class SoloDriver
 
     public IASetUnits Placement => Object.FindObjectOfType<IASetUnits>()!;
 
+    /// <summary>A window so small that a load draws its pictures in no time, for runs that tap nothing.</summary>
+    public static Vector2 TinyScreen { get; } = new(192f, 108f);
+
     /// <summary>
     /// The solo scene of a host seeded with <paramref name="seed"/>, built and settled; with
     /// <paramref name="display"/> false the damage-display setting is off before the scene starts.
     /// </summary>
-    public static SoloDriver Open(int seed = 1, bool display = true)
+    public static SoloDriver Open(int seed = 1, bool display = true, Vector2? screen = null)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true });
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true }, screenSize: screen ?? MatchDriver.ScreenSize);
         GameScenes.Register(host.Engine);
         if (display)
         {

@@ -7,6 +7,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class SoloSceneTests
@@ -47,6 +48,27 @@ public sealed class SoloSceneTests
         var displays = Object.FindObjectsOfType<DisplayUnitsManager>().Where(d => d.Bot).ToArray();
         Assert.All(displays, d => Assert.False(d.P1));
         Assert.Equal([(1, 1), (2, 2), (3, 3), (4, 4), (5, 1)], displays.Select(d => (d.Range, d.life)).Order());
+    }
+
+    // Sprites shown by the scene's objects whose pixels were not made while the scene loaded (the headless host
+    // never draws, so only the load's preparation can have made them).
+    private static string[] Undrawn() =>
+        [.. Object.FindObjectsOfType<SpriteRenderer>().Select(r => r.sprite)
+            .Concat(Object.FindObjectsOfType<Image>().Select(i => i.sprite))
+            .OfType<Sprite>()
+            .Where(s => s.cachedPixels == null)
+            .Select(s => s.name)
+            .Distinct()
+            .Order()];
+
+    [Fact]
+    public void Every_picture_of_the_scene_is_drawn_while_it_loads()
+    {
+        var solo = SoloDriver.Open();
+        var placing = Undrawn();
+        solo.StartFiringFrozen();
+        Assert.Empty(placing);
+        Assert.Empty(Undrawn());
     }
 
     [Fact]

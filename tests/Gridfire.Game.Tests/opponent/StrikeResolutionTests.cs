@@ -7,6 +7,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class StrikeResolutionTests
@@ -42,6 +43,21 @@ public sealed class StrikeResolutionTests
         Assert.Equal(0, PlayerDisplay(5)!.life);
         Assert.Equal(3, ComputerDisplay(3).life);
         Assert.False(SoloDriver.Shown(ia.S1));
+    }
+
+    [Fact]
+    public void A_hit_charges_the_first_display_of_player_one_and_the_first_of_neither_side()
+    {
+        var solo = Frozen();
+        var first = PlayerDisplay(3)!;
+        var second = ExtraDisplay(p1: true);
+        var neutral = ExtraDisplay(p1: false);
+        var neutral2 = ExtraDisplay(p1: false);
+        solo.Host.Step();
+        solo.StrikeWith(solo.IA.S1, 2, 3);
+
+        Assert.Equal((2, 3, 2, 3), (first.life, second.life, neutral.life, neutral2.life));
+        Assert.Equal(3, ComputerDisplay(3).life);
     }
 
     [Fact]
@@ -137,6 +153,17 @@ public sealed class StrikeResolutionTests
         solo.Host.RunFor(0.4f);
         Assert.True(loading.loadingPanel.activeSelf);
         solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 10f);
+    }
+
+    // One more damage display of the 3-cell unit, not the computer's, found after the scene's own.
+    private static DisplayUnitsManager ExtraDisplay(bool p1)
+    {
+        var display = new GameObject("extra display").AddComponent<DisplayUnitsManager>();
+        display.P1 = p1;
+        display.Bot = false;
+        display.Range = 3;
+        display.life = 3;
+        return display;
     }
 
     private static DisplayUnitsManager? PlayerDisplay(int range) =>

@@ -80,17 +80,7 @@ public sealed class MatchDriver
     }
 
     /// <summary>Runs until the main camera has finished gliding to the live view.</summary>
-    public void Settle()
-    {
-        Host.Step(2);
-        var brain = Object.FindObjectOfType<CameraBrain>();
-        if (brain != null)
-        {
-            Host.RunUntil(() => !brain.isBlending, 5f);
-        }
-
-        Host.Step(2);
-    }
+    public void Settle() => CameraGlide.Settle(Host, after: 2);
 
     public GameObject[] Units(bool player1) => player1 ? Game.piezas1 : Game.piezas2;
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -163,6 +164,115 @@ public sealed class PlacementTests
         Assert.True(match.Units(true)[0].GetComponent<FourthGrade>()!.rot);
     }
 
+    /// <summary>Each unit of the dock that can turn (4, 3 and 2 cells), with each of its cells as the pivot.</summary>
+    public static TheoryData<int, char> DockPivots => new()
+    {
+        { 0, 'A' }, { 0, 'B' }, { 0, 'C' }, { 0, 'D' },
+        { 1, 'A' }, { 1, 'B' }, { 1, 'C' },
+        { 2, 'A' }, { 2, 'B' },
+    };
+
+    [Theory]
+    [MemberData(nameof(DockPivots))]
+    public void A_unit_turned_in_the_dock_stays_in_view_touches_nothing_and_turns_back(int unit, char pivot)
+    {
+        var match = MatchDriver.Open();
+        var cells = Object.FindObjectsOfType<Number>();
+        var starts = cells.ToDictionary(c => c, c => Flat(c.transform.position));
+        var held = match.Cell(true, unit, pivot);
+        match.TapObject(held);
+        match.TapRotate(true);
+        match.Host.Step(3);
+
+        Assert.Equal(held.transform.parent, match.Units(true)[unit].transform);
+        foreach (var cell in held.transform.parent!.GetComponentsInChildren<Number>())
+        {
+            Assert.Equal(starts[held.GetComponent<Number>()!].Y, cell.transform.position.Y, 3);
+            var seen = Camera.main!.WorldToScreenPoint(cell.transform.position);
+            Assert.InRange(seen.X, 0f, MatchDriver.ScreenSize.X);
+        }
+
+        var others = cells.Where(c => c.transform.parent != held.transform.parent).ToArray();
+        Assert.All(others, c => AssertAt(starts[c], c.gameObject));
+        foreach (var cell in held.transform.parent!.GetComponentsInChildren<Collider>())
+        {
+            Assert.DoesNotContain(others, o => o.GetComponent<Collider>()!.bounds.Intersects(cell.bounds));
+        }
+
+        Assert.Equal(0, match.Game._P1Count);
+        Assert.True(GameObject.Find("Placement hint")!.GetComponent<SpriteRenderer>()!.enabled);
+
+        match.TapRotate(true);
+        match.Host.Step(3);
+        Assert.All(cells, c => AssertAt(starts[c], c.gameObject));
+    }
+
+    [Fact]
+    public void Placement_taps_sound_a_unit_put_down_a_unit_turned_and_a_tap_that_changed_nothing()
+    {
+        var match = MatchDriver.Open();
+        string[] Played(Action act)
+        {
+            var before = match.Host.AudioPlays.Count;
+            act();
+            return match.Host.AudioPlays.Skip(before).Select(p => p.clip).ToArray();
+        }
+
+        Assert.Equal(["refused"], Played(() => match.TapRotate(true)));
+        Assert.Equal(["refused"], Played(() => match.TapSquare(true, 3, 3)));
+        Assert.Empty(Played(() => match.TapObject(match.Cell(true, 0, 'A'))));
+        Assert.Equal(["refused"], Played(() => match.TapSquare(true, 3, 0)));
+        Assert.Equal(["place"], Played(() => match.TapSquare(true, 3, 3)));
+        Assert.Equal(["rotate"], Played(() => match.TapRotate(true)));
+        Assert.Equal(["refused"], Played(() => match.TapNext(true)));
+        match.TapObject(match.Cell(true, 4, 'A'));
+        Assert.Equal(["refused"], Played(() => match.TapRotate(true)));
+        Assert.False(match.Game.P1);
+    }
+
+    /// <summary>
+    /// A fleet packed square to square around the 4-cell unit, flat or upright, held by cell A or D:
+    /// (unit, held cell, flat, column, row) per unit, and the squares each unit number covers.
+    /// </summary>
+    public static TheoryData<char, bool> PackedFleets => new() { { 'A', true }, { 'D', true }, { 'A', false }, { 'D', false } };
+
+    [Theory]
+    [MemberData(nameof(PackedFleets))]
+    public void Units_on_neighbouring_squares_never_touch_and_each_cell_counts_once(char held, bool flat)
+    {
+        var match = MatchDriver.Open();
+        var fourAt = flat ? (held == 'A' ? (2, 2) : (5, 2)) : (held == 'A' ? (3, 4) : (3, 1));
+        (int Unit, char Held, bool Flat, (int Column, int Row) Square)[] moves = flat
+            ? [(0, held, true, fourAt), (1, 'A', true, (2, 1)), (2, 'A', true, (4, 3)), (3, 'A', false, (1, 2)), (4, 'A', false, (6, 2))]
+            : [(0, held, false, fourAt), (1, 'A', false, (2, 4)), (2, 'A', false, (4, 4)), (3, 'A', false, (3, 5)), (4, 'A', false, (3, 0))];
+        var covered = flat
+            ? new Dictionary<(int, int), int> { [(2, 2)] = 4, [(3, 2)] = 4, [(4, 2)] = 4, [(5, 2)] = 4, [(2, 1)] = 3, [(3, 1)] = 3, [(4, 1)] = 3, [(4, 3)] = 2, [(5, 3)] = 2, [(1, 2)] = 5, [(6, 2)] = 1 }
+            : new Dictionary<(int, int), int> { [(3, 1)] = 4, [(3, 2)] = 4, [(3, 3)] = 4, [(3, 4)] = 4, [(2, 2)] = 3, [(2, 3)] = 3, [(2, 4)] = 3, [(4, 3)] = 2, [(4, 4)] = 2, [(3, 5)] = 5, [(3, 0)] = 1 };
+        foreach (var (unit, letter, lying, (column, row)) in moves)
+        {
+            var cell = match.Cell(true, unit, letter);
+            match.TapObject(cell);
+            if (lying)
+            {
+                match.TapRotate(true);
+                match.Host.Step(3);
+                match.TapObject(cell);
+            }
+
+            match.TapSquare(true, column, row);
+            match.Host.Step(3);
+        }
+
+        Assert.Equal(11, match.Game._P1Count);
+        for (var column = 0; column < 8; column++)
+        {
+            for (var row = 0; row < 6; row++)
+            {
+                Assert.Equal(covered.GetValueOrDefault((column, row)), match.Target(true, column, row).rank);
+            }
+        }
+    }
+
     [Fact]
     public void Next_refuses_an_incomplete_board_and_accepts_a_complete_one()
     {
@@ -192,6 +302,24 @@ public sealed class PlacementTests
         Assert.All(markers, m => Assert.Null(m.transform.parent));
         Assert.All(markers, m => Assert.False(m.GetComponent<SpriteRenderer>()!.enabled));
         Assert.Equal(4, match.Target(true, 0, 0).rank);
+    }
+
+    [Fact]
+    public void A_square_tapped_while_player_1s_hidden_cell_is_still_held_moves_no_wreck_marker_and_sounds_refused()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceFleet(player1: true);
+        match.TapNext(player1: true);
+        var markers = Object.FindObjectsOfType<hitDisplay>().Where(m => m.P1).ToArray();
+        var places = markers.Select(m => m.transform.position).ToArray();
+
+        var before = match.Host.AudioPlays.Count;
+        match.TapSquare(false, 3, 3);
+        match.Host.Step(3);
+
+        Assert.False(match.Controller.Temp!.activeInHierarchy);
+        Assert.Equal(["refused"], match.Host.AudioPlays.Skip(before).Select(p => p.clip));
+        Assert.Equal(places, markers.Select(m => m.transform.position));
     }
 
     [Fact]

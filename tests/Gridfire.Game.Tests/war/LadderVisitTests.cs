@@ -60,11 +60,11 @@ public sealed class LadderVisitTests
         Assert.InRange(Time.time - fallStart, 3f, 3f + (2f * frameTime) + 1e-4f);
         Assert.Equal(round, war.WarState);
 
-        // About two seconds of physics steps, counted per frame: the same distance at any frame rate.
+        // Two seconds of 0.02 s physics steps, one per frame: 100 frames and 260 units at any frame rate.
         var frames = fixture.Host.RunUntil(() => panel.ContinueButton.activeSelf, 10f);
-        Assert.InRange(frames, 100, 101);
+        Assert.Equal(100, frames);
         var scrolled = (-263f * round) - LadderFixture.PanelOffset.Y;
-        Assert.Equal(2.6f * frames, scrolled, 2);
+        Assert.Equal(260f, scrolled, 2);
         Assert.Equal(round + 1, war.WarState);
         Assert.False(panel.PanelVictoria!.activeSelf);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridfire.Platform.Effects;
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -47,6 +48,35 @@ public sealed class DrawListTests
         Assert.Equal([(0, 5f), (0, -1f), (1, 0f), (1, 0f), (2, 30f)], z);
         Assert.True(host.DrawList.hasCamera);
         Assert.Equal(5f, host.DrawList.camera.orthographicSize);
+    }
+
+    [Fact]
+    public void A_run_that_does_not_draw_builds_no_draw_list_and_plays_on_the_same()
+    {
+        var drawn = Run(draw: true);
+        var undrawn = Run(draw: false);
+
+        Assert.Equal((1, 4), (drawn.Items, drawn.Renders));
+        Assert.Equal((0, 0), (undrawn.Items, undrawn.Renders));
+        Assert.Contains("p:Enter still", drawn.Journal);
+        Assert.Equal(drawn.Journal, undrawn.Journal);
+
+        static (int Items, int Renders, List<string> Journal) Run(bool draw)
+        {
+            var host = new HeadlessHost(new EngineOptions { Seed = 1, Draw = draw });
+            var journal = new List<string>();
+            host.RegisterScene(0, new DelegateScene("s", () =>
+            {
+                World.Camera();
+                Renderer("shown", Square(), 0, 0f);
+                World.Box("mover", new Vector3(3f, 0f, 0f), body: true).gameObject.AddComponent<Probe>().Journal = journal;
+                World.Box("still", Vector3.Zero);
+            }));
+            host.Start(0);
+            GameObject.Find("mover")!.transform.position = Vector3.Zero;
+            host.Step(3);
+            return (host.DrawList.world.Length, host.Backend.RenderCount, journal);
+        }
     }
 
     [Fact]

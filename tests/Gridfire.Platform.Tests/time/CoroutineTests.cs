@@ -202,6 +202,30 @@ public sealed class CoroutineTests
         Assert.Contains(host.Log, l => l.StartsWith("Coroutine not started", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_sequence_count_follows_waiting_sequences_and_drops_with_their_object()
+    {
+        var (host, runner) = Setup();
+        var other = new GameObject("other").AddComponent<Runner>();
+        runner.StartCoroutine(runner.Steps("frame", null));
+        runner.StartCoroutine(runner.Steps("end", new WaitForEndOfFrame()));
+        runner.StartCoroutine(runner.Steps("timed", new WaitForSeconds(5f), 2));
+        other.StartCoroutine(other.Steps("other", null));
+        Assert.Equal(4, host.Engine.SequenceCount);
+
+        host.Step();
+        var stopped = runner.StartCoroutine(runner.Steps("stopped", null));
+        runner.StopCoroutine(stopped);
+        Assert.Equal(4, host.Engine.SequenceCount);
+
+        Object.Destroy(other.gameObject);
+        host.Step();
+        Assert.Equal(3, host.Engine.SequenceCount);
+
+        runner.gameObject.SetActive(false);
+        Assert.Equal(0, host.Engine.SequenceCount);
+    }
+
     private static IEnumerator WaitFor(Coroutine handle, List<string> journal)
     {
         yield return handle;

@@ -5,7 +5,6 @@ using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-using Gridfire.Platform.Ui;
 
 /// <summary>The menu's loading screen: player 1's card against the opponent's, a spinner, the bar and its percentage.</summary>
 public static class MenuLoadingPanel
@@ -23,15 +22,7 @@ public static class MenuLoadingPanel
         MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), "VS", 96, MenuUi.Gold);
 
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, -300f), new Vector2(900f, 40f));
-        UiKit.Image(bar, art.SliderTrack, Color.white);
-        var fill = UiKit.Fill(bar.transform, "fill");
-        UiKit.Image(fill, art.SliderFill, Color.white);
-        var slider = bar.gameObject.AddComponent<Slider>();
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        slider.fillRect = fill;
-        slider.interactable = false;
-        slider.value = 0f;
+        var slider = UiKit.ProgressBar(bar, art.SliderTrack, Color.white, art.SliderFill, Color.white);
 
         var spinner = MenuUi.Picture(panel.transform, "spinner", new Vector2(-530f, -300f), new Vector2(84f, 84f), art.Spinner);
         spinner.gameObject.AddComponent<rotateSimple>();

@@ -74,6 +74,7 @@ public static class MenuUi
         var highlight = widget.AddComponent<IsHighLighted>();
         highlight.other = ring;
         highlight.select = hover;
+        widget.AddComponent<HoverRingReset>().ring = ring;
         ring.SetActive(false);
     }
 }

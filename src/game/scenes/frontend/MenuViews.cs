@@ -185,8 +185,8 @@ public static class MenuViews
         var link = logo.gameObject.AddComponent<Link>();
         logo.gameObject.AddComponent<Button>().onClick.AddListener(link.OpenLink);
 
+        // Outside the view, so that leaving it in the middle of a swap does not end the swap with the button shrunk.
         var carousel = new GameObject("Carousel").AddComponent<GameLinkManager>();
-        carousel.transform.SetParent(panel.transform, false);
         carousel.link = link;
         carousel.games = GameLinks.Build(art.GameLogos);
         carousel.Size = 1f;

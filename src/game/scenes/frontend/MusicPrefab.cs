@@ -23,12 +23,28 @@ public sealed class MusicPrefab
 
     private AudioClip[] _music = [];
 
+    /// <summary>
+    /// Starts making the tracks the menu can pick on worker threads: the intro's fade lasts long enough to hide
+    /// them, and the menu's load then finds them made (or waits for the rest). Making a track touches no engine.
+    /// </summary>
+    public static void MakeAheadOfTime()
+    {
+        for (var i = 0; i < Math.Min(2, _tracks.Length); i++)
+        {
+            var track = _tracks[i];
+            // A failure stays in the Lazy and shows when the menu asks for the track.
+            _ = Task.Run(() => track.Value);
+        }
+    }
+
     /// <summary>How many tracks the picker can reach, by the war round when a war is on.</summary>
     public static int Reachable() => WarManager.warManager is { } war ? Math.Clamp(war.WarState, 1, MostTracks) : 2;
 
     public IEnumerable<Action> Steps(SceneAssets assets)
     {
-        var count = Math.Min(Reachable(), _tracks.Length);
+        // At least the two a picker outside a war needs: the menu that a war returns to is prepared while the war
+        // still exists, and its picker chooses after the war has gone.
+        var count = Math.Min(Math.Max(Reachable(), 2), _tracks.Length);
         var music = new AudioClip[count];
         for (var i = 0; i < count; i++)
         {

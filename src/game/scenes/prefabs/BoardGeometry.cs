@@ -48,14 +48,18 @@ public sealed class BoardGeometry
     /// <summary>World x and y of square (column, row); row 0 is the top.</summary>
     public Vector2 Cell(int column, int row) => Origin + new Vector2(column * Pitch, -row * Pitch);
 
-    /// <summary>Start of cell A of the 4-, 3- and 2-cell units and place of the two single cells, in the dock right of the board.</summary>
+    /// <summary>
+    /// Start of cell A of the 4-, 3- and 2-cell units and place of the two single cells, in the dock right of the
+    /// board. A unit turned here pivots about the held cell and sweeps the rows of its cells, so the units stand
+    /// in a rising stair: each sweep passes above or below the others and stays off the board and in view.
+    /// </summary>
     public Vector2 DockSlot(int index) => Centre + index switch
     {
-        0 => new Vector2(10.6f, -4.6f),
-        1 => new Vector2(12.9f, -4.6f),
-        2 => new Vector2(15.2f, -4.6f),
-        3 => new Vector2(15.2f, -0.2f),
-        _ => new Vector2(17.5f, -4.6f),
+        0 => new Vector2(15.3f, -5.4f),
+        1 => new Vector2(16.8f, 0.2f),
+        2 => new Vector2(18.3f, 3.4f),
+        3 => new Vector2(13.4f, -5.4f),
+        _ => new Vector2(11.4f, -5.4f),
     };
 
     /// <summary>The rotate control, below the dock.</summary>
@@ -64,8 +68,8 @@ public sealed class BoardGeometry
     /// <summary>The next control, below the dock.</summary>
     public Vector2 NextPlace => Centre + new Vector2(16.4f, -7.5f);
 
-    /// <summary>The side's portrait, right of the board, seen while placing and while being fired at.</summary>
-    public Vector2 PortraitPlace => Centre + new Vector2(14.2f, 4.3f);
+    /// <summary>The side's portrait, right of the board above the dock's sweeps, seen while placing and while being fired at.</summary>
+    public Vector2 PortraitPlace => Centre + new Vector2(11.4f, 6.6f);
 
     /// <summary>Attack button of type 0..3 of the side that fires at this board, left of it.</summary>
     public Vector2 ButtonPlace(int type) => Centre + new Vector2(-13.4f, 4.5f - (type * 3.2f));

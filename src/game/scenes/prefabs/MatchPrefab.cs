@@ -43,13 +43,17 @@ public static class MatchPrefab
         return view;
     }
 
-    /// <summary>The touch handler with its two sounds, the reticle and its rest place.</summary>
+    /// <summary>The touch handler with its two sounds and the placement's, the reticle and its rest place.</summary>
     public static Controller Controller(MatchSounds sounds, TargetManager reticle, GameObject rest)
     {
         var host = new GameObject("Controller");
         var controller = host.AddComponent<Controller>();
         controller.mAudio = MatchSounds.Source(host, sounds.Fire);
         controller.lazer = MatchSounds.Source(host, sounds.Aim);
+        var placement = host.AddComponent<PlacementAudios>();
+        placement.place = MatchSounds.Source(host, sounds.Place);
+        placement.rotate = MatchSounds.Source(host, sounds.Rotate);
+        placement.refused = MatchSounds.Source(host, sounds.Refused);
         controller.shotter = reticle.gameObject;
         controller.Temp2 = rest;
         return controller;

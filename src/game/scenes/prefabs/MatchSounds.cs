@@ -13,6 +13,9 @@ public sealed class MatchSounds
     public AudioClip Miss { get; private set; } = null!;
     public AudioClip Smoke { get; private set; } = null!;
     public AudioClip Win { get; private set; } = null!;
+    public AudioClip Place { get; private set; } = null!;
+    public AudioClip Rotate { get; private set; } = null!;
+    public AudioClip Refused { get; private set; } = null!;
 
     public IEnumerable<Action> Steps()
     {
@@ -23,6 +26,9 @@ public sealed class MatchSounds
         yield return () => Miss = SoundEffects.Splash();
         yield return () => Smoke = SoundEffects.Smoke();
         yield return () => Win = SoundEffects.Win();
+        yield return () => Place = SoundEffects.Place();
+        yield return () => Rotate = SoundEffects.Rotate();
+        yield return () => Refused = SoundEffects.Refused();
     }
 
     /// <summary>A sound source for the SFX group on <paramref name="host"/>.</summary>

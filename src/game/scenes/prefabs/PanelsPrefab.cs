@@ -5,7 +5,6 @@ using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-using Gridfire.Platform.Ui;
 
 /// <summary>The match's overlay panels: the winner's panel and the loading screen.</summary>
 public static class PanelsPrefab
@@ -33,19 +32,12 @@ public static class PanelsPrefab
         UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
         UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), "LOADING", 64, Color.white);
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));
-        UiKit.Image(bar, null, new Color(0.14f, 0.23f, 0.36f, 1f));
-        var fill = UiKit.Fill(bar.transform, "fill");
-        UiKit.Image(fill, null, new Color(1f, 0.54f, 0.24f, 1f));
-        var slider = bar.gameObject.AddComponent<Slider>();
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        slider.fillRect = fill;
-        slider.interactable = false;
-        slider.value = 0f;
+        var slider = UiKit.ProgressBar(bar, null, new Color(0.14f, 0.23f, 0.36f, 1f), null, new Color(1f, 0.54f, 0.24f, 1f));
         var label = UiKit.Text(UiKit.Rect(panel.transform, "percent", UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 60f)), "0%", 44, Color.white);
         screen.loadingPanel = panel;
         screen.slider = slider;
         screen.progressTx = label;
+        Frontend.LoadingScreenKit.Dress(screen, new Vector2(-530f, 0f));
         panel.SetActive(false);
         return screen;
     }

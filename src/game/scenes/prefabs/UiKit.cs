@@ -38,6 +38,21 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>A read-only progress bar on <paramref name="bar"/>: its track, a fill that grows with the value, empty to start.</summary>
+    public static Slider ProgressBar(RectTransform bar, Sprite? track, Color trackColor, Sprite? fill, Color fillColor)
+    {
+        Image(bar, track, trackColor);
+        var fillRect = Fill(bar.transform, "fill");
+        Image(fillRect, fill, fillColor);
+        var slider = bar.gameObject.AddComponent<Slider>();
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        slider.fillRect = fillRect;
+        slider.interactable = false;
+        slider.value = 0f;
+        return slider;
+    }
+
     /// <summary>A child element covering its whole parent.</summary>
     public static RectTransform Fill(Transform parent, string name)
     {

@@ -3,6 +3,7 @@ namespace Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Content.Pictures.Solo;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
 /// <summary>The computer's own pictures in the solo scene, one preparation step each.</summary>
@@ -16,16 +17,17 @@ public sealed class SoloArt
     /// <summary>The computer's attack buttons of types 0..3, showing its own patterns.</summary>
     public Sprite[] Buttons { get; } = new Sprite[4];
 
-    public IEnumerable<Action> Steps()
+    /// <summary>One step per picture, each drawn at once at the window's size.</summary>
+    public IEnumerable<Action> Steps(SceneAssets assets)
     {
-        yield return () => StrikeMarker = PictureSprites.Make(SoloPictures.StrikeMarker(), "ia-strike", SoloPictures.UnitsPerWorld, new(0.5f, 0.5f));
+        yield return () => StrikeMarker = PictureSprites.Make(assets, SoloPictures.StrikeMarker(), "ia-strike", SoloPictures.UnitsPerWorld, new(0.5f, 0.5f));
         for (var grade = 1; grade <= 5; grade++)
         {
             var g = grade;
             yield return () =>
             {
                 var box = SoloPictures.WreckBox(g);
-                Wrecks[g] = PictureSprites.Make(SoloPictures.Wreck(g), $"ia-wreck-{g}", SoloPictures.UnitsPerWorld, box.Pivot);
+                Wrecks[g] = PictureSprites.Make(assets, SoloPictures.Wreck(g), $"ia-wreck-{g}", SoloPictures.UnitsPerWorld, box.Pivot);
             };
         }
 
@@ -35,7 +37,7 @@ public sealed class SoloArt
             yield return () =>
             {
                 var picture = SoloPictures.ComputerAttackButton(t);
-                Buttons[t] = PictureSprites.Make(picture, $"ia-button-{t}", picture.Width / AttackPictures.ButtonSize, new(0.5f, 0.5f));
+                Buttons[t] = PictureSprites.Make(assets, picture, $"ia-button-{t}", picture.Width / AttackPictures.ButtonSize, new(0.5f, 0.5f));
             };
         }
     }

@@ -78,6 +78,18 @@ public sealed class IntroAndMenuTests
     }
 
     [Fact]
+    public void A_control_pressed_to_leave_its_view_is_not_lit_when_the_view_comes_back()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("COMMANDERS");
+        menu.Open("BACK");
+        Assert.False(menu.Control("COMMANDERS").Find("highlight")!.gameObject.activeSelf);
+
+        menu.Open("SETTINGS");
+        Assert.False(menu.Control("BACK").Find("highlight")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_menu_backdrop_always_plays_its_own_ambience_and_the_music_is_one_of_the_first_two_tracks()
     {
         var ambienceOf = new Dictionary<string, string>

@@ -4,7 +4,6 @@ using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Frontend;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
-using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
@@ -53,17 +52,7 @@ public sealed class MenuDriver
     }
 
     /// <summary>Lets the camera glide to its view.</summary>
-    public void Settle()
-    {
-        Host.Step(2);
-        var brain = Object.FindObjectOfType<CameraBrain>();
-        if (brain != null)
-        {
-            Host.RunUntil(() => !brain.isBlending, 5f);
-        }
-
-        Host.Step();
-    }
+    public void Settle() => CameraGlide.Settle(Host, after: 1);
 
     /// <summary>The active control called <paramref name="name"/>; controls of inactive views are not found.</summary>
     public RectTransform Control(string name)

@@ -179,6 +179,23 @@ public sealed class MenuSectionTests
         Assert.Equal([GameLinks.Links[0], GameLinks.Links[1]], menu.Host.OpenedUrls);
     }
 
+    [Fact]
+    public void Leaving_the_game_links_in_the_middle_of_a_swap_still_ends_it_on_the_new_game_at_full_size()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("MORE GAMES");
+        menu.Click("Next game");
+        menu.Click("BACK");
+        menu.Host.RunFor(1f);
+        menu.Open("MORE GAMES");
+
+        var carousel = menu.Find<GameLinkManager>();
+        var link = menu.Control("Game link");
+        Assert.Equal(1, carousel.position);
+        Assert.Same(carousel.games[1].logo, link.GetComponent<Image>()!.sprite);
+        Assert.InRange(link.localScale.X, carousel.Size, carousel.Size + 0.1f);
+    }
+
     private static float Mixer(string name)
     {
         Assert.True(AudioMixer.main.GetFloat(name, out var db));

@@ -79,7 +79,8 @@ public static class BoardPictures
         picture.Fill(box, Palette.InkDeep.WithAlpha(0.78f));
         picture.Stroke(box, h * 0.03f, side.WithAlpha(0.8f));
         picture.Text("TAP A UNIT, THEN A SQUARE", w / 2, h * 0.36f, h * 0.2f, Palette.Paper);
-        picture.Text("ROTATE IT ON THE BOARD - NEXT WHEN ALL ARE ON", w / 2, h * 0.7f, StrokeFont.FitSize("ROTATE IT ON THE BOARD - NEXT WHEN ALL ARE ON", w * 0.9f, h * 0.13f), Palette.Muted);
+        const string More = "ROTATE TURNS THE HELD UNIT - NEXT WHEN ALL ARE ON";
+        picture.Text(More, w / 2, h * 0.7f, StrokeFont.FitSize(More, w * 0.9f, h * 0.13f), Palette.Muted);
         return picture;
     }
 }

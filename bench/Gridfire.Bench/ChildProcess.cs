@@ -1,0 +1,147 @@
+using System.Diagnostics;
+
+namespace Gridfire.Bench;
+
+/// <summary>
+/// A program (the game or the bare window) with the time at which each line of its output arrived, counted from
+/// just before the process was started. An assembly (.dll) runs through the dotnet host that runs the benchmarks
+/// and is found beside them unless a path is given; anything else (a published executable) runs as it is.
+/// </summary>
+internal sealed class ChildProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly Stopwatch _clock = new();
+    private readonly List<(double Ms, string Line)> _lines = new();
+
+    private ChildProcess(string program, IEnumerable<string> arguments)
+    {
+        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(assembly ? DotnetHost : Path.GetFullPath(program))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        if (assembly)
+        {
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
+        }
+
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => Add(e.Data);
+        _process.ErrorDataReceived += (_, e) => Add(e.Data);
+        _clock.Start();
+        _process.Start();
+        _process.StandardInput.Close();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game's entry assembly, copied beside the benchmarks.</summary>
+    public const string Game = "gridfire.dll";
+
+    public const string BareWindow = "Gridfire.BareWindow.dll";
+
+    /// <summary>The dotnet host that runs this benchmark, so both programs start the same way.</summary>
+    private static string DotnetHost =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host
+        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
+        : "dotnet";
+
+    /// <summary>Why the window benchmarks cannot run here, or null.</summary>
+    public static string? NoDisplay() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "this benchmark opens windows and needs an X display: run it under xvfb-run -a"
+            : null;
+
+    public static ChildProcess Start(string program, params string[] arguments) => new(program, arguments);
+
+    /// <summary>Milliseconds from the start to the first line containing <paramref name="text"/>.</summary>
+    public double WaitFor(string text, int timeoutSeconds = 120)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            lock (_lines)
+            {
+                foreach (var (ms, line) in _lines)
+                {
+                    if (line.Contains(text, StringComparison.Ordinal))
+                    {
+                        return ms;
+                    }
+                }
+            }
+
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                lock (_lines)
+                {
+                    if (_lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)) is { Line: not null } late)
+                    {
+                        return late.Ms;
+                    }
+                }
+
+                throw new InvalidOperationException($"{_process.StartInfo.FileName} ended without printing \"{text}\":\n{Transcript()}");
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException($"no \"{text}\" within {timeoutSeconds} s:\n{Transcript()}");
+    }
+
+    /// <summary>The first line containing <paramref name="text"/>, once the program has ended by itself.</summary>
+    public string LineAfterExit(string text, int timeoutSeconds = 300)
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            throw new TimeoutException($"the program did not end within {timeoutSeconds} s:\n{Transcript()}");
+        }
+
+        _process.WaitForExit();
+        lock (_lines)
+        {
+            return _lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)).Line
+                ?? throw new InvalidOperationException($"no \"{text}\" in:\n{Transcript()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private void Add(string? line)
+    {
+        if (line != null)
+        {
+            lock (_lines)
+            {
+                _lines.Add((_clock.Elapsed.TotalMilliseconds, line));
+            }
+        }
+    }
+
+    private string Transcript()
+    {
+        lock (_lines)
+        {
+            return string.Join('\n', _lines.Select(l => l.Line));
+        }
+    }
+}

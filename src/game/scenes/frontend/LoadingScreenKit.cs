@@ -1,0 +1,26 @@
+namespace Gridfire.Game.Scenes.Frontend;
+
+using System.Numerics;
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.FrontendExtra;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>What the match and war loading screens add to their bar: the menu's spinner, and a cover that takes the
+/// pointer, so a second press on a control under the screen (the ladder's continue) cannot start a second load.</summary>
+public static class LoadingScreenKit
+{
+    public static void Dress(LoadingScene screen, Vector2 spinnerPlace)
+    {
+        var panel = screen.loadingPanel.transform;
+        UiKit.Image(UiKit.Fill(panel, "pointer cover"), null, Color.clear).raycastTarget = true;
+        // Drawn when the screen first shows: a small picture, and the scenes that carry it prepare no menu art.
+        var picture = MenuKit.Spinner().ToSprite("loading-spinner");
+        var spinner = UiKit.Image(UiKit.Rect(panel, "spinner", UiKit.Centre, spinnerPlace, new Vector2(72f, 72f)), picture, Color.white);
+        spinner.preserveAspect = true;
+        spinner.gameObject.AddComponent<rotateSimple>();
+    }
+}

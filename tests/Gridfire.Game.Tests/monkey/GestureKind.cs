@@ -1,0 +1,9 @@
+namespace Gridfire.Game.Tests.Monkey;
+
+internal enum GestureKind
+{
+    Wait,
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,538 @@
+namespace Gridfire.Game.Tests.Monkey;
+
+using System.Numerics;
+using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.War;
+using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+using Game = Gridfire.Game.Core.Game;
+using Object = Gridfire.Platform.Scene.Object;
+
+/// <summary>
+/// Plays the whole game headless from the intro, one frame at a time, like a restless player: now and then it
+/// taps anywhere, hovers, drags, or clicks one control many times in a row (also while a scene loads); otherwise
+/// it goes about playing: it starts the modes in turn from the menu, places a random fleet, fires (peeking at the
+/// enemy's units now and then, so that matches end) and follows the war ladder. <see cref="MonkeyChecks"/> looks
+/// at the game after every frame.
+/// </summary>
+internal sealed class Monkey
+{
+    /// <summary>The game's smallest window: pictures are drawn for real, and small ones draw quickly.</summary>
+    public static readonly Vector2 Screen = new(960f, 540f);
+
+    private static readonly int[] Modes = [TwoPlayerScene.BuildIndex, SoloScene.BuildIndex, WarScene.BuildIndex];
+    private static readonly string[] ModeButtons = ["TWO PLAYERS", "SOLO", "WAR"];
+    private static readonly string[] Sections = ["COMMANDERS", "SETTINGS", "HOW TO PLAY", "MORE GAMES"];
+
+    // Cells of each unit in build order, and the order to place them: single cells first, so that a unit turned
+    // in the dock never sweeps over one still waiting there.
+    private static readonly int[] Cells = [4, 3, 2, 1, 1];
+    private static readonly int[] PlacementOrder = [4, 3, 2, 1, 0];
+
+    // The two edges beside each corner launcher (values 1..4), clockwise from the top-left corner.
+    private static readonly int[][] Edges = [[5, 8], [5, 6], [6, 7], [7, 8]];
+
+    private readonly HeadlessHost _host;
+    private readonly System.Random _random;
+    private readonly Queue<Gesture> _gestures = new();
+    private readonly HashSet<(bool Player1, int Type)> _buttonsUsed = new();
+    private (int Column, int Row, bool Flat)[]? _layout;
+    private bool _layoutForPlayer1;
+    private int _placementMoves;
+    private Game? _layoutMatch;
+    private int _nextMode;
+    private bool _down;
+
+    public Monkey(int seed, int matchFrameLimit)
+    {
+        _random = new System.Random(seed);
+        _host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 2, RethrowExceptions = true }, screenSize: Screen);
+        GameScenes.Register(_host.Engine);
+        Checks = new MonkeyChecks(_host, matchFrameLimit);
+        _host.Start(IntroScene.BuildIndex);
+        Checks.AfterFrame();
+    }
+
+    public MonkeyChecks Checks { get; }
+
+    public int Taps { get; private set; }
+
+    public int ChaosGestures { get; private set; }
+
+    public int OpenedUrls => _host.OpenedUrls.Count;
+
+    /// <summary>Runs <paramref name="frames"/> frames, checking after each.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Engine.MakeCurrent();
+            if (_gestures.Count == 0)
+            {
+                Plan();
+            }
+
+            Apply(_gestures.Dequeue());
+            _host.Step();
+            Checks.AfterFrame();
+        }
+    }
+
+    private void Apply(Gesture gesture)
+    {
+        switch (gesture.Kind)
+        {
+            // A press outside the window cannot happen: the window only hears presses that start on it.
+            case GestureKind.Down when gesture.Point!() is { } at && OnScreen(at):
+                _host.PointerDown(at);
+                _down = true;
+                Taps++;
+                break;
+            case GestureKind.Move when gesture.Point!() is { } to:
+                _host.PointerMove(to);
+                break;
+            case GestureKind.Up when _down:
+                _host.PointerUp();
+                _down = false;
+                break;
+        }
+    }
+
+    private void Plan()
+    {
+        bool loading = LoadingShown();
+        if (_random.NextDouble() < (loading ? 0.6 : 0.12))
+        {
+            Chaos();
+            return;
+        }
+
+        switch (SceneManager.GetActiveScene().buildIndex)
+        {
+            case MenuScene.BuildIndex:
+                Menu();
+                break;
+            case TwoPlayerScene.BuildIndex or SoloScene.BuildIndex when Game.game is { destroyed: false } match:
+                Match(match);
+                break;
+            case WarScene.BuildIndex:
+                Ladder();
+                break;
+            default:
+                Idle(1 + _random.Next(10));
+                break;
+        }
+    }
+
+    // ---- chaos ----
+
+    private void Chaos()
+    {
+        ChaosGestures++;
+        switch (_random.Next(6))
+        {
+            case 0:
+                Tap(RandomPoint());
+                break;
+            case 1:
+                for (int i = 1 + _random.Next(8); i > 0; i--)
+                {
+                    var to = RandomPoint();
+                    _gestures.Enqueue(Gesture.Move(() => to));
+                }
+
+                break;
+            case 2:
+                Drag();
+                break;
+            case 3:
+            case 4:
+                // The same control clicked again and again, a frame apart or in consecutive frames.
+                var target = SomeControl();
+                bool pause = _random.Next(2) == 0;
+                for (int i = 3 + _random.Next(6); i > 0; i--)
+                {
+                    _gestures.Enqueue(Gesture.Press(target));
+                    _gestures.Enqueue(Gesture.Release);
+                    if (pause)
+                    {
+                        _gestures.Enqueue(Gesture.Wait);
+                    }
+                }
+
+                break;
+            default:
+                Idle(1 + _random.Next(30));
+                break;
+        }
+    }
+
+    /// <summary>A press that moves before it lets go: over a slider's track when one is showing, else anywhere.</summary>
+    private void Drag()
+    {
+        var sliders = Object.FindObjectsOfType<Slider>().Where(s => s.interactable).ToArray();
+        Vector2 from;
+        Vector2 to;
+        if (sliders.Length > 0 && _random.Next(3) > 0)
+        {
+            var rect = ((RectTransform)sliders[_random.Next(sliders.Length)].transform).GetWorldRect();
+            from = _host.UiToScreen(new Vector2(rect.x + (rect.width * (float)_random.NextDouble()), rect.center.Y));
+            to = _host.UiToScreen(new Vector2(rect.x + (rect.width * (float)_random.NextDouble()), rect.center.Y));
+        }
+        else
+        {
+            from = RandomPoint();
+            to = RandomPoint();
+        }
+
+        _gestures.Enqueue(Gesture.Press(() => from));
+        int steps = 2 + _random.Next(8);
+        for (int i = 1; i <= steps; i++)
+        {
+            var at = Vector2.Lerp(from, to, (float)i / steps);
+            _gestures.Enqueue(Gesture.Move(() => at));
+        }
+
+        _gestures.Enqueue(Gesture.Release);
+    }
+
+    /// <summary>A live UI control or a world collider, found now; its place is read again at each press.</summary>
+    private Func<Vector2?> SomeControl()
+    {
+        if (_random.Next(2) == 0)
+        {
+            var buttons = Object.FindObjectsOfType<Button>();
+            if (buttons.Length > 0)
+            {
+                var button = buttons[_random.Next(buttons.Length)];
+                return () => button.destroyed || !button.gameObject.activeInHierarchy ? null : UiCentre(button.gameObject);
+            }
+        }
+
+        var colliders = Object.FindObjectsOfType<Collider>();
+        if (colliders.Length > 0)
+        {
+            var collider = colliders[_random.Next(colliders.Length)];
+            return () => collider.destroyed ? null : World(collider.transform.position);
+        }
+
+        var point = RandomPoint();
+        return () => point;
+    }
+
+    // ---- menu and ladder ----
+
+    private void Menu()
+    {
+        if (LoadingShown())
+        {
+            Idle(1 + _random.Next(5));
+            return;
+        }
+
+        if (GameObject.Find(ModeButtons[0]) == null)
+        {
+            // Another view is showing: play with it a little, then go back.
+            if (_random.Next(3) == 0)
+            {
+                Chaos();
+            }
+            else
+            {
+                TapControl("BACK");
+            }
+
+            return;
+        }
+
+        if (_random.Next(4) == 0)
+        {
+            TapControl(Sections[_random.Next(Sections.Length)]);
+            Idle(50);
+            return;
+        }
+
+        int mode = _nextMode++ % Modes.Length;
+        TapControl(ModeButtons[mode]);
+        Idle(5);
+    }
+
+    private void Ladder()
+    {
+        var ladder = Object.FindObjectOfType<SetSprites>();
+        if (ladder == null || LoadingShown())
+        {
+            Idle(5);
+            return;
+        }
+
+        foreach (var panel in new[] { ladder.PanelVictoria, ladder.PanelDerrota })
+        {
+            if (panel is { activeInHierarchy: true } && panel.transform.Find("Menu button") is { } menu && menu.gameObject.activeInHierarchy)
+            {
+                TapUi(menu.gameObject);
+                Idle(5);
+                return;
+            }
+        }
+
+        if (ladder.ContinueButton is { activeInHierarchy: true } next)
+        {
+            TapUi(next);
+            Idle(5);
+            return;
+        }
+
+        Idle(10);
+    }
+
+    // ---- matches ----
+
+    private void Match(Game match)
+    {
+        if (!ReferenceEquals(match, _layoutMatch))
+        {
+            _layoutMatch = match;
+            _layout = null;
+            _buttonsUsed.Clear();
+        }
+
+        if (match.panelW1.activeSelf || match.panelW2.activeSelf)
+        {
+            Idle(10);
+            return;
+        }
+
+        if (!match._IsInGame)
+        {
+            Place(match, player1: !match.P1);
+            return;
+        }
+
+        if (match.canShot && !match.iATurn)
+        {
+            Volley(match);
+            return;
+        }
+
+        Idle(1 + _random.Next(10));
+    }
+
+    private void Place(Game match, bool player1)
+    {
+        var board = player1 ? BoardGeometry.Player1 : BoardGeometry.Player2;
+        var units = player1 ? match.piezas1 : match.piezas2;
+        if (_layout == null || _layoutForPlayer1 != player1 || _placementMoves > 40)
+        {
+            _layout = DrawLayout();
+            _layoutForPlayer1 = player1;
+            _placementMoves = 0;
+        }
+
+        foreach (int unit in PlacementOrder)
+        {
+            var (column, row, flat) = _layout[unit];
+            var a = units[unit].transform.Find("A")!.gameObject;
+            var goal = board.Cell(column, row);
+            bool upright = Cells[unit] > 1 && !flat;
+            bool there = Vector2.Distance(new Vector2(a.transform.position.X, a.transform.position.Y), goal) < 0.3f;
+            if (there && (Cells[unit] == 1 || IsUpright(a) == upright))
+            {
+                continue;
+            }
+
+            _placementMoves++;
+            TapWorld(a.transform);
+            if (Cells[unit] > 1 && IsUpright(a) != upright)
+            {
+                TapWorld(new Vector3(board.RotatePlace, 0f));
+                Idle(2);
+                TapWorld(a.transform);
+            }
+
+            TapWorld(new Vector3(goal, BoardGeometry.PlacementZ));
+            Idle(3);
+            return;
+        }
+
+        // Every unit stands where the layout wants it.
+        _placementMoves++;
+        TapWorld(new Vector3(board.NextPlace, 0f));
+        Idle(3);
+    }
+
+    private void Volley(Game match)
+    {
+        bool shooterIsPlayer1 = match.IA || !match.P2Turn;
+        var targets = TargetBoard(match);
+        int type = _random.Next(6) switch
+        {
+            0 => 1,
+            1 => 2,
+            2 => 3,
+            _ => 0,
+        };
+        if (type != 0 && !_buttonsUsed.Add((shooterIsPlayer1, type)))
+        {
+            type = 0;
+        }
+
+        if (type != 0)
+        {
+            var place = match.IA ? SoloGeometry.Player1ButtonPlace(type) : (shooterIsPlayer1 ? BoardGeometry.Player2 : BoardGeometry.Player1).ButtonPlace(type);
+            TapWorld(new Vector3(place, BoardGeometry.ButtonZ));
+        }
+
+        var cell = AimAt(targets);
+        if (cell == null)
+        {
+            Idle(5);
+            return;
+        }
+
+        TapWorld(cell.transform);
+        var reticle = Object.FindObjectOfType<TargetManager>()!;
+        if (type is 2 or 3)
+        {
+            int corner = 1 + _random.Next(4);
+            TapLauncher(reticle, corner);
+            if (type == 2)
+            {
+                TapLauncher(reticle, Edges[corner - 1][_random.Next(2)]);
+            }
+        }
+
+        TapLauncher(reticle, 0);
+        Idle(3);
+    }
+
+    /// <summary>A live target cell of the board being fired at: now and then one with a unit on it.</summary>
+    private FinalTile? AimAt(BoardGeometry board)
+    {
+        var live = Object.FindObjectsOfType<FinalTile>()
+            .Where(t => MathF.Abs(t.transform.position.X - board.Centre.X) < 9f && t.GetComponent<Collider>()!.enabled)
+            .ToArray();
+        if (live.Length == 0)
+        {
+            return null;
+        }
+
+        var occupied = live.Where(t => t.Tile != null).ToArray();
+        return occupied.Length > 0 && _random.Next(3) == 0 ? occupied[_random.Next(occupied.Length)] : live[_random.Next(live.Length)];
+    }
+
+    private static BoardGeometry TargetBoard(Game match) =>
+        match.IA ? SoloGeometry.Computer : match.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
+
+    private void TapLauncher(TargetManager reticle, int value)
+    {
+        int slot = Array.IndexOf(FiringPrefab.LauncherValues, value);
+        TapWorld(reticle.alldetectores[slot].transform);
+    }
+
+    private (int Column, int Row, bool Flat)[] DrawLayout()
+    {
+        var taken = new bool[8, 6];
+        var layout = new (int, int, bool)[Cells.Length];
+        for (int unit = 0; unit < Cells.Length; unit++)
+        {
+            while (true)
+            {
+                int cells = Cells[unit];
+                bool flat = cells == 1 || _random.Next(2) == 0;
+                // Cell A anchors the unit: flat units run right from it, upright ones up from it.
+                int column = _random.Next(flat ? 9 - cells : 8);
+                int row = flat ? _random.Next(6) : cells - 1 + _random.Next(7 - cells);
+                var squares = Enumerable.Range(0, cells).Select(k => flat ? (column + k, row) : (column, row - k)).ToArray();
+                if (squares.All(s => !taken[s.Item1, s.Item2]))
+                {
+                    foreach (var (x, y) in squares)
+                    {
+                        taken[x, y] = true;
+                    }
+
+                    layout[unit] = (column, row, flat);
+                    break;
+                }
+            }
+        }
+
+        return layout;
+    }
+
+    private static bool IsUpright(GameObject cell)
+    {
+        var b = cell.transform.parent!.Find("B");
+        return b != null && MathF.Abs(b.position.X - cell.transform.position.X) < 0.5f;
+    }
+
+    // ---- pointer helpers ----
+
+    private void Tap(Vector2 at)
+    {
+        _gestures.Enqueue(Gesture.Press(() => at));
+        _gestures.Enqueue(Gesture.Release);
+    }
+
+    private void TapWorld(Transform target)
+    {
+        _gestures.Enqueue(Gesture.Press(() => target.destroyed ? null : World(target.position)));
+        _gestures.Enqueue(Gesture.Release);
+    }
+
+    private void TapWorld(Vector3 world)
+    {
+        _gestures.Enqueue(Gesture.Press(() => World(world)));
+        _gestures.Enqueue(Gesture.Release);
+    }
+
+    private void TapControl(string name)
+    {
+        _gestures.Enqueue(Gesture.Press(() => GameObject.Find(name) is { } control ? UiCentre(control) : null));
+        _gestures.Enqueue(Gesture.Release);
+    }
+
+    private void TapUi(GameObject control)
+    {
+        _gestures.Enqueue(Gesture.Press(() => control.destroyed || !control.activeInHierarchy ? null : UiCentre(control)));
+        _gestures.Enqueue(Gesture.Release);
+    }
+
+    private void Idle(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _gestures.Enqueue(Gesture.Wait);
+        }
+    }
+
+    private Vector2 RandomPoint() => new((float)_random.NextDouble() * Screen.X, (float)_random.NextDouble() * Screen.Y);
+
+    private static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X < Screen.X && point.Y < Screen.Y;
+
+    private Vector2 UiCentre(GameObject control) => _host.UiToScreen(((RectTransform)control.transform).GetWorldRect().center);
+
+    private static Vector2? World(Vector3 world)
+    {
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            return null;
+        }
+
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static bool LoadingShown() =>
+        Object.FindObjectOfType<LoadingScene>() is { } loading && loading.loadingPanel != null && loading.loadingPanel.activeInHierarchy;
+}
