@@ -37,11 +37,11 @@ public static class GameFixture
             game.panelHUD.SetActive(false);
             game.panelB1 = Buttons("panelB1");
             game.panelB2 = Buttons("panelB2");
-            game.panelW1 = Hidden("panelW1");
-            game.panelW2 = Hidden("panelW2");
+            game.panelW1 = FixtureScene.Hidden("panelW1");
+            game.panelW2 = FixtureScene.Hidden("panelW2");
             game.piezas1 = [new GameObject("unit 1a"), new GameObject("unit 1b")];
             game.piezas2 = [new GameObject("unit 2a")];
-            game.p1Turn = Hidden("p1Turn");
+            game.p1Turn = FixtureScene.Hidden("p1Turn");
             game.p2Turn = new GameObject("p2Turn");
             var holder = new GameObject("holder");
             var marker = new GameObject("marker") { tag = "Displayer" };
@@ -51,13 +51,6 @@ public static class GameFixture
             PanelsPrefab.Loading();
         });
         return (host, game!);
-    }
-
-    private static GameObject Hidden(string name)
-    {
-        var hidden = new GameObject(name);
-        hidden.SetActive(false);
-        return hidden;
     }
 
     private static GameObject Buttons(string name)

@@ -36,5 +36,23 @@ public static class FixtureScene
         return rect;
     }
 
+    /// <summary>A UI object at a world position under its parent, laid out by hand as a scene's pieces are.</summary>
+    public static GameObject Placed(string name, Transform parent, Vector3 position)
+    {
+        var element = new GameObject(name);
+        element.AddComponent<RectTransform>();
+        element.transform.SetParent(parent, false);
+        element.transform.position = position;
+        return element;
+    }
+
+    /// <summary>An object that starts inactive, like the panels a scene shows later.</summary>
+    public static GameObject Hidden(string name)
+    {
+        var hidden = new GameObject(name);
+        hidden.SetActive(false);
+        return hidden;
+    }
+
     public static Sprite Sprite(string name) => Gridfire.Platform.Rendering.Sprite.FromPixels(name, 1, 1, 100f, new Vector2(0.5f, 0.5f), [255, 255, 255, 255]);
 }

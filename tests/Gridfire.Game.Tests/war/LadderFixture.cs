@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.War;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Tests.Frontend;
 using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
@@ -74,31 +75,31 @@ internal sealed class LadderFixture
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        var marker = Element("Marker", canvas.transform, Vector3.Zero);
-        marker.gameObject.SetActive(false);
+        var marker = FixtureScene.Placed("Marker", canvas.transform, Vector3.Zero);
+        marker.SetActive(false);
         var sounds = new GameObject("Sounds");
         var shot = Source(sounds, "shot");
         var lazer = Source(sounds, "lazer");
 
-        var panel = Element("Ladder", canvas.transform, PanelStart);
+        var panel = FixtureScene.Placed("Ladder", canvas.transform, PanelStart).transform;
         for (var i = 0; i < CharacterCount - 1; i++)
         {
-            var tower = Element($"Tower {i}", panel, new Vector3(0f, 263f * i, 0f)).gameObject.AddComponent<TowerPosition>();
+            var tower = FixtureScene.Placed($"Tower {i}", panel, new Vector3(0f, 263f * i, 0f)).AddComponent<TowerPosition>();
             tower.gameObject.AddComponent<Image>();
             tower.towerPos = i;
-            tower.target = marker.gameObject;
+            tower.target = marker;
             tower.shot = shot;
             tower.lazer = lazer;
         }
 
-        var fighter = Element("Fighter", canvas.transform, new Vector3(100f, 300f, 0f)).gameObject.AddComponent<PlayerManagerInWar>();
+        var fighter = FixtureScene.Placed("Fighter", canvas.transform, new Vector3(100f, 300f, 0f)).AddComponent<PlayerManagerInWar>();
         fighter.gameObject.AddComponent<Image>();
-        fighter.target = marker.gameObject;
+        fighter.target = marker;
         fighter.shot = shot;
         fighter.lazer = lazer;
 
         var loading = new GameObject("Loading").AddComponent<LoadingScene>();
-        loading.loadingPanel = Element("LoadingPanel", canvas.transform, Vector3.Zero).gameObject;
+        loading.loadingPanel = FixtureScene.Placed("LoadingPanel", canvas.transform, Vector3.Zero);
         loading.loadingPanel.SetActive(false);
         loading.slider = loading.loadingPanel.AddComponent<Slider>();
         loading.progressTx = loading.loadingPanel.AddComponent<Text>();
@@ -115,25 +116,16 @@ internal sealed class LadderFixture
         var sprites = new Sprite[CharacterCount];
         for (var i = 0; i < sprites.Length; i++)
         {
-            sprites[i] = Sprite.FromPixels($"{kind}-{i}", 1, 1, 100f, new Vector2(0.5f, 0.5f), [255, 255, 255, 255]);
+            sprites[i] = FixtureScene.Sprite($"{kind}-{i}");
             sprites[i].KeepAcrossLoads();
         }
 
         return sprites;
     }
 
-    private static Transform Element(string name, Transform parent, Vector3 position)
-    {
-        var element = new GameObject(name);
-        element.AddComponent<RectTransform>();
-        element.transform.SetParent(parent, false);
-        element.transform.position = position;
-        return element.transform;
-    }
-
     private static GameObject Hidden(string name, Transform parent)
     {
-        var element = Element(name, parent, Vector3.Zero).gameObject;
+        var element = FixtureScene.Placed(name, parent, Vector3.Zero);
         element.SetActive(false);
         return element;
     }

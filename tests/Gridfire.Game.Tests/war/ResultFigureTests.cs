@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Tests.War;
 
 using System.Numerics;
+using Gridfire.Game.Tests.Frontend;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -117,16 +118,16 @@ public sealed class ResultFigureTests
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var fighter = UiObject("Fighter", canvas.transform, new Vector3(1500f, 500f, 0f));
+        var fighter = FixtureScene.Placed("Fighter", canvas.transform, new Vector3(1500f, 500f, 0f));
         fighter.AddComponent<Image>().sprite = Living;
         fighter.AddComponent<PlayerManagerInWar>().dead = Fallen;
         // Kept inactive: only its pictures matter here, not its own set-up from the store.
         fighter.SetActive(false);
-        var goal = UiObject("Goal", canvas.transform, to);
-        var button = UiObject("Button", canvas.transform, to);
+        var goal = FixtureScene.Placed("Goal", canvas.transform, to);
+        var button = FixtureScene.Placed("Button", canvas.transform, to);
         button.SetActive(false);
 
-        var portrait = UiObject("Portrait", canvas.transform, from);
+        var portrait = FixtureScene.Placed("Portrait", canvas.transform, from);
         portrait.AddComponent<Image>();
         var glide = portrait.AddComponent<GetSpriteP1War>();
         glide.Gris = gris;
@@ -157,14 +158,5 @@ public sealed class ResultFigureTests
         move.follow = new GameObject("Follow");
         mover.SetActive(false);
         return move;
-    }
-
-    private static GameObject UiObject(string name, Transform parent, Vector3 position)
-    {
-        var element = new GameObject(name);
-        element.AddComponent<RectTransform>();
-        element.transform.SetParent(parent, false);
-        element.transform.position = position;
-        return element;
     }
 }

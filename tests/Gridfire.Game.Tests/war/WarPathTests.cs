@@ -123,17 +123,10 @@ public sealed class WarPathTests
         game.iATurn = iATurn;
         game._P1Count = 1;
         game._P2Count = 1;
-        game.panelW1 = Hidden("panel W1");
-        game.panelW2 = Hidden("panel W2");
+        game.panelW1 = FixtureScene.Hidden("panel W1");
+        game.panelW2 = FixtureScene.Hidden("panel W2");
         PanelsPrefab.Loading();
         return game;
-    }
-
-    private static GameObject Hidden(string name)
-    {
-        var panel = new GameObject(name);
-        panel.SetActive(false);
-        return panel;
     }
 
     private static void Scenes(HeadlessHost host)

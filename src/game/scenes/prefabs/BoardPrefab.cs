@@ -15,13 +15,7 @@ public static class BoardPrefab
     /// <summary>The board picture behind both planes, so the squares read the same while placing and firing.</summary>
     public static GameObject Picture(BoardGeometry geometry, SideArt side, Transform? parent = null)
     {
-        var board = new GameObject(side.Title + " board");
-        board.transform.SetParent(parent, false);
-        board.transform.position = new Vector3(geometry.Centre, BoardGeometry.PictureZ);
-        var picture = board.AddComponent<SpriteRenderer>();
-        picture.sprite = side.Board;
-        picture.sortingOrder = -2;
-        return board;
+        return WorldKit.Picture(side.Title + " board", parent, new Vector3(geometry.Centre, BoardGeometry.PictureZ), side.Board, -2).gameObject;
     }
 
     /// <summary>
@@ -91,12 +85,7 @@ public static class BoardPrefab
     /// <summary>The hint over an empty board, hidden by a one-shot trigger when the first unit cell lands.</summary>
     public static void Hint(BoardGeometry geometry, SideArt side, Transform parent)
     {
-        var hint = new GameObject("Placement hint");
-        hint.transform.SetParent(parent, false);
-        hint.transform.position = new Vector3(geometry.Centre, BoardGeometry.PlacementZ);
-        var picture = hint.AddComponent<SpriteRenderer>();
-        picture.sprite = side.Hint;
-        picture.sortingOrder = 1;
+        var hint = WorldKit.Picture("Placement hint", parent, new Vector3(geometry.Centre, BoardGeometry.PlacementZ), side.Hint, 1).gameObject;
 
         var trigger = new GameObject("Placement hint trigger") { layer = Layers.IgnoreRaycast };
         trigger.transform.SetParent(parent, false);
@@ -106,12 +95,7 @@ public static class BoardPrefab
         box.size = new Vector3(8 * geometry.Pitch, 6 * geometry.Pitch, 1f);
         trigger.AddComponent<DetectTile>().dad = hint;
 
-        var title = new GameObject("Placement title");
-        title.transform.SetParent(parent, false);
-        title.transform.position = new Vector3(geometry.TitlePlace, BoardGeometry.PlacementZ);
-        var banner = title.AddComponent<SpriteRenderer>();
-        banner.sprite = side.PlacementTitle;
-        banner.sortingOrder = 1;
+        WorldKit.Picture("Placement title", parent, new Vector3(geometry.TitlePlace, BoardGeometry.PlacementZ), side.PlacementTitle, 1);
     }
 
     private static void AddEdgeLimits(GameObject square, int column, int row)

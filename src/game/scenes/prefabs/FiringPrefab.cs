@@ -23,12 +23,8 @@ public static class FiringPrefab
         var looks = new AniGrade[4];
         for (var type = 0; type < 4; type++)
         {
-            var button = new GameObject($"{side.Title} attack {type}");
-            button.transform.SetParent(panel.transform, false);
-            button.transform.position = new Vector3(target.ButtonPlace(type), BoardGeometry.ButtonZ);
-            var picture = button.AddComponent<SpriteRenderer>();
-            picture.sprite = side.Buttons[type];
-            picture.sortingOrder = 2;
+            var place = new Vector3(target.ButtonPlace(type), BoardGeometry.ButtonZ);
+            var button = WorldKit.Picture($"{side.Title} attack {type}", panel.transform, place, side.Buttons[type], 2).gameObject;
             var box = button.AddComponent<BoxCollider>();
             box.isTrigger = true;
             box.size = new Vector3(AttackPictures.ButtonSize, AttackPictures.ButtonSize, 1f);

@@ -21,12 +21,8 @@ public static class PlacementControls
     {
         var group = new GameObject(name + " group");
         group.transform.SetParent(parent, false);
-        var control = new GameObject(name) { tag = tag };
-        control.transform.SetParent(group.transform, false);
-        control.transform.position = new Vector3(place, 0f);
-        var picture = control.AddComponent<SpriteRenderer>();
-        picture.sprite = sprite;
-        picture.sortingOrder = 2;
+        var control = WorldKit.Picture(name, group.transform, new Vector3(place, 0f), sprite, 2).gameObject;
+        control.tag = tag;
         var box = control.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(ControlPictures.ControlSize.X, ControlPictures.ControlSize.Y, 1f);
