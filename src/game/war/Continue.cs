@@ -21,8 +21,9 @@ public sealed class Continue : MonoBehaviour
             return;
         }
 
-        loading.startChange(1);
+        // The war ends before the menu starts preparing: its music picks from two tracks only outside a war.
         Destroy(war.gameObject);
         WarManager.warManager = null;
+        loading.startChange(1);
     }
 }

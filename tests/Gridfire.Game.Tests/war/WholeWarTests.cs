@@ -1,8 +1,10 @@
 namespace Gridfire.Game.Tests.War;
 
 using Gridfire.Game.Board;
+using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.War;
+using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
@@ -46,12 +48,14 @@ public sealed class WholeWarTests
         Assert.Empty(Object.FindObjectsOfType<Gridfire.Game.War.WarManager>());
     }
 
-    [Fact]
-    public void A_war_lost_in_the_middle_ends_in_defeat_and_back_at_the_menu()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_lost_war_ends_in_defeat_and_back_at_the_menu_with_its_own_music(int roundsWon)
     {
         var war = new WarDriver(seed: 5);
         war.StartWar();
-        for (var round = 0; round < 3; round++)
+        for (var round = 0; round < roundsWon; round++)
         {
             war.ContinueToMatch();
             war.WinMatch();
@@ -65,15 +69,20 @@ public sealed class WholeWarTests
         Assert.False(WarDriver.War.Winer);
 
         war.Host.RunUntil(() => WarDriver.Ladder.PanelDerrota!.activeSelf, 10f);
-        Assert.Equal(3, WarDriver.War.WarState);
-        Assert.Equal("ROUND 4 OF 7", RoundShown());
+        Assert.Equal(roundsWon, WarDriver.War.WarState);
+        Assert.Equal($"ROUND {roundsWon + 1} OF 7", RoundShown());
         Assert.False(WarDriver.Ladder.ContinueButton!.activeSelf);
         var menuButton = WarDriver.Ladder.PanelDerrota!.transform.Find("Menu button")!.gameObject;
         war.Host.RunUntil(() => menuButton.activeSelf, 10f);
         war.TapUi(menuButton);
         war.UntilScene(MenuScene.BuildIndex);
+        war.Host.Step();
 
         Assert.Null(Gridfire.Game.War.WarManager.warManager);
+        // Outside a war the menu's picker may choose either of the first two tracks.
+        var music = Object.FindObjectOfType<SelectMusic>()!;
+        Assert.Equal(2, music.Music.Length);
+        Assert.True(music.GetComponent<AudioSource>()!.isPlaying);
     }
 
     private static string RoundShown() => Object.FindObjectOfType<RoundLabel>()!.label!.text;

@@ -5,7 +5,10 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
-/// <summary>Shows a tower's stones broken once its commander's portrait shows the fallen picture.</summary>
+/// <summary>
+/// Shows a tower's stones broken once its commander's portrait shows the fallen picture, and keeps the portrait
+/// unseen until the ladder has dressed it: an image without a picture would draw as a white square.
+/// </summary>
 public sealed class TowerLook : MonoBehaviour
 {
     public TowerPosition? tower;
@@ -15,7 +18,9 @@ public sealed class TowerLook : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        var portrait = tower!.GetComponent<Image>()!.sprite;
+        var image = tower!.GetComponent<Image>()!;
+        var portrait = image.sprite;
+        image.color = portrait != null ? Color.white : Color.clear;
         var down = portrait != null && portrait == tower.dead;
         body!.sprite = down ? fallen : standing;
     }

@@ -46,7 +46,9 @@ public static class MenuBackdrops
             p.Fill(Shape.Circle(random.NextSingle() * Width, random.NextSingle() * 820f, r), Palette.Paper.WithAlpha(0.35f + (random.NextSingle() * 0.6f)));
         }
 
-        var moon = Shape.Circle(1700f, 260f, 90f).Except(Shape.Circle(1735f, 240f, 82f));
+        // Far to the left, the moon shows only in the first view of the menu, clear of its logo; further right it
+        // would pass behind some view's title on the way.
+        var moon = Shape.Circle(665f, 260f, 90f).Except(Shape.Circle(700f, 240f, 82f));
         p.Glow(moon, Rgba.Hex("#CFE3FF").WithAlpha(0.45f), 40f);
         p.Fill(moon, Rgba.Hex("#E9F1FF"));
         Hills(p, 900f, 140f, 0.004f, Rgba.Hex("#14284A"));

@@ -14,8 +14,8 @@ public static class TutorialPages
     private static readonly Rgba _text = Palette.Paper;
     private static readonly Rgba _soft = Palette.Muted;
 
-    private static readonly string[] _titles = ["PLACE YOUR UNITS", "FOUR ATTACKS", "AIM AND FIRE: SHOT AND PAIR", "AIM AND FIRE: BLOCK AND L", "TURNS", "WINNING"];
-    private static readonly Action<Picture>[] _bodies = [Placement, Attacks, AimShotAndPair, AimBlockAndL, Turns, Winning];
+    private static readonly string[] _titles = ["PLACE YOUR UNITS", "FOUR ATTACKS", "AIM AND FIRE: SINGLE AND DOUBLE", "AIM AND FIRE: BLOCK AND L-SHOT", "TURNS", "WINNING"];
+    private static readonly Action<Picture>[] _bodies = [Placement, Attacks, AimSingleAndDouble, AimBlockAndLShot, Turns, Winning];
 
     public static int Count => _bodies.Length;
 
@@ -53,7 +53,7 @@ public static class TutorialPages
         var tx = ox + (8 * Cell) + 40f;
         UnitCell(p, tx, oy + (4 * Cell), Palette.Player1);
         UnitCell(p, tx + Cell, oy + (4 * Cell), Palette.Player1);
-        Arrow(p, new Vector2(tx + 10f, oy + (4.5f * Cell) + 40f), new Vector2(ox + (1.5f * Cell), oy + (5.4f * Cell)), Palette.Gold);
+        Arrow(p, new Vector2(tx + 10f, oy + (4.5f * Cell) + 40f), new Vector2(ox + (1.5f * Cell) + 30f, oy + (4.5f * Cell) + 30f), Palette.Gold);
         Tap(p, tx + (Cell / 2f), oy + (4.5f * Cell), 1);
         Tap(p, ox + (1.5f * Cell), oy + (4.5f * Cell), 2);
 
@@ -61,14 +61,14 @@ public static class TutorialPages
         var y = 170f;
         y = Step(p, 1, "Tap a cell of one of your units.", x, y);
         y = Step(p, 2, "Tap the board square where it goes: the unit follows.", x, y);
-        y = Step(p, 3, "ROT turns the unit.", x, y);
+        y = Step(p, 3, "ROTATE turns the unit.", x, y);
         y = Step(p, 4, "Overlapping units go back to their start.", x, y);
         Step(p, 5, "NEXT ends your placement when all units stand on the board.", x, y);
     }
 
     private static void Attacks(Picture p)
     {
-        var names = new[] { "SHOT", "PAIR", "L", "BLOCK" };
+        var names = new[] { "SINGLE", "DOUBLE", "L-SHOT", "BLOCK" };
         var notes = new[] { "One cell. Always ready.", "Two cells side by side.", "Corner, edge and centre.", "A 2 x 2 block." };
         (int C, int R)[][] cells =
         [
@@ -84,7 +84,7 @@ public static class TutorialPages
             p.Fill(card, Palette.InkDeep.WithAlpha(0.6f));
             p.Stroke(card, 2f, Palette.Steel);
             p.Text(i.ToString(System.Globalization.CultureInfo.InvariantCulture), cx + 36f, 205f, 30f, Palette.Gold);
-            p.Text(names[i], cx + 150f, 205f, 36f, _text);
+            p.Text(names[i], cx + 165f, 205f, 30f, _text);
             var gx = cx + 150f - (1.5f * Cell);
             Board(p, gx, 260f, 3, 3, Palette.Steel);
             foreach (var (c, r) in cells[i])
@@ -95,20 +95,20 @@ public static class TutorialPages
             Paragraph(p, notes[i], cx + 150f, 470f, 260f, 24f, _soft, TextAlign.Center);
         }
 
-        Paragraph(p, "PAIR, L and BLOCK serve once each per match. Their button turns grey after use.", 60f, 650f, 1280f, 28f, _text, TextAlign.Left);
+        Paragraph(p, "DOUBLE, L-SHOT and BLOCK serve once each per match. Their button turns grey after use.", 60f, 650f, 1280f, 28f, _text, TextAlign.Left);
     }
 
-    private static void AimShotAndPair(Picture p)
+    private static void AimSingleAndDouble(Picture p)
     {
-        Row(p, 150f, "SHOT", [[(1, 1)], [(1, 1)]], [null, (1, 1)], ["Tap a square of the enemy board: it lights.", "Tap the lit square: fire!"]);
-        Row(p, 450f, "PAIR", [[(1, 1), (2, 1)], [(1, 1), (2, 1)]], [null, (2, 1)], ["Choose PAIR, then tap a square: it and its right neighbour light.", "Tap a lit square: fire!"]);
+        Row(p, 150f, "SINGLE", [[(1, 1)], [(1, 1)]], [null, (1, 1)], ["Tap a square of the enemy board: it lights.", "Tap the lit square: fire!"]);
+        Row(p, 450f, "DOUBLE", [[(1, 1), (2, 1)], [(1, 1), (2, 1)]], [null, (2, 1)], ["Choose DOUBLE, then tap a square: it and its right neighbour light.", "Tap a lit square: fire!"]);
     }
 
-    private static void AimBlockAndL(Picture p)
+    private static void AimBlockAndLShot(Picture p)
     {
         (int, int)[] corners = [(0, 0), (2, 0), (0, 2), (2, 2)];
         Row(p, 135f, "BLOCK", [corners, [(0, 0), (1, 0), (0, 1), (1, 1)]], [(0, 0), (1, 1)], ["Choose BLOCK, tap a square, then pick a corner.", "The block on that corner lights. Tap it: fire!"]);
-        Row(p, 400f, "L", [corners, [(1, 0), (0, 1)], [(0, 0), (1, 0), (1, 1)]], [(0, 0), (1, 0), (1, 1)], ["Choose L, tap a square, then pick a corner.", "Then pick an edge beside it.", "The L lights. Tap it: fire!"]);
+        Row(p, 400f, "L-SHOT", [corners, [(1, 0), (0, 1)], [(0, 0), (1, 0), (1, 1)]], [(0, 0), (1, 0), (1, 1)], ["Choose L-SHOT, tap a square, then a corner.", "Then pick an edge beside it.", "The L lights. Tap it: fire!"]);
         Paragraph(p, "Tap anywhere else to cancel the aim.", 60f, 722f, 900f, 26f, _soft, TextAlign.Left);
     }
 
