@@ -313,7 +313,7 @@ public sealed class Controller : MonoBehaviour
             return;
         }
 
-        if (touched.GetComponent<FinalTile>() != null && !reticle.Ready)
+        if (touched.GetComponent<FinalTile>() != null && !reticle.Ready && OnFiredAtBoard(touched))
         {
             shotter.transform.position = touched.transform.position;
             reticle.Ready = true;
@@ -335,6 +335,20 @@ public sealed class Controller : MonoBehaviour
         shotter.transform.position = Temp2.transform.position;
         a3 = 0;
         a4 = 0;
+    }
+
+    /// <summary>
+    /// Whether a target cell belongs to the board the live firing view looks at. While the camera still glides
+    /// there after a turn change (or on a very wide screen) the shooter's own board is on screen too, and a volley
+    /// on it would strike the shooter's own units and lower the other side's count.
+    /// </summary>
+    private static bool OnFiredAtBoard(GameObject cell)
+    {
+        var match = Game.game!;
+        var live = match.Cam3.enabled ? match.Cam3 : match.Cam4;
+        var other = live == match.Cam3 ? match.Cam4 : match.Cam3;
+        var x = cell.transform.position.X;
+        return MathF.Abs(x - live.transform.position.X) <= MathF.Abs(x - other.transform.position.X);
     }
 
     private void Launch(TargetManager reticle, int value)

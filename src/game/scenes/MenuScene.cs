@@ -47,8 +47,8 @@ public sealed class MenuScene : SceneDefinition
         _music.Build();
 
         var views = new GameObject("Views").AddComponent<CameraControl>();
-        views.click = MenuUi.Sound(views.gameObject, _sounds.Click);
-        var hover = MenuUi.Sound(new GameObject("Hover sound"), _sounds.Hover);
+        views.click = MatchSounds.Source(views.gameObject, _sounds.Click);
+        var hover = MatchSounds.Source(new GameObject("Hover sound"), _sounds.Hover);
         var loading = MenuLoadingPanel.Build(_art);
         var menu = new MenuContext(_art, hover, views, loading);
 

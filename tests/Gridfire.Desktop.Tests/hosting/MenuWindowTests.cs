@@ -24,9 +24,7 @@ public sealed class MenuWindowTests : IDisposable
         foreach (var (name, x, y) in sections)
         {
             ClickUntil(display, game, window, x, y, name);
-            var back = Spot(display, window, -760f, 460f);
-            display.Click(window, back.X, back.Y);
-            Thread.Sleep(1200);
+            ClickUntil(display, game, window, -760f, 460f, "Menu");
         }
 
         ClickUntil(display, game, window, 0f, 75f, "Juego Multijugador");
@@ -51,11 +49,12 @@ public sealed class MenuWindowTests : IDisposable
     /// <summary>Clicks a menu control until the game records its event: the intro and the camera's glide take a moment.</summary>
     private static void ClickUntil(Display display, GameProcess game, string window, float x, float y, string name)
     {
+        var seen = game.Lines.Count(l => l == $"[info] analytics: {name}");
         for (var attempt = 0; attempt < 15; attempt++)
         {
             var (px, py) = Spot(display, window, x, y);
             display.Click(window, px, py);
-            if (game.WaitForLine(l => l == $"[info] analytics: {name}", timeoutSeconds: 2))
+            if (game.WaitForLine(_ => game.Lines.Count(l => l == $"[info] analytics: {name}") > seen, timeoutSeconds: 2))
             {
                 return;
             }

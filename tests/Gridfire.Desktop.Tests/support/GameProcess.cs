@@ -64,6 +64,9 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The lines the game has printed so far.</summary>
+    public IReadOnlyCollection<string> Lines => _output;
+
     /// <summary>Asks the game to quit the way a terminal or session manager would (SIGTERM).</summary>
     public void Terminate()
     {

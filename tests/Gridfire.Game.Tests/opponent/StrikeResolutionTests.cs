@@ -61,6 +61,36 @@ public sealed class StrikeResolutionTests
     }
 
     [Fact]
+    public void Each_marker_meets_only_the_cell_under_it_anywhere_on_the_board()
+    {
+        var solo = Frozen();
+        var units = new List<Vector2>();
+        // The whole board in squares of four, each struck by the four markers at once as a square attack does.
+        for (var y = 0; y < 6; y += 2)
+        {
+            for (var x = 0; x < 8; x += 2)
+            {
+                var cells = new[] { new Vector2(x, y), new Vector2(x + 1, y), new Vector2(x + 1, y + 1), new Vector2(x, y + 1) };
+                foreach (var (marker, cell) in solo.Markers.Zip(cells))
+                {
+                    solo.AimWith(marker, (int)cell.X, (int)cell.Y);
+                    marker.GetComponent<AtactIA>()!.returnHit = cell;
+                }
+
+                solo.Markers.ToList().ForEach(m => m.GetComponent<AtactIA>()!.Strike());
+                solo.Host.Step(3);
+                Assert.All(cells, c => Assert.True(solo.Struck((int)c.X, (int)c.Y), $"cell {c} was not struck"));
+                units.AddRange(cells.Where(c => solo.PlayerTarget((int)c.X, (int)c.Y).Tile != null));
+            }
+        }
+
+        Assert.Equal(11, units.Count);
+        Assert.Equal(units.ToHashSet(), solo.IA.hitListPermanent.ToHashSet());
+        Assert.Equal(11, solo.IA.hitListPermanent.Count);
+        Assert.Equal(0, solo.Game._P1Count);
+    }
+
+    [Fact]
     public void A_miss_marks_the_cell_and_changes_nothing_else()
     {
         var solo = Frozen();

@@ -60,15 +60,6 @@ public static class MenuUi
         return image;
     }
 
-    /// <summary>A source of short interface sounds on <paramref name="host"/>, routed to the effects group.</summary>
-    public static AudioSource Sound(GameObject host, AudioClip clip)
-    {
-        var source = host.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.outputAudioMixerGroup = AudioMixer.main.SFX;
-        return source;
-    }
-
     private static void Highlight(GameObject widget, GameObject ring, AudioSource hover)
     {
         var highlight = widget.AddComponent<IsHighLighted>();

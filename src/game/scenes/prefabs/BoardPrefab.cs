@@ -2,7 +2,6 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Board;
-using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -34,9 +33,7 @@ public static class BoardPrefab
                 var cell = new GameObject($"EspacioFinal {column},{row}") { tag = "EspacioFinal" };
                 cell.transform.SetParent(root.transform, false);
                 cell.transform.position = new Vector3(geometry.Cell(column, row), BoardGeometry.TargetZ);
-                var box = cell.AddComponent<BoxCollider>();
-                box.isTrigger = true;
-                box.size = CellBox;
+                WorldKit.Trigger(cell, CellBox);
                 var marker = cell.AddComponent<SpriteRenderer>();
                 marker.sprite = hit;
                 marker.sortingOrder = 3;
@@ -63,18 +60,14 @@ public static class BoardPrefab
                 var square = new GameObject($"Espacio {column},{row}") { tag = "Espacio" };
                 square.transform.SetParent(parent, false);
                 square.transform.position = place;
-                var box = square.AddComponent<BoxCollider>();
-                box.isTrigger = true;
-                box.size = CellBox;
+                WorldKit.Trigger(square, CellBox);
                 AddEdgeLimits(square, column, row);
                 squares[column, row] = square;
 
                 var detector = new GameObject($"GetTile {column},{row}") { layer = Layers.IgnoreRaycast };
                 detector.transform.SetParent(parent, false);
                 detector.transform.position = place;
-                var sensor = detector.AddComponent<BoxCollider>();
-                sensor.isTrigger = true;
-                sensor.size = CellBox;
+                WorldKit.Trigger(detector, CellBox);
                 detector.AddComponent<GetTile>().finalTile = targets[column, row];
             }
         }
@@ -90,9 +83,7 @@ public static class BoardPrefab
         var trigger = new GameObject("Placement hint trigger") { layer = Layers.IgnoreRaycast };
         trigger.transform.SetParent(parent, false);
         trigger.transform.position = hint.transform.position;
-        var box = trigger.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(8 * geometry.Pitch, 6 * geometry.Pitch, 1f);
+        WorldKit.Trigger(trigger, new Vector3(8 * geometry.Pitch, 6 * geometry.Pitch, 1f));
         trigger.AddComponent<DetectTile>().dad = hint;
 
         WorldKit.Picture("Placement title", parent, new Vector3(geometry.TitlePlace, BoardGeometry.PlacementZ), side.PlacementTitle, 1);

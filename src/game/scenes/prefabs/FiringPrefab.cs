@@ -25,9 +25,7 @@ public static class FiringPrefab
         {
             var place = new Vector3(target.ButtonPlace(type), BoardGeometry.ButtonZ);
             var button = WorldKit.Picture($"{side.Title} attack {type}", panel.transform, place, side.Buttons[type], 2).gameObject;
-            var box = button.AddComponent<BoxCollider>();
-            box.isTrigger = true;
-            box.size = new Vector3(AttackPictures.ButtonSize, AttackPictures.ButtonSize, 1f);
+            var box = WorldKit.Trigger(button, new Vector3(AttackPictures.ButtonSize, AttackPictures.ButtonSize, 1f));
             box.enabled = false;
             var choice = button.AddComponent<ChangeAtack>();
             choice.type = type;
@@ -72,9 +70,7 @@ public static class FiringPrefab
 
             var trigger = new GameObject($"slot {slot} trigger") { layer = Layers.IgnoreRaycast };
             trigger.transform.SetParent(light.transform, false);
-            var box = trigger.AddComponent<BoxCollider>();
-            box.isTrigger = true;
-            box.size = BoardPrefab.CellBox;
+            var box = WorldKit.Trigger(trigger, BoardPrefab.CellBox);
             box.enabled = false;
             trigger.AddComponent<AtackDetect>();
             triggers[slot] = box;
@@ -85,9 +81,7 @@ public static class FiringPrefab
             var icon = launcher.AddComponent<SpriteRenderer>();
             icon.sprite = slot == 4 ? art.FireLauncher : art.Launcher;
             icon.sortingOrder = 7;
-            var target = launcher.AddComponent<BoxCollider>();
-            target.isTrigger = true;
-            target.size = new Vector3(1.5f, 1.5f, 0.5f);
+            WorldKit.Trigger(launcher, new Vector3(1.5f, 1.5f, 0.5f));
             launcher.AddComponent<Lanzador>().a3 = LauncherValues[slot];
             launcher.SetActive(false);
             launchers[slot] = launcher;

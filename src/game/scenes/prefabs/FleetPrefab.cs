@@ -66,9 +66,7 @@ public static class FleetPrefab
         var cell = new GameObject(((char)('A' + k - 1)).ToString()) { tag = "Pieza" };
         cell.transform.SetParent(root.transform, false);
         cell.transform.position = spawn.transform.position + new Vector3(0f, (k - 1) * spacing, 0f);
-        var box = cell.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = n == 4 ? FourCellBox : CellBox;
+        WorldKit.Trigger(cell, n == 4 ? FourCellBox : CellBox);
         var picture = cell.AddComponent<SpriteRenderer>();
         picture.sprite = side.Cells[n][k];
         picture.sortingOrder = 2;

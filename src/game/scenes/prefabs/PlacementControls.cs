@@ -2,7 +2,6 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Content.Pictures.Match;
-using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -23,9 +22,7 @@ public static class PlacementControls
         group.transform.SetParent(parent, false);
         var control = WorldKit.Picture(name, group.transform, new Vector3(place, 0f), sprite, 2).gameObject;
         control.tag = tag;
-        var box = control.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(ControlPictures.ControlSize.X, ControlPictures.ControlSize.Y, 1f);
+        WorldKit.Trigger(control, new Vector3(ControlPictures.ControlSize.X, ControlPictures.ControlSize.Y, 1f));
         return group;
     }
 }

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
+using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -17,5 +18,14 @@ public static class WorldKit
         picture.sprite = sprite;
         picture.sortingOrder = sortingOrder;
         return picture;
+    }
+
+    /// <summary>A trigger box of the given local size on <paramref name="holder"/>, what taps and contacts find.</summary>
+    public static BoxCollider Trigger(GameObject holder, Vector3 size)
+    {
+        var box = holder.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = size;
+        return box;
     }
 }
