@@ -20,6 +20,8 @@ public static class ResultPrefab
     public static GameObject Panel(bool victory, WarArt art, WarSounds sounds, PlayerManagerInWar fighter, int sortingOrder)
     {
         var canvas = UiKit.Canvas(victory ? "PanelVictoria" : "PanelDerrota", sortingOrder);
+        // The ladder steps back behind the panel, so its towers and plates do not show around the panel's edges.
+        UiKit.Image(UiKit.Fill(canvas.transform, "Shade"), null, Palette.InkDeep.WithAlpha(0.6f).ToColor());
         UiKit.Image(UiKit.Rect(canvas.transform, "Panel", UiKit.Centre, Vector2.Zero, new Vector2(WarPictures.PanelWidth, WarPictures.PanelHeight)), victory ? art.Victory : art.Defeat, Color.white);
 
         var light = UiKit.Rect(canvas.transform, "Light", UiKit.Centre, WarLayout.PanelLight, new Vector2(440f, 140f));

@@ -29,7 +29,7 @@ public static class WarLayout
     /// <summary>Result panels: the portrait's resting slot, the light under it, the line of text and the button.</summary>
     public static readonly Vector2 PanelSlot = new(0f, 30f);
     public static readonly Vector2 PanelLight = new(0f, -10.8f);
-    public static readonly Vector2 PanelText = new(0f, -178f);
+    public static readonly Vector2 PanelText = new(0f, -184f);
     public static readonly Vector2 PanelButton = new(0f, -262f);
     public const float PanelPortraitSize = 250f;
 

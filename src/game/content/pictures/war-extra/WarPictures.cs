@@ -215,7 +215,7 @@ public static class WarPictures
         {
             Laurel(p, left: true);
             Laurel(p, left: false);
-            foreach (var (x, y, r) in new[] { (140f, 170f, 16f), (860f, 170f, 16f), (210f, 560f, 11f), (790f, 560f, 11f) })
+            foreach (var (x, y, r) in new[] { (140f, 170f, 16f), (860f, 170f, 16f), (140f, 600f, 11f), (860f, 600f, 11f) })
             {
                 p.Fill(Shape.Star(x, y, r, r * 0.45f, 4), Palette.Gold.WithAlpha(0.9f));
             }
@@ -359,10 +359,11 @@ public static class WarPictures
     {
         var side = left ? -1f : 1f;
         var centre = PanelSlot;
-        for (var i = 0; i < 7; i++)
+        // Six leaves a side, ending above the panel's line of text.
+        for (var i = 0; i < 6; i++)
         {
             var angle = (190f - (i * 17f)) * MathF.PI / 180f;
-            var r = 168f;
+            var r = 160f;
             var at = new Vector2(centre.X + (side * MathF.Cos(angle) * -r), centre.Y - (MathF.Sin(angle) * r * -1f));
             var leaf = Shape.Ellipse(at.X, at.Y, 13, 26).Rotated(side * (i * 17f - 30f), at);
             p.Fill(leaf.Outline(4), Line);
