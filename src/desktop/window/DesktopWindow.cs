@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridfire.Game.Content.Pictures.Common;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Window;
@@ -33,6 +34,7 @@ internal sealed class DesktopWindow : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        SetIcon();
         Raylib.SetWindowMinSize(ViewMetrics.MinWidth, ViewMetrics.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -48,6 +50,17 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The game's emblem as the window's icon, for the title bar and the task switcher.</summary>
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        var pixels = GridfireLogo.Emblem().Rasterise(size, size);
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
 
     /// <summary>Reads the window's current sizes and handles the fullscreen keys; once per frame before input.</summary>
     public void Refresh()
