@@ -21,29 +21,32 @@ public static class LadderPrefab
         for (var round = 0; round < WarLayout.Rounds; round++)
         {
             var slot = UiKit.Rect(panel, $"Round {round + 1}", UiKit.Centre, new Vector2(0f, WarLayout.Rung * round), new Vector2(240f, 250f));
+            var parts = new List<Graphic>();
             if (round < WarLayout.Rounds - 1)
             {
-                UiKit.Image(UiKit.Rect(slot, "Path", UiKit.Centre, WarLayout.PathAboveTower, new Vector2(80f, WarLayout.Rung)), art.Path, Color.white);
+                parts.Add(UiKit.Image(UiKit.Rect(slot, "Path", UiKit.Centre, WarLayout.PathAboveTower, new Vector2(80f, WarLayout.Rung)), art.Path, Color.white));
             }
 
             var body = UiKit.Image(UiKit.Rect(slot, "Tower", UiKit.Centre, Vector2.Zero, new Vector2(240f, 250f)), art.TowerStanding, Color.white);
             var portrait = UiKit.Rect(slot, "Commander", UiKit.Centre, WarLayout.PortraitInTower, new Vector2(WarLayout.PortraitSize, WarLayout.PortraitSize));
-            UiKit.Image(portrait, null, Color.white);
+            parts.Add(body);
+            parts.Add(UiKit.Image(portrait, null, Color.white));
             var tower = portrait.gameObject.AddComponent<TowerPosition>();
             tower.towerPos = round;
             tower.target = marker;
             tower.shot = shot;
             tower.lazer = lazer;
 
+            var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
+            parts.Add(UiKit.Image(plate, art.Plate, Color.white));
+            parts.Add(UiKit.Text(UiKit.Fill(plate, "Label"), "ROUND " + (round + 1).ToString(CultureInfo.InvariantCulture), 34, Palette.Gold.ToColor()));
+
             var look = slot.gameObject.AddComponent<TowerLook>();
             look.tower = tower;
             look.body = body;
             look.standing = art.TowerStanding;
             look.fallen = art.TowerFallen;
-
-            var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
-            UiKit.Image(plate, art.Plate, Color.white);
-            UiKit.Text(UiKit.Fill(plate, "Label"), "ROUND " + (round + 1).ToString(CultureInfo.InvariantCulture), 34, Palette.Gold.ToColor());
+            look.parts = [.. parts];
         }
 
         return ladder;

@@ -6,8 +6,9 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 /// <summary>
-/// Shows a tower's stones broken once its commander's portrait shows the fallen picture, and keeps the portrait
-/// unseen until the ladder has dressed it: an image without a picture would draw as a white square.
+/// Shows a tower's stones broken once its commander's portrait shows the fallen picture. Until the ladder has
+/// dressed the portrait and scrolled to the round (at the end of the scene's first frame) the round stays unseen:
+/// the first frame would otherwise show the ladder at its foot, with blank portraits.
 /// </summary>
 public sealed class TowerLook : MonoBehaviour
 {
@@ -16,11 +17,17 @@ public sealed class TowerLook : MonoBehaviour
     public Sprite? standing;
     public Sprite? fallen;
 
+    /// <summary>Every picture and label of the round, the portrait included.</summary>
+    public Graphic[] parts = [];
+
     protected override void LateUpdate()
     {
-        var image = tower!.GetComponent<Image>()!;
-        var portrait = image.sprite;
-        image.color = portrait != null ? Color.white : Color.clear;
+        var portrait = tower!.GetComponent<Image>()!.sprite;
+        foreach (var part in parts)
+        {
+            part.enabled = portrait != null;
+        }
+
         var down = portrait != null && portrait == tower.dead;
         body!.sprite = down ? fallen : standing;
     }
