@@ -75,6 +75,7 @@ public sealed class SoloScene : SceneDefinition
         HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
         game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
         game.p2Turn = HudPrefab.TurnMarker(hud, _ia, "COMPUTER FIRING", active: true);
+        HudPrefab.Help(hud, "CHOOSE AN ATTACK, TAP A SQUARE OF THE ENEMY BOARD, THEN THE LIT MARKS - THE RED STAR FIRES");
         // The computer's board shows only once firing opens: the placement view reaches its left edge.
         var computerPicture = BoardPrefab.Picture(ia, _ia);
         game.panelB1 = new GameObject("Attack buttons player 1");
