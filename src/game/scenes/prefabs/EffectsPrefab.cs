@@ -1,7 +1,10 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Platform.Audio;
 using Gridfire.Platform.Effects;
+using Gridfire.Platform.Scene;
 using Tint = Gridfire.Platform.Rendering.Color;
 
 /// <summary>Settings of the match's particle bursts.</summary>
@@ -27,5 +30,25 @@ public static class EffectsPrefab
         particles.startSize = 0.5f;
         particles.startColor = new Tint(0.75f, 0.78f, 0.84f, 0.85f);
         particles.endColor = new Tint(0.4f, 0.42f, 0.48f, 0f);
+    }
+
+    /// <summary>Makes a destroyed-unit marker of <paramref name="marker"/>: a hidden burst with its explosion sound that the marker plays when it is shown.</summary>
+    public static hitDisplay WreckMarker(GameObject marker, int cells, AudioClip? explosion, bool p1, bool bot, int grade)
+    {
+        var burst = new GameObject("burst");
+        burst.transform.SetParent(marker.transform, false);
+        var particles = burst.AddComponent<ParticleSystem>();
+        Explosion(particles, cells);
+        var sound = burst.AddComponent<AudioSource>();
+        sound.clip = explosion;
+        sound.playOnAwake = true;
+        sound.outputAudioMixerGroup = AudioMixer.main.SFX;
+        burst.SetActive(false);
+        var display = marker.AddComponent<hitDisplay>();
+        display.P1 = p1;
+        display.BOT = bot;
+        display.grade = grade;
+        display.destroyed = particles;
+        return display;
     }
 }

@@ -127,20 +127,6 @@ public static class FleetPrefab
         var marker = Cover(root, "destroyed marker", side.Wrecks[n], cells, n, order: 4);
         marker.tag = player1 ? "Displayer" : "Displayer2";
         marker.GetComponent<SpriteRenderer>()!.enabled = false;
-        var burst = new GameObject("burst");
-        burst.transform.SetParent(marker.transform, false);
-        var particles = burst.AddComponent<ParticleSystem>();
-        EffectsPrefab.Explosion(particles, n);
-        var sound = burst.AddComponent<AudioSource>();
-        sound.clip = explosion;
-        sound.playOnAwake = true;
-        sound.outputAudioMixerGroup = AudioMixer.main.SFX;
-        burst.SetActive(false);
-        var display = marker.AddComponent<hitDisplay>();
-        display.P1 = player1;
-        display.BOT = false;
-        display.grade = grade;
-        display.destroyed = particles;
-        return display;
+        return EffectsPrefab.WreckMarker(marker, n, explosion, p1: player1, bot: false, grade);
     }
 }

@@ -57,21 +57,7 @@ public static class OpponentPrefab
             var picture = marker.AddComponent<SpriteRenderer>();
             picture.sprite = art.Wrecks[grade];
             picture.enabled = false;
-            var burst = new GameObject("burst");
-            burst.transform.SetParent(marker.transform, false);
-            var particles = burst.AddComponent<ParticleSystem>();
-            EffectsPrefab.Explosion(particles, cells);
-            var sound = burst.AddComponent<AudioSource>();
-            sound.clip = explosion;
-            sound.playOnAwake = true;
-            sound.outputAudioMixerGroup = AudioMixer.main.SFX;
-            burst.SetActive(false);
-            var display = marker.AddComponent<hitDisplay>();
-            display.P1 = false;
-            display.BOT = true;
-            display.grade = grade;
-            display.destroyed = particles;
-            markers[i] = display;
+            markers[i] = EffectsPrefab.WreckMarker(marker, cells, explosion, p1: false, bot: true, grade);
         }
 
         return markers;
