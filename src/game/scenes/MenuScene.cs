@@ -60,6 +60,7 @@ public sealed class MenuScene : SceneDefinition
         }
 
         views.camaras = cameras;
+        QuitPrompt.Build(menu, MenuViews.MainView);
     }
 
     private static void MainCamera()
