@@ -31,7 +31,7 @@ public sealed class BoardCursor : MonoBehaviour
 
     public SpriteRenderer mark = null!;
 
-    private readonly List<Vector3> _stops = new(64);
+    private readonly List<Vector2> _stops = new(64);
     private CursorBoard? _board;
     private Vector3 _spot;
 
@@ -113,7 +113,6 @@ public sealed class BoardCursor : MonoBehaviour
         Input.Tap(new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>To the nearest stop ahead, the distance across the direction counting double.</summary>
     private void Move(CursorBoard board, KeyCode key)
     {
         var direction = key switch
@@ -124,37 +123,28 @@ public sealed class BoardCursor : MonoBehaviour
             _ => -Vector2.UnitY,
         };
         CollectStops(board);
-        var from = new Vector2(_spot.X, _spot.Y);
-        var bestScore = float.MaxValue;
-        foreach (var stop in _stops)
+        var next = ArrowNavigation.Nearest(new Vector2(_spot.X, _spot.Y), _stops, direction, OffBoard);
+        if (next >= 0)
         {
-            var d = new Vector2(stop.X, stop.Y) - from;
-            var ahead = Vector2.Dot(d, direction);
-            if (ahead <= OffBoard)
-            {
-                continue;
-            }
-
-            var score = ahead + (2f * MathF.Abs((d.X * direction.Y) - (d.Y * direction.X)));
-            if (score < bestScore)
-            {
-                bestScore = score;
-                _spot = stop;
-            }
+            _spot = new Vector3(_stops[next], _spot.Z);
         }
     }
 
     private void CollectStops(CursorBoard board)
     {
         _stops.Clear();
-        _stops.AddRange(board.squares);
+        foreach (var square in board.squares)
+        {
+            _stops.Add(new Vector2(square.X, square.Y));
+        }
+
         foreach (var unit in board.units)
         {
             foreach (var cell in unit.GetComponentsInChildren<Transform>())
             {
                 if (cell.gameObject.CompareTag("Pieza") && !OnBoard(board, cell.position))
                 {
-                    _stops.Add(cell.position);
+                    _stops.Add(new Vector2(cell.position.X, cell.position.Y));
                 }
             }
         }

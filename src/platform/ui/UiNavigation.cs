@@ -115,33 +115,12 @@ internal sealed class UiNavigation(Engine engine, UiSystem ui)
         }
     }
 
-    /// <summary>To the nearest control ahead, the distance across the direction counting double.</summary>
     private void Move(int at, Vector2 direction)
     {
-        var from = _centres[at];
-        int best = -1;
-        float bestScore = float.MaxValue;
-        for (int i = 0; i < _controls.Count; i++)
+        int next = ArrowNavigation.Nearest(_centres[at], _centres, direction);
+        if (next >= 0)
         {
-            var d = _centres[i] - from;
-            float ahead = Vector2.Dot(d, direction);
-            if (i == at || ahead <= 1f)
-            {
-                continue;
-            }
-
-            float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
-            float score = ahead + (2f * across);
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = i;
-            }
-        }
-
-        if (best >= 0)
-        {
-            _current = _controls[best];
+            _current = _controls[next];
         }
     }
 
