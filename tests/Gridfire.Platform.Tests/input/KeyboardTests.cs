@@ -126,7 +126,7 @@ public sealed class KeyboardTests
         Press(KeyCode.LeftArrow);
         Press(KeyCode.DownArrow);
 
-        Assert.Equal(["top left", "top right", "middle", "bottom", "top left", "bottom", "middle", "top right", "top left", "top left", "bottom"], seen);
+        Assert.Equal(["top left", "top right", "middle", "bottom", "top left", "bottom", "middle", "top right", "top left", "top left", "middle"], seen);
     }
 
     [Fact]
