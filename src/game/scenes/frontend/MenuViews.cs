@@ -46,6 +46,9 @@ public static class MenuViews
 
     private static readonly (string Name, string Key, int Group)[] Volumes = [("MASTER", "settings.master", 0), ("MUSIC", "settings.music", 1), ("EFFECTS", "settings.effects", 2)];
 
+    /// <summary>Every view's controls, in view order.</summary>
+    public static GameObject[] All(MenuContext menu) => [Main(menu), Characters(menu), Settings(menu), Tutorial(menu), Games(menu)];
+
     public static GameObject Main(MenuContext menu)
     {
         var panel = UiKit.Canvas("Menu panel", 10);
@@ -154,6 +157,7 @@ public static class MenuViews
             displayUnits.displayUnitsHit();
         });
         displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
+        LanguageRow(panel.transform, menu);
         MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), Catalogue.Get("settings.hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
@@ -213,6 +217,22 @@ public static class MenuViews
         visitButton.Link = link;
         MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), Catalogue.Get("games.visit_hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
+    }
+
+    /// <summary>The language control below the settings board: the language's own name between two arrows.</summary>
+    private static void LanguageRow(Transform panel, MenuContext menu)
+    {
+        const float Y = -440f;
+        MenuUi.Label(panel, "language label", new Vector2(-330f, Y), new Vector2(400f, 60f), Catalogue.Get("settings.language"), 40, MenuUi.Paper, TextAnchor.MiddleRight);
+        MenuUi.Label(panel, "language name", new Vector2(200f, Y), new Vector2(360f, 60f), Catalogue.Get("language.name"), 40, MenuUi.Gold);
+        foreach (var (name, x, step, face) in new[] { ("Previous language", -30f, -1, menu.Art.ArrowLeft), ("Next language", 430f, 1, menu.Art.ArrowRight) })
+        {
+            MenuUi.Round(panel, name, new Vector2(x, Y), 72f, face, menu.Art.RoundGlow, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                menu.Views.GetComponent<LanguageSwitch>()!.Step(step);
+            });
+        }
     }
 
     /// <summary>A non-main view: its canvas, title and the way back to the main view.</summary>
