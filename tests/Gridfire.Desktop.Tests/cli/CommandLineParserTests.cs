@@ -33,7 +33,7 @@ public sealed class CommandLineParserTests : IDisposable
         var expected = new LaunchOptions
         {
             Scene = 3, Seed = -42, Platform = PlatformChoice.Ios, AnalyticsFile = events, Width = 1600, Height = 900,
-            Fullscreen = true, Frames = 120, Screenshot = shot,
+            SizeChosen = true, Fullscreen = true, Frames = 120, Screenshot = shot,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -79,6 +79,9 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("option --frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("the file name must end in .png", "--screenshot", "shot.bmp")]
     [InlineData("--analytics needs a file name", "--analytics=")]
+    [InlineData("--config needs a folder", "--config=")]
+    [InlineData("option --fresh takes no value", "--fresh=yes")]
+    [InlineData("--fresh saves nothing, so it cannot be given with --config", "--fresh", "--config", "dir")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
@@ -97,6 +100,17 @@ public sealed class CommandLineParserTests : IDisposable
 
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FreshAndConfigChooseWhereSettingsLive()
+    {
+        Assert.True(Parsed("--fresh").Fresh);
+        Assert.Equal(Path.Combine(_folder, "not yet"), Parsed("--config", Path.Combine(_folder, "not yet")).ConfigFolder);
+
+        var file = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(file, "{}");
+        Assert.Contains("is a file, not a folder", CommandLineParser.Parse(["--config", file]).Error, StringComparison.Ordinal);
     }
 
     private static LaunchOptions Parsed(params string[] args)
