@@ -2,6 +2,7 @@ namespace Gridfire.Game.HandOver;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
@@ -86,7 +87,7 @@ public sealed class HandOverScreen : MonoBehaviour
         }
 
         var store = AudioManager.audioManager!;
-        title.text = player2 ? "PLAYER 2 - YOUR TURN" : "PLAYER 1 - YOUR TURN";
+        title.text = Catalogue.Format("handover.your_turn", Catalogue.Get(player2 ? "side.p2" : "side.p1"));
         portrait.sprite = store.spritesCharacter[player2 ? store.P2 : store.P1];
         screen.SetActive(true);
     }

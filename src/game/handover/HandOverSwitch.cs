@@ -1,5 +1,6 @@
 namespace Gridfire.Game.HandOver;
 
+using Gridfire.Game.Localization;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -17,5 +18,5 @@ public sealed class HandOverSwitch : MonoBehaviour
 
     protected override void Start() => Show();
 
-    private void Show() => label.text = GameSettings.Current.HandOver ? "ON" : "OFF";
+    private void Show() => label.text = Catalogue.Get(GameSettings.Current.HandOver ? "settings.on" : "settings.off");
 }

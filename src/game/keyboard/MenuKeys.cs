@@ -7,18 +7,31 @@ using Gridfire.Platform.Services;
 
 /// <summary>
 /// Esc in the menu: from any section back to the main view; in the main view it asks whether to quit, and a
-/// second Esc takes the question away. Nothing while a mode is loading.
+/// second Esc takes the question away. Nothing while a mode is loading. The question is made when it is asked, so
+/// it is always in the language chosen last.
 /// </summary>
 public sealed class MenuKeys : MonoBehaviour
 {
     public CameraControl views = null!;
     public int mainView;
-    public GameObject prompt = null!;
+    public Func<MenuKeys, GameObject> makePrompt = null!;
     public LoadingScene loading = null!;
 
-    public void AskQuit() => prompt.SetActive(true);
+    private GameObject? _prompt;
 
-    public void Stay() => prompt.SetActive(false);
+    public bool IsAsking => _prompt != null && _prompt.activeSelf;
+
+    public void AskQuit()
+    {
+        if (_prompt != null)
+        {
+            Destroy(_prompt);
+        }
+
+        _prompt = makePrompt(this);
+    }
+
+    public void Stay() => _prompt?.SetActive(false);
 
     public void Quit() => Application.Quit();
 
@@ -29,7 +42,7 @@ public sealed class MenuKeys : MonoBehaviour
             return;
         }
 
-        if (prompt.activeSelf)
+        if (IsAsking)
         {
             Stay();
         }

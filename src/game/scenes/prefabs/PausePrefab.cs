@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Pause;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -28,17 +29,19 @@ public static class PausePrefab
         pause.panel = OverlayKit.Cover("Pause panel", 60, new Color(0.02f, 0.04f, 0.08f, 0.8f));
         var card = OverlayKit.Card(pause.panel.transform, "Pause card", CardSize);
         pause.card = card;
-        UiKit.Text(UiKit.Rect(card, "title", UiKit.Centre, new Vector2(0f, 270f), new Vector2(560f, 90f)), "PAUSED", 64, Palette.Accent.ToColor());
-        List<(string Label, Action Click)> choices = [("RESUME", pause.Resume)];
+        UiKit.Text(UiKit.Rect(card, "title", UiKit.Centre, new Vector2(0f, 270f), new Vector2(560f, 90f)), Catalogue.Get("pause.title"), 64, Palette.Accent.ToColor());
+        // Object names stay English in every language; the labels come from the catalogue.
+        List<(string Name, string Key, Action Click)> choices = [("RESUME", "pause.resume", pause.Resume)];
         if (canRestart)
         {
-            choices.Add(("RESTART", pause.Restart));
+            choices.Add(("RESTART", "pause.restart", pause.Restart));
         }
 
-        choices.Add(war ? ("QUIT THE WAR", pause.AskQuitWar) : ("QUIT TO MENU", pause.QuitToMenu));
+        choices.Add(war ? ("QUIT THE WAR", "pause.quit_war", pause.AskQuitWar) : ("QUIT TO MENU", "pause.quit_menu", pause.QuitToMenu));
         for (var i = 0; i < choices.Count; i++)
         {
-            OverlayKit.Button(card, choices[i].Label, new Vector2(0f, FirstButtonY - (i * ButtonStep)), choices[i].Label, choices[i].Click, primary: i == 0);
+            var (name, key, click) = choices[i];
+            OverlayKit.Button(card, name, new Vector2(0f, FirstButtonY - (i * ButtonStep)), Catalogue.Get(key), click, primary: i == 0);
         }
 
         pause.confirm = Confirm(pause);
@@ -50,10 +53,10 @@ public static class PausePrefab
     private static GameObject Confirm(PauseMenu pause)
     {
         var card = OverlayKit.Card(pause.panel.transform, "Quit the war card", new Vector2(820f, 460f));
-        UiKit.Text(UiKit.Rect(card, "question", UiKit.Centre, new Vector2(0f, 130f), new Vector2(760f, 80f)), "QUIT THE WAR?", 60, Palette.Accent.ToColor());
-        UiKit.Text(UiKit.Rect(card, "warning", UiKit.Centre, new Vector2(0f, 50f), new Vector2(760f, 50f)), "It ends the war as a defeat.", 34, Palette.Muted.ToColor(), bold: false);
-        OverlayKit.Button(card, "YES, QUIT", new Vector2(0f, -50f), "YES, QUIT", pause.QuitWar);
-        OverlayKit.Button(card, "NO", new Vector2(0f, -160f), "NO, PLAY ON", pause.CancelQuitWar, primary: true);
+        UiKit.Text(UiKit.Rect(card, "question", UiKit.Centre, new Vector2(0f, 130f), new Vector2(760f, 80f)), Catalogue.Get("pause.quit_war.question"), 60, Palette.Accent.ToColor());
+        UiKit.Text(UiKit.Rect(card, "warning", UiKit.Centre, new Vector2(0f, 50f), new Vector2(760f, 50f)), Catalogue.Get("pause.quit_war.warning"), 34, Palette.Muted.ToColor(), bold: false);
+        OverlayKit.Button(card, "YES, QUIT", new Vector2(0f, -50f), Catalogue.Get("pause.quit_war.yes"), pause.QuitWar);
+        OverlayKit.Button(card, "NO", new Vector2(0f, -160f), Catalogue.Get("pause.quit_war.no"), pause.CancelQuitWar, primary: true);
         card.gameObject.SetActive(false);
         return card.gameObject;
     }
