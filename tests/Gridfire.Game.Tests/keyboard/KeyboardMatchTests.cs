@@ -4,7 +4,10 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.Scenes;
+using Gridfire.Platform.Physics;
 using Gridfire.Platform.Input;
 using Object = Gridfire.Platform.Scene.Object;
 
@@ -46,6 +49,28 @@ public sealed class KeyboardMatchTests
         Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
         Assert.Equal(10, match.Game._P1Count);
         Assert.True(match.Game.P2Turn);
+    }
+
+    [Fact]
+    public void A_solo_player_places_and_fires_at_the_computer_by_keys()
+    {
+        var solo = SoloDriver.Open();
+        solo.UntilPlaced();
+        var keys = new KeyDriver(solo.Host);
+        PlaceByKeys(solo.Match, keys, player1: true);
+        keys.Press(KeyCode.N);
+        keys.Settle();
+        Assert.Null(keys.Cursor.Spot);
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+
+        keys.Press(KeyCode.Alpha1);
+        keys.CursorTo(new Vector3(SoloGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
+        keys.Press(KeyCode.Return);
+        keys.Press(KeyCode.Return);
+        solo.Host.Step(2);
+
+        Assert.False(solo.ComputerTarget(5, 4).GetComponent<Collider>()!.enabled);
     }
 
     [Fact]
