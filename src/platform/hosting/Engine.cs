@@ -53,7 +53,6 @@ public sealed partial class Engine
     private double _accumulator;
     private float _delta;
     private float _unscaledDelta;
-    private float _timeScale = 1f;
     private int _frameCount;
     private bool _inFixed;
     private bool _quitRequested;
@@ -140,19 +139,8 @@ public sealed partial class Engine
 
     internal float FixedDeltaTime => Options.FixedDeltaTime;
 
-    internal float TimeScale
-    {
-        get => _timeScale;
-        set
-        {
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite number of 0 or more.");
-            }
-
-            _timeScale = value;
-        }
-    }
+    /// <summary>Checked by <c>Time.timeScale</c>: a finite number of 0 or more.</summary>
+    internal float TimeScale { get; set; } = 1f;
 
     internal double GameTime => _time;
 
@@ -201,7 +189,7 @@ public sealed partial class Engine
         try
         {
             _unscaledDelta = MathF.Max(0f, _backend.NextDeltaTime());
-            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta) * _timeScale;
+            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta) * TimeScale;
             _time += _delta;
             _frameCount++;
             RefreshScreen();
@@ -223,7 +211,7 @@ public sealed partial class Engine
             }
 
             RunHook(OrderedUpdate, s_update);
-            if (_timeScale > 0f)
+            if (TimeScale > 0f)
             {
                 Scheduler.RunFrame();
             }

@@ -23,7 +23,9 @@ public static class Time
     public static float timeScale
     {
         get => Engine.RequireCurrent().TimeScale;
-        set => Engine.RequireCurrent().TimeScale = value;
+        set => Engine.RequireCurrent().TimeScale = value >= 0f && !float.IsInfinity(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite number of 0 or more.");
     }
 
     public static int frameCount => Engine.RequireCurrent().FrameCount;
