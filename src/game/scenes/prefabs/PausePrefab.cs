@@ -11,10 +11,8 @@ using Gridfire.Platform.Ui;
 /// <summary>The pause control in the top-right corner and the pause panel it opens.</summary>
 public static class PausePrefab
 {
-    /// <summary>Room for four buttons, so a further choice fits beside the three of a match.</summary>
-    private static readonly Vector2 CardSize = new(640f, 700f);
-
-    private const float FirstButtonY = 150f;
+    private const float CardWidth = 640f;
+    private const float TitleRoom = 170f;
     private const float ButtonStep = 120f;
 
     /// <summary>
@@ -27,9 +25,6 @@ public static class PausePrefab
         var pause = new GameObject("Pause").AddComponent<PauseMenu>();
         pause.blockers = blockers;
         pause.panel = OverlayKit.Cover("Pause panel", 60, new Color(0.02f, 0.04f, 0.08f, 0.8f));
-        var card = OverlayKit.Card(pause.panel.transform, "Pause card", CardSize);
-        pause.card = card;
-        UiKit.Text(UiKit.Rect(card, "title", UiKit.Centre, new Vector2(0f, 270f), new Vector2(560f, 90f)), Catalogue.Get("pause.title"), 64, Palette.Accent.ToColor());
         // Object names stay English in every language; the labels come from the catalogue.
         List<(string Name, string Key, Action Click)> choices = [("RESUME", "pause.resume", pause.Resume)];
         if (canRestart)
@@ -38,10 +33,17 @@ public static class PausePrefab
         }
 
         choices.Add(war ? ("QUIT THE WAR", "pause.quit_war", pause.AskQuitWar) : ("QUIT TO MENU", "pause.quit_menu", pause.QuitToMenu));
+
+        // The card grows with its choices, so one more fits without touching the rest.
+        var height = TitleRoom + (choices.Count * ButtonStep) + 40f;
+        var top = height / 2f;
+        var card = OverlayKit.Card(pause.panel.transform, "Pause card", new Vector2(CardWidth, height));
+        pause.card = card;
+        UiKit.Text(UiKit.Rect(card, "title", UiKit.Centre, new Vector2(0f, top - 85f), new Vector2(560f, 90f)), Catalogue.Get("pause.title"), 64, Palette.Accent.ToColor());
         for (var i = 0; i < choices.Count; i++)
         {
             var (name, key, click) = choices[i];
-            OverlayKit.Button(card, name, new Vector2(0f, FirstButtonY - (i * ButtonStep)), Catalogue.Get(key), click, primary: i == 0);
+            OverlayKit.Button(card, name, new Vector2(0f, top - TitleRoom - (ButtonStep / 2f) - (i * ButtonStep) + 10f), Catalogue.Get(key), click, primary: i == 0);
         }
 
         pause.confirm = Confirm(pause);
