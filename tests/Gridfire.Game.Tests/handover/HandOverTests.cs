@@ -2,8 +2,11 @@ namespace Gridfire.Game.Tests.HandOver;
 
 using Gridfire.Game.Frontend;
 using Gridfire.Game.HandOver;
+using Gridfire.Game.Pause;
 using Gridfire.Game.Settings;
+using Gridfire.Game.Tests.Keyboard;
 using Gridfire.Game.Tests.Scenes;
+using Gridfire.Platform.Input;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class HandOverTests
@@ -31,6 +34,26 @@ public sealed class HandOverTests
 
         match.PlaceFleet(player1: false);
         Assert.Equal(11, match.Game._P2Count);
+    }
+
+    [Fact]
+    public void Enter_dismisses_it_by_the_same_tap_but_while_paused_Enter_belongs_to_the_pause()
+    {
+        var match = MatchDriver.Open();
+        var keys = new KeyDriver(match.Host);
+        match.PlaceFleet(player1: true);
+        match.TapAt(new System.Numerics.Vector3(MatchDriver.Board(player1: true).NextPlace, 0f));
+        match.Settle();
+        var pause = Object.FindObjectOfType<PauseMenu>()!;
+
+        keys.Press(KeyCode.Escape);
+        keys.Press(KeyCode.Return);
+        keys.Press(KeyCode.Return);
+        Assert.False(pause.IsOpen);
+        Assert.True(Screen.IsShown);
+
+        keys.Press(KeyCode.Return);
+        Assert.False(Screen.IsShown);
     }
 
     [Fact]
