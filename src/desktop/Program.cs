@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Reflection;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
@@ -45,6 +47,8 @@ internal static class Program
 
         var settingsFile = new SettingsFile(folder, log.Warning);
         var settings = settingsFile.Load();
+        settings.Language = options.Language
+            ?? (Language.IsKnown(settings.Language) ? settings.Language : Language.FromCulture(CultureInfo.CurrentUICulture));
         options = WithSavedWindow(options, settings);
         var (width, height, clamped) = ViewMetrics.ClampToMinimum(options.Width, options.Height);
         if (clamped)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridfire.Game.Localization;
 
 namespace Gridfire.Desktop.Cli;
 
@@ -21,6 +22,7 @@ internal static class CommandLineParser
           --frames N            quit after N frames
           --fresh               start from the default settings and save nothing
           --config DIR          keep settings.json and the game's other files in DIR
+          --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
           --help                show this help
           --version             show the version
@@ -99,7 +101,7 @@ internal static class CommandLineParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config";
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -135,6 +137,15 @@ internal static class CommandLineParser
                 }
 
                 options = options with { Platform = platform.Value };
+                return null;
+            case "--language":
+                var code = value.ToLowerInvariant();
+                if (!Language.IsKnown(code))
+                {
+                    return $"--language must be {string.Join(", ", Language.All)}, not '{value}'";
+                }
+
+                options = options with { Language = code };
                 return null;
             case "--frames":
                 if (!TryInt(value, out var frames) || frames < 1)

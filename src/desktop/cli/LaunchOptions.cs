@@ -22,6 +22,9 @@ internal sealed record LaunchOptions
     /// <summary>Defaults for every setting and nothing saved.</summary>
     public bool Fresh { get; init; }
 
+    /// <summary>The language the command line asks for; null keeps the saved one (or the system's on a first run).</summary>
+    public string? Language { get; init; }
+
     /// <summary>The folder for the game's files instead of the user's configuration folder.</summary>
     public string? ConfigFolder { get; init; }
     public bool Help { get; init; }
