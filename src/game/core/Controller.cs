@@ -137,8 +137,7 @@ public sealed class Controller : MonoBehaviour
 
                 break;
             case "Random" or "Clear":
-                var helper = touched.GetComponentInParent<RandomPlacement>();
-                if (helper == null || !(touched.tag == "Random" ? helper.Scatter(this) : helper.Clear()))
+                if (!RandomPlacement.Press(touched, this))
                 {
                     Feedback()?.Refused();
                 }

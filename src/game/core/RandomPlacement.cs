@@ -23,6 +23,11 @@ public sealed class RandomPlacement : MonoBehaviour
 
     public bool player1;
 
+    /// <summary>A tap on a RANDOM ("Random") or CLEAR ("Clear") control; false when it changed nothing.</summary>
+    public static bool Press(GameObject control, Controller controller) =>
+        control.GetComponentInParent<RandomPlacement>() is { } placement &&
+        (control.tag == "Random" ? placement.Scatter(controller) : placement.Clear());
+
     /// <summary>Places the units still off the board, largest first; false when nothing could be placed.</summary>
     public bool Scatter(Controller controller)
     {
