@@ -1,4 +1,3 @@
-using System.Reflection;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
@@ -26,7 +25,7 @@ internal static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"gridfire {Version()}");
+            Console.WriteLine($"gridfire {AppVersion.Current}");
             return 0;
         }
 
@@ -74,8 +73,4 @@ internal static class Program
         Console.Error.WriteLine("Try 'gridfire --help'.");
         return 2;
     }
-
-    private static string Version() =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? "unknown";
 }

@@ -1,20 +1,12 @@
 namespace Gridfire.Game.Ads;
 
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 /// <summary>The ad manager's identifiers as the settings file that ships beside the game gives them; the keys are
 /// the manager's field names.</summary>
 public sealed record AdSettings
 {
     public const string FileName = "ads.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     public string appIDAndroid { get; init; } = "";
 
@@ -40,7 +32,7 @@ public sealed record AdSettings
         AdSettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Options);
+            settings = JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdSettings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
