@@ -1,4 +1,5 @@
 using Gridfire.Desktop.Cli;
+using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
@@ -27,6 +28,11 @@ internal static class Program
         {
             Console.WriteLine($"gridfire {AppVersion.Current}");
             return 0;
+        }
+
+        if (Exports.Requested(options))
+        {
+            return Exports.Run(options);
         }
 
         if (!SceneExists(options.Scene))

@@ -15,6 +15,12 @@ internal sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>Folder to write the icon files into instead of playing.</summary>
+    public string? ExportIcons { get; init; }
+
+    /// <summary>Folder to write the sounds and music into instead of playing.</summary>
+    public string? ExportAudio { get; init; }
+
     public bool Help { get; init; }
     public bool Version { get; init; }
 }
