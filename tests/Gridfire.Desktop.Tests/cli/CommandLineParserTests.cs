@@ -51,6 +51,15 @@ public sealed class CommandLineParserTests : IDisposable
     }
 
     [Fact]
+    public void ExportFoldersBecomeFullPathsAndNeedNotExistYet()
+    {
+        var options = Parsed("--export-icons", "icons", $"--export-audio={Path.Combine(_folder, "new", "sounds")}");
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "icons"), options.ExportIcons);
+        Assert.Equal(Path.Combine(_folder, "new", "sounds"), options.ExportAudio);
+    }
+
+    [Fact]
     public void RelativeFilesBecomeFullPaths()
     {
         var options = Parsed("--screenshot", "shot.png");
@@ -79,6 +88,8 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("option --frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("the file name must end in .png", "--screenshot", "shot.bmp")]
     [InlineData("--analytics needs a file name", "--analytics=")]
+    [InlineData("--export-icons needs a folder name", "--export-icons=")]
+    [InlineData("option --export-audio needs a value", "--export-audio")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
