@@ -9,5 +9,5 @@ using System.Text.Json.Serialization;
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(AdSettings))]
+[JsonSerializable(typeof(AdSettingsFile))]
 internal sealed partial class AdSettingsJson : JsonSerializerContext;
