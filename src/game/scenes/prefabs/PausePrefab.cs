@@ -63,12 +63,15 @@ public static class PausePrefab
         return card.gameObject;
     }
 
-    /// <summary>Two bars in a square; Esc does the same, so the keyboard's focus passes it by.</summary>
+    /// <summary>
+    /// Two bars in a square; Esc does the same, so the keyboard's focus passes it by. It stands below the top band,
+    /// where the second side's damage displays reach the right edge of a 16:9 window.
+    /// </summary>
     private static void Corner(PauseMenu pause)
     {
         var canvas = UiKit.Canvas("Pause control", 55);
         canvas.GetComponent<Canvas>()!.blocksWorldTouches = true;
-        var rect = UiKit.Rect(canvas.transform, "Pause control", Vector2.One, new Vector2(-70f, -70f), new Vector2(84f, 84f));
+        var rect = UiKit.Rect(canvas.transform, "Pause control", Vector2.One, new Vector2(-70f, -200f), new Vector2(84f, 84f));
         UiKit.Image(rect, null, Palette.Navy.WithAlpha(0.85f).ToColor()).raycastTarget = true;
         foreach (var x in new[] { -14f, 14f })
         {
