@@ -11,6 +11,9 @@ public static class OverlayKit
 {
     public static readonly Vector2 ButtonSize = new(520f, 96f);
 
+    // A long label stays on one line and gets smaller type before it reaches the button's edges.
+    private static readonly Vector2 _labelSize = ButtonSize - new Vector2(64f, 0f);
+
     /// <summary>A canvas over the whole window that keeps its presses from the board behind it, dimmed by <paramref name="dim"/>.</summary>
     public static GameObject Cover(string name, int sortingOrder, Color dim)
     {
@@ -34,7 +37,7 @@ public static class OverlayKit
     {
         var rect = UiKit.Rect(parent, name, UiKit.Centre, position, ButtonSize);
         UiKit.Image(rect, null, (primary ? Palette.AccentDeep : Palette.Steel).ToColor()).raycastTarget = true;
-        UiKit.Text(UiKit.Rect(rect, "label", UiKit.Centre, Vector2.Zero, ButtonSize), label, 44, Palette.Paper.ToColor());
+        UiKit.Text(UiKit.Rect(rect, "label", UiKit.Centre, Vector2.Zero, _labelSize), label, 44, Palette.Paper.ToColor()).wrap = false;
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddListener(click);
         return button;

@@ -55,7 +55,7 @@ public static class PausePrefab
     private static GameObject Confirm(PauseMenu pause)
     {
         var card = OverlayKit.Card(pause.panel.transform, "Quit the war card", new Vector2(820f, 460f));
-        UiKit.Text(UiKit.Rect(card, "question", UiKit.Centre, new Vector2(0f, 130f), new Vector2(760f, 80f)), Catalogue.Get("pause.quit_war.question"), 60, Palette.Accent.ToColor());
+        UiKit.Text(UiKit.Rect(card, "question", UiKit.Centre, new Vector2(0f, 130f), new Vector2(760f, 80f)), Catalogue.Get("pause.quit_war.question"), 60, Palette.Accent.ToColor()).wrap = false;
         UiKit.Text(UiKit.Rect(card, "warning", UiKit.Centre, new Vector2(0f, 50f), new Vector2(760f, 50f)), Catalogue.Get("pause.quit_war.warning"), 34, Palette.Muted.ToColor(), bold: false);
         OverlayKit.Button(card, "YES, QUIT", new Vector2(0f, -50f), Catalogue.Get("pause.quit_war.yes"), pause.QuitWar);
         OverlayKit.Button(card, "NO", new Vector2(0f, -160f), Catalogue.Get("pause.quit_war.no"), pause.CancelQuitWar, primary: true);
