@@ -30,6 +30,9 @@ public sealed class PauseMenu : MonoBehaviour
     /// <summary>While one of these is active the pause is not offered (result panels, the loading screen).</summary>
     public GameObject[] blockers = [];
 
+    /// <summary>The corner control that opens the panel; it shows only while the pause is offered.</summary>
+    public GameObject control = null!;
+
     private float _opened;
 
     public bool IsOpen => panel.activeSelf;
@@ -86,6 +89,12 @@ public sealed class PauseMenu : MonoBehaviour
 
     protected override void Update()
     {
+        var offered = !Blocked();
+        if (control.activeSelf != offered)
+        {
+            control.SetActive(offered);
+        }
+
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             if (!IsOpen)

@@ -126,16 +126,18 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Esc_does_not_pause_once_a_side_has_won()
+    public void Esc_does_not_pause_once_a_side_has_won_and_the_corner_control_goes()
     {
         var match = MatchDriver.Open();
         var pause = Object.FindObjectOfType<PauseMenu>()!;
+        Assert.True(pause.control.activeSelf);
         match.Game.panelW1.SetActive(true);
 
         match.Host.Key(KeyCode.Escape);
 
         Assert.False(pause.IsOpen);
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(pause.control.activeSelf);
     }
 
     private static ComputerTurnResult ComputerTurn(float freezeSeconds)

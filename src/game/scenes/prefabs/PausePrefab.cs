@@ -70,6 +70,7 @@ public static class PausePrefab
     private static void Corner(PauseMenu pause)
     {
         var canvas = UiKit.Canvas("Pause control", 55);
+        pause.control = canvas;
         canvas.GetComponent<Canvas>()!.blocksWorldTouches = true;
         var rect = UiKit.Rect(canvas.transform, "Pause control", Vector2.One, new Vector2(-70f, -200f), new Vector2(84f, 84f));
         UiKit.Image(rect, null, Palette.Navy.WithAlpha(0.85f).ToColor()).raycastTarget = true;
