@@ -1,6 +1,8 @@
 namespace Gridfire.Game.Scenes;
 
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Network;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
@@ -19,13 +21,24 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
-    private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
-    private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
+    private readonly SideArt _player1 = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
+    private readonly SideArt _player2 = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
+
+    // Against another machine the sides are this player's fleet and the other's.
+    private readonly SideArt _mine = new("mine", Palette.Player1, "YOUR FLEET", BoardGeometry.Player1.Pitch);
+    private readonly SideArt _enemy = new("enemy", Palette.Player2, "ENEMY FLEET", BoardGeometry.Player2.Pitch);
+    private SideArt _one = null!;
+    private SideArt _two = null!;
+    private MatchSession? _session;
 
     public override string Name => "Two players";
 
-    public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+    public override IEnumerable<Action> Prepare(SceneAssets assets)
+    {
+        _session = MatchSession.Current;
+        (_one, _two) = _session == null ? (_player1, _player2) : (_mine, _enemy);
+        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+    }
 
     public override void Build()
     {
@@ -38,6 +51,9 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.SetTotalTeamSize = 11;
         game.IA = false;
         game.P2Turn = true;
+
+        // The other machine's units are placed there: its count starts whole, as the computer's does.
+        game._P2Count = _session == null ? 0 : game.SetTotalTeamSize;
 
         MatchPrefab.MainCamera(one.PlacementView);
         game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
@@ -54,15 +70,9 @@ public sealed class TwoPlayerScene : SceneDefinition
         BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
-        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
-        BoardPrefab.Hint(two, _two, game.panelA2.transform);
-
         var controls1 = PlacementControls.Build(one, _one);
-        var controls2 = PlacementControls.Build(two, _two);
-        controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
-
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
-        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        (GameObject Rotate, GameObject Next)? controls2 = _session == null ? SecondSide(game, targets2) : null;
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
@@ -71,8 +81,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _two, "PLAYER 2 - FIRE!", active: true);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, _session == null ? "PLAYER 1 - FIRE!" : "YOUR TURN - FIRE!", active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud, _two, _session == null ? "PLAYER 2 - FIRE!" : "ENEMY FIRING", active: true);
         HudPrefab.Help(hud, "CHOOSE AN ATTACK, TAP A SQUARE OF THE ENEMY BOARD, THEN THE LIT MARKS - THE RED STAR FIRES");
         game.panelB1 = new GameObject("Attack buttons player 1");
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
@@ -91,12 +101,28 @@ public sealed class TwoPlayerScene : SceneDefinition
         var controller = MatchPrefab.Controller(_sounds, reticle, rest);
         controller.buttonsA1 = controls1.Rotate;
         controller.buttonsA2 = controls1.Next;
-        controller.buttonsB1 = controls2.Rotate;
-        controller.buttonsB2 = controls2.Next;
+        controller.buttonsB1 = controls2?.Rotate ?? new GameObject("Remote rotate group");
+        controller.buttonsB2 = controls2?.Next ?? new GameObject("Remote next group");
 
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
         PanelsPrefab.Loading();
+        if (_session != null)
+        {
+            RemotePrefab.Build(_session, targets1, targets2, _two, _sounds.Smoke);
+        }
+    }
+
+    /// <summary>Player 2's placement board, controls and units, for two players on this screen.</summary>
+    private (GameObject Rotate, GameObject Next) SecondSide(Game game, FinalTile[,] targets2)
+    {
+        var two = BoardGeometry.Player2;
+        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        BoardPrefab.Hint(two, _two, game.panelA2.transform);
+        var controls2 = PlacementControls.Build(two, _two);
+        controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
+        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        return controls2;
     }
 }
