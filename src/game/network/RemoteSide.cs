@@ -50,6 +50,9 @@ public sealed class RemoteSide : MonoBehaviour
     /// <summary>This machine may not fire now: it is the other side's turn, an answer is awaited, or the link has ended.</summary>
     public bool HoldsTurn => _over || _inFlight || Game.game!.P2Turn;
 
+    /// <summary>This machine's volley has gone out and its answer has not come back.</summary>
+    public bool AwaitingAnswer => _inFlight;
+
     /// <summary>An armed slot of this machine's volley touched a cell of the other board: it is asked about once the volley is whole.</summary>
     public void Struck(Square square, int attackType)
     {
