@@ -46,11 +46,15 @@ public sealed class LiteNetLink : INetworkLink
 
     public string PeerAddress { get; private set; } = "";
 
-    /// <summary>Listens on <paramref name="port"/> of every interface; the link is closed as unreachable when the port cannot be had.</summary>
-    public static LiteNetLink Host(int port)
+    /// <summary>
+    /// Listens on <paramref name="port"/> of every interface, or only of <paramref name="only"/> (tests keep to the
+    /// loopback address); the link is closed as unreachable when the port cannot be had.
+    /// </summary>
+    public static LiteNetLink Host(int port, IPAddress? only = null)
     {
         var link = new LiteNetLink(hosting: true);
-        if (!link._manager.Start(port))
+        var started = only == null ? link._manager.Start(port) : link._manager.Start(only, IPAddress.IPv6None, port);
+        if (!started)
         {
             link.Finish(LinkEnd.Unreachable);
         }

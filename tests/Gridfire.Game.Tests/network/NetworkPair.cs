@@ -34,6 +34,9 @@ public sealed class NetworkPair
         return new NetworkPair(host, guest) { PauseMilliseconds = pauseMilliseconds };
     }
 
+    /// <summary>Pairs two machines already started.</summary>
+    public static NetworkPair Join(Side host, Side guest, int pauseMilliseconds = 0) => new(host, guest) { PauseMilliseconds = pauseMilliseconds };
+
     public static NetworkPair InMemory()
     {
         var (host, guest) = MemoryLink.Pair();

@@ -17,11 +17,14 @@ public sealed class WholeNetworkMatchTests
     /// once, the host hits once and misses, and then the winner sinks what is left one square at a time.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Two_machines_play_a_whole_match_and_agree_at_every_step(bool hostWins)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Two_machines_play_a_whole_match_and_agree_at_every_step(bool hostWins, bool overLoopback)
     {
-        var pair = NetworkPair.InMemory();
+        var port = Loopback.FreePort();
+        var pair = overLoopback ? NetworkPair.Open(Loopback.Host(port), Loopback.Join(port), pauseMilliseconds: 1) : NetworkPair.InMemory();
         pair.PlaceBoth();
         var host = pair.Host;
         var guest = pair.Guest;
@@ -103,8 +106,8 @@ public sealed class WholeNetworkMatchTests
         pair.RunUntil(() => host.Read(_ => SceneManager.GetActiveScene().buildIndex) == 1
             && guest.Read(_ => SceneManager.GetActiveScene().buildIndex) == 1, 600);
         Assert.Null(host.Read(_ => MatchSession.Current));
-        Assert.Contains(host.Driver.Host.Log, l => l == "connected: memory:guest");
-        Assert.Contains(guest.Driver.Host.Log, l => l == "connected: memory:host");
+        Assert.Single(host.Driver.Host.Log, l => l.StartsWith(overLoopback ? "connected: 127.0.0.1:" : "connected: memory:guest", StringComparison.Ordinal));
+        Assert.Single(guest.Driver.Host.Log, l => l == (overLoopback ? $"connected: 127.0.0.1:{port}" : "connected: memory:host"));
     }
 
     private static bool Resolved(NetworkPair.Side side, bool own, (int Column, int Row) cell) =>
