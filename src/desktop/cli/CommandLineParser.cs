@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridfire.Game.Network;
 
 namespace Gridfire.Desktop.Cli;
 
@@ -19,6 +20,8 @@ internal static class CommandLineParser
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
           --screenshot FILE     save a PNG of the last frame to FILE
+          --host [PORT]         host a network match on PORT (default 47615) and wait for a player
+          --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
           --help                show this help
           --version             show the version
         """;
@@ -63,6 +66,12 @@ internal static class CommandLineParser
                 continue;
             }
 
+            // The port of --host is optional: without one the game's own port is used.
+            if (name == "--host" && inlineValue == null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                inlineValue = MatchProtocol.DefaultPort.ToString(CultureInfo.InvariantCulture);
+            }
+
             if (!IsValueOption(name))
             {
                 return ParseResult.Fail($"unknown option '{name}'");
@@ -93,7 +102,7 @@ internal static class CommandLineParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot";
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--host" or "--join";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -140,6 +149,8 @@ internal static class CommandLineParser
                 return null;
             case "--size":
                 return ApplySize(value, ref options);
+            case "--host" or "--join":
+                return ApplyNetwork(name, value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
                 if (analyticsError == null)
@@ -170,6 +181,48 @@ internal static class CommandLineParser
 
         options = options with { Width = w, Height = h };
         return null;
+    }
+
+    private static string? ApplyNetwork(string name, string value, ref LaunchOptions options)
+    {
+        if (options.Network != null)
+        {
+            return "--host and --join cannot be given together";
+        }
+
+        var hosting = name == "--host";
+        var (address, portText) = hosting ? ("", value) : SplitAddress(value);
+        var portOk = int.TryParse(portText ?? "", NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is >= 1 and <= 65535;
+        if (portText == null)
+        {
+            (portOk, port) = (true, MatchProtocol.DefaultPort);
+        }
+
+        if (!hosting && (address.Length == 0 || address.Length > 253 || !address.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or ':')))
+        {
+            return $"--join needs ADDRESS[:PORT], a host name or IP address (for example 192.168.1.20:{MatchProtocol.DefaultPort}), not '{value}'";
+        }
+
+        if (!portOk)
+        {
+            return $"{name} needs a port from 1 to 65535, not '{portText}'";
+        }
+
+        options = options with { Network = new NetworkChoice(hosting, address, port) };
+        return null;
+    }
+
+    // "host", "host:port", "[v6]" and "[v6]:port"; a bare IPv6 address has no port.
+    private static (string Address, string? Port) SplitAddress(string value)
+    {
+        if (value.StartsWith('['))
+        {
+            var close = value.IndexOf(']', StringComparison.Ordinal);
+            return close < 0 ? ("", null) : (value[1..close], close + 1 < value.Length && value[close + 1] == ':' ? value[(close + 2)..] : close + 1 == value.Length ? null : "");
+        }
+
+        var colon = value.LastIndexOf(':');
+        return colon < 0 || value.IndexOf(':', StringComparison.Ordinal) != colon ? (value, null) : (value[..colon], value[(colon + 1)..]);
     }
 
     private static string? CheckFile(string name, string value, bool requirePng)

@@ -15,6 +15,7 @@ internal sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public NetworkChoice? Network { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }

@@ -5,6 +5,8 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Network;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
@@ -35,7 +37,15 @@ internal static class DesktopApp
         };
         engine.SpritesReleased += textures.Release;
         registerScenes(engine);
-        engine.Start(options.Scene);
+        var scene = options.Scene;
+        if (options.Network is { } network)
+        {
+            engine.MakeCurrent();
+            MatchSession.Current = NetworkLaunch.Open(network);
+            scene = TwoPlayerScene.BuildIndex;
+        }
+
+        engine.Start(scene);
 
         // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
         var stopRequested = false;

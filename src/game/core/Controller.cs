@@ -437,17 +437,6 @@ public sealed class Controller : MonoBehaviour
     /// <summary>Retires the chosen attack button for the rest of the match.</summary>
     public void DestroyTatack()
     {
-        if (changeAtack == null)
-        {
-            return;
-        }
-
-        var look = changeAtack.gameObject.GetComponent<AniGrade>();
-        if (look != null)
-        {
-            Object.Destroy(look);
-        }
-
-        Object.Destroy(changeAtack);
+        changeAtack?.Retire();
     }
 }

@@ -99,18 +99,14 @@ public sealed class RemoteSide : MonoBehaviour
             Take(bytes);
         }
 
-        if (_over)
-        {
-            return;
-        }
-
-        if (link.State == LinkState.Closed)
+        if (!_over && link.State == LinkState.Closed)
         {
             Ended(link.End);
-            return;
         }
-
-        Advance(Game.game!);
+        else if (!_over)
+        {
+            Advance(Game.game!);
+        }
     }
 
     protected override void OnDestroy()
@@ -133,10 +129,7 @@ public sealed class RemoteSide : MonoBehaviour
         if (_peerGreeted && match.P1 && _fleet == null)
         {
             _fleet = FleetSeal.Read(own);
-            foreach (var unit in _fleet)
-            {
-                _ownLeft[unit]++;
-            }
+            Array.ForEach(_fleet, unit => _ownLeft[unit]++);
 
             _salt = FleetSeal.NewSalt();
             session.Link.Send(MatchProtocol.Commit(FleetSeal.Commitment(_fleet, _salt)));
@@ -257,7 +250,7 @@ public sealed class RemoteSide : MonoBehaviour
         if (attackType > 0)
         {
             _theirTypesUsed[attackType] = true;
-            RetireButton(attackType);
+            FindObjectsOfType<ChangeAtack>().FirstOrDefault(b => !b.p1 && b.type == attackType)?.Retire();
         }
 
         var reticle = FindObjectOfType<TargetManager>()!;
@@ -393,22 +386,6 @@ public sealed class RemoteSide : MonoBehaviour
         {
             var place = theirs[ordered[k].Column, ordered[k].Row].transform.position;
             cells[k].position = new(place.X, place.Y, 0f);
-        }
-    }
-
-    private static void RetireButton(int attackType)
-    {
-        foreach (var button in FindObjectsOfType<ChangeAtack>())
-        {
-            if (!button.p1 && button.type == attackType)
-            {
-                if (button.GetComponent<AniGrade>() is { } look)
-                {
-                    Object.Destroy(look);
-                }
-
-                Object.Destroy(button);
-            }
         }
     }
 

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Gridfire.Desktop.Cli;
+using Gridfire.Game.Network;
+using Gridfire.LiteNet;
+
+namespace Gridfire.Desktop.Hosting;
+
+/// <summary>Opens the link that <c>--host</c> or <c>--join</c> asked for, as the match the two-player scene plays.</summary>
+internal static class NetworkLaunch
+{
+    public static MatchSession Open(NetworkChoice choice)
+    {
+        if (!choice.Hosting)
+        {
+            return new MatchSession(LiteNetLink.Join(choice.Address, choice.Port), hosting: false, $"JOINING {choice.Address.ToUpperInvariant()} ON PORT {choice.Port}...");
+        }
+
+        return new MatchSession(LiteNetLink.Host(choice.Port), hosting: true, HostingText(choice.Port));
+    }
+
+    /// <summary>"WAITING FOR A PLAYER - THIS MACHINE IS 192.168.1.20, PORT 47615".</summary>
+    public static string HostingText(int port)
+    {
+        var addresses = MachineAddresses.Local();
+        var where = addresses.Count == 0 ? "THIS MACHINE" : "THIS MACHINE IS " + string.Join(" OR ", addresses);
+        return string.Create(CultureInfo.InvariantCulture, $"WAITING FOR A PLAYER - {where}, PORT {port}");
+    }
+}
