@@ -8,6 +8,7 @@ using Gridfire.Desktop.Window;
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
 
@@ -79,6 +80,14 @@ internal static class DesktopApp
                 shownScene = engine.ActiveScene.buildIndex;
                 log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
             }
+        }
+
+        // A network match still on is left at once, so the other machine hears of it without waiting for the timeout.
+        engine.MakeCurrent();
+        if (MatchSession.Current is { Link.State: not LinkState.Closed } session)
+        {
+            session.Link.Close();
+            log.Info("disconnected: the game was closed");
         }
 
         var status = 0;
