@@ -7,6 +7,7 @@ using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;
@@ -17,7 +18,8 @@ namespace Gridfire.Desktop.Hosting;
 /// <summary>One run of the game in a window: opens everything, runs frames until asked to stop, closes cleanly.</summary>
 internal static class DesktopApp
 {
-    public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
+    public static int Run(
+        LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
     {
         var started = Environment.TickCount64;
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
@@ -37,6 +39,10 @@ internal static class DesktopApp
             analytics?.Write(name, Time.time, Time.frameCount);
         };
         engine.SpritesReleased += textures.Release;
+        engine.MakeCurrent();
+        GameSettings.Current = settings;
+        SaveFolder.Current = settingsFile.Folder;
+        var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
         var scene = options.Scene;
         if (options.Network is { } network)
@@ -66,6 +72,8 @@ internal static class DesktopApp
             window.Refresh();
             engine.Frame();
             backend.FinishFrame();
+            windowMemory.Observe(window.Metrics.WindowWidth, window.Metrics.WindowHeight, window.IsFullscreen);
+            settingsFile.Tick(Environment.TickCount64);
             if (++frames == 1)
             {
                 var m = window.Metrics;
@@ -90,6 +98,7 @@ internal static class DesktopApp
             log.Info("disconnected: the game was closed");
         }
 
+        settingsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridfire.Desktop.Cli;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Network;
 using Gridfire.LiteNet;
 
@@ -12,7 +13,7 @@ internal static class NetworkLaunch
     {
         if (!choice.Hosting)
         {
-            return new MatchSession(LiteNetLink.Join(choice.Address, choice.Port), hosting: false, $"JOINING {choice.Address.ToUpperInvariant()} ON PORT {choice.Port}...");
+            return new MatchSession(LiteNetLink.Join(choice.Address, choice.Port), hosting: false, Catalogue.Format("network.joining", choice.Address.ToUpperInvariant(), choice.Port));
         }
 
         return new MatchSession(LiteNetLink.Host(choice.Port), hosting: true, HostingText(choice.Port));
@@ -22,7 +23,7 @@ internal static class NetworkLaunch
     public static string HostingText(int port)
     {
         var addresses = MachineAddresses.Local();
-        var where = addresses.Count == 0 ? "THIS MACHINE" : "THIS MACHINE IS " + string.Join(" OR ", addresses);
-        return string.Create(CultureInfo.InvariantCulture, $"WAITING FOR A PLAYER - {where}, PORT {port}");
+        var where = addresses.Count == 0 ? Catalogue.Get("network.this_machine") : Catalogue.Format("network.this_machine_is", string.Join(" / ", addresses));
+        return Catalogue.Format("network.hosting", where, port.ToString(CultureInfo.InvariantCulture));
     }
 }

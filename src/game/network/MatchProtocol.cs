@@ -54,15 +54,15 @@ public static class MatchProtocol
 
     public static byte[] Reveal(byte[] fleet, byte[] salt) => [(byte)MessageKind.Reveal, .. fleet, .. salt];
 
-    /// <summary>Decodes a message; false with the reason (e.g. "an unknown message") when it is not one of ours.</summary>
+    /// <summary>Decodes a message; false with the catalogue key of the reason (e.g. "network.problem.unknown") when it is not one of ours.</summary>
     public static bool TryRead(byte[] bytes, out MatchMessage message, out string problem)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         message = new MatchMessage(MessageKind.Hello);
         problem = bytes.Length switch
         {
-            0 => "an empty message",
-            > MaxMessage => "a message over 1 KiB",
+            0 => "network.problem.empty",
+            > MaxMessage => "network.problem.too_long",
             _ => "",
         };
         if (problem.Length > 0)
@@ -85,7 +85,7 @@ public static class MatchProtocol
         };
         if (read == null)
         {
-            problem = Enum.IsDefined((MessageKind)bytes[0]) ? "a malformed " + ((MessageKind)bytes[0]).ToString().ToLowerInvariant() : "an unknown message";
+            problem = Enum.IsDefined((MessageKind)bytes[0]) ? "network.problem.malformed" : "network.problem.unknown";
             return false;
         }
 

@@ -14,15 +14,15 @@ public sealed class NetworkNotices : MonoBehaviour
     public GameObject verdictPanel = null!;
     public Text verdict = null!;
 
-    /// <summary>What the player is told when a link ends for <paramref name="end"/>.</summary>
+    /// <summary>The catalogue key of what the player is told when a link ends for <paramref name="end"/>.</summary>
     public static string Why(LinkEnd end, bool hosting) => end switch
     {
-        LinkEnd.Lost => "CONNECTION LOST",
-        LinkEnd.ClosedByPeer => "YOUR OPPONENT LEFT THE GAME",
-        LinkEnd.Full => "THAT GAME ALREADY HAS TWO PLAYERS",
-        LinkEnd.Refused => "THE HOST REFUSED THE CONNECTION",
-        LinkEnd.Unreachable => hosting ? "THE GAME'S PORT CANNOT BE OPENED" : "NO GAME ANSWERED AT THAT ADDRESS",
-        _ => "CONNECTION CLOSED",
+        LinkEnd.Lost => "network.end.lost",
+        LinkEnd.ClosedByPeer => "network.end.left",
+        LinkEnd.Full => "network.end.full",
+        LinkEnd.Refused => "network.end.refused",
+        LinkEnd.Unreachable => hosting ? "network.end.port" : "network.end.no_game",
+        _ => "network.end.closed",
     };
 
     /// <summary>Shows a status line, or hides it for an empty one.</summary>

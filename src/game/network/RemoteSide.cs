@@ -1,10 +1,12 @@
 namespace Gridfire.Game.Network;
 
 using System.Collections;
+using System.Globalization;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
@@ -152,12 +154,12 @@ public sealed class RemoteSide : MonoBehaviour
     private string StatusText(Game match) => session.Link.State switch
     {
         LinkState.Waiting => session.WaitingText,
-        _ when !_peerGreeted => "CONNECTING...",
+        _ when !_peerGreeted => Catalogue.Get("network.connecting"),
         _ when !match.P1 => "",
-        _ when !match.P2 => "WAITING FOR YOUR OPPONENT'S FLEET",
-        _ when match.HasWinner => _verified ? "" : "CHECKING THE FLEETS...",
-        _ when _inFlight => "WAITING FOR THE ANSWER",
-        _ when match.P2Turn => "YOUR OPPONENT IS AIMING",
+        _ when !match.P2 => Catalogue.Get("network.waiting_fleet"),
+        _ when match.HasWinner => _verified ? "" : Catalogue.Get("network.checking"),
+        _ when _inFlight => Catalogue.Get("network.awaiting_answer"),
+        _ when match.P2Turn => Catalogue.Get("network.opponent_aiming"),
         _ => "",
     };
 
@@ -188,7 +190,7 @@ public sealed class RemoteSide : MonoBehaviour
 
         if (!_peerGreeted && message.Kind != MessageKind.Hello)
         {
-            Fail("a message before the greeting");
+            Fail("network.problem.before_greeting");
             return;
         }
 
@@ -210,7 +212,7 @@ public sealed class RemoteSide : MonoBehaviour
                 Revealed(message.Fleet, message.Salt);
                 break;
             default:
-                Fail("a second fleet commitment");
+                Fail("network.problem.second_commit");
                 break;
         }
     }
@@ -219,11 +221,11 @@ public sealed class RemoteSide : MonoBehaviour
     {
         if (_peerGreeted)
         {
-            Fail("a second greeting");
+            Fail("network.problem.second_greeting");
         }
         else if (version != MatchProtocol.Version)
         {
-            Fail($"protocol version {version}, this game speaks {MatchProtocol.Version}");
+            Fail("network.problem.version", version, MatchProtocol.Version);
         }
         else
         {
@@ -235,11 +237,11 @@ public sealed class RemoteSide : MonoBehaviour
     private void TheirVolley(int attackType, Square[] squares)
     {
         var match = Game.game!;
-        var problem = !match._IsInGame || !match.P2Turn || match.HasWinner || _checking || _inFlight ? "a volley out of turn"
-            : squares.Any(s => !s.OnBoard) ? "a square off the board"
-            : attackType > 0 && _theirTypesUsed[attackType] ? "an attack type already used"
-            : !VolleyRules.Fits(attackType, squares) ? "a volley of the wrong shape"
-            : squares.Any(s => !CellOf(own, s).enabled) ? "a volley on a square already fired at"
+        var problem = !match._IsInGame || !match.P2Turn || match.HasWinner || _checking || _inFlight ? "network.problem.out_of_turn"
+            : squares.Any(s => !s.OnBoard) ? "network.problem.off_board"
+            : attackType > 0 && _theirTypesUsed[attackType] ? "network.problem.type_used"
+            : !VolleyRules.Fits(attackType, squares) ? "network.problem.wrong_shape"
+            : squares.Any(s => !CellOf(own, s).enabled) ? "network.problem.already_fired"
             : "";
         if (problem.Length > 0)
         {
@@ -279,13 +281,13 @@ public sealed class RemoteSide : MonoBehaviour
     {
         if (!_inFlight)
         {
-            Fail("an answer nobody asked for");
+            Fail("network.problem.unasked_answer");
             return;
         }
 
         if (results.Length != _volley.Count)
         {
-            Fail("an answer that does not fit the volley");
+            Fail("network.problem.answer_mismatch");
             return;
         }
 
@@ -313,41 +315,41 @@ public sealed class RemoteSide : MonoBehaviour
         var match = Game.game!;
         if (!match.HasWinner || _verified || _peerCommitment == null)
         {
-            Fail("a fleet revealed before the end");
+            Fail("network.problem.early_reveal");
             return;
         }
 
         _verified = true;
         if (FleetSeal.Verify(_peerCommitment, fleet, salt, _answers))
         {
-            notices.Verdict("FLEETS VERIFIED");
+            notices.Verdict(Catalogue.Get("network.verified"));
             Debug.Log("fleets verified");
             return;
         }
 
         match.panelW1.SetActive(false);
         match.panelW2.SetActive(false);
-        notices.Alert("YOUR OPPONENT'S REPLIES DID NOT MATCH ITS FLEET");
+        notices.Alert(Catalogue.Get("network.mismatch"));
         Debug.Log("the opponent's replies did not match its fleet");
     }
 
-    private void Fail(string problem)
+    private void Fail(string problem, params object[] args)
     {
-        Debug.Log("disconnected: the opponent sent " + problem);
-        Close("YOUR OPPONENT SENT " + problem.ToUpperInvariant() + " - GAME CLOSED");
+        Debug.Log("disconnected: the opponent sent " + English(problem, args));
+        Close(Catalogue.Format("network.bad_message", Catalogue.Format(problem, args)));
     }
 
     private void Ended(LinkEnd end)
     {
         var why = NetworkNotices.Why(end, session.Hosting);
-        Debug.Log("disconnected: " + why.ToLowerInvariant());
+        Debug.Log("disconnected: " + English(why));
         if (_verified)
         {
             _over = true;
             return;
         }
 
-        Close(why);
+        Close(Catalogue.Get(why));
     }
 
     private void Close(string why)
@@ -358,7 +360,7 @@ public sealed class RemoteSide : MonoBehaviour
         if (match.HasWinner)
         {
             notices.Status("");
-            notices.Verdict("FLEETS NOT VERIFIED: " + why);
+            notices.Verdict(Catalogue.Format("network.not_verified", why));
             return;
         }
 
@@ -388,6 +390,10 @@ public sealed class RemoteSide : MonoBehaviour
             cells[k].position = new(place.X, place.Y, 0f);
         }
     }
+
+    // The log is read by whoever keeps the machine, in one language whatever the player chose.
+    private static string English(string key, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Catalogue.Get(Language.English, key), args).ToLowerInvariant();
 
     private static Collider CellOf(FinalTile[,] board, Square square) =>
         board[square.Column, square.Row].GetComponent<Collider>()!;

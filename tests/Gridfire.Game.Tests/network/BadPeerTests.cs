@@ -18,7 +18,7 @@ public sealed class BadPeerTests
         { "wrong version", false, [MatchProtocol.Hello(2)], "PROTOCOL VERSION 2, THIS GAME SPEAKS 1" },
         { "no greeting", false, [Commit], "A MESSAGE BEFORE THE GREETING" },
         { "second greeting", false, [Hello, Hello], "A SECOND GREETING" },
-        { "bad greeting", false, [[1, (byte)'G', (byte)'X', 1]], "A MALFORMED HELLO" },
+        { "bad greeting", false, [[1, (byte)'G', (byte)'X', 1]], "A MALFORMED MESSAGE" },
         { "unknown", false, [Hello, [9, 1, 2]], "AN UNKNOWN MESSAGE" },
         { "empty", false, [Hello, []], "AN EMPTY MESSAGE" },
         { "over 1 KiB", false, [Hello, [3, .. new byte[1024]]], "A MESSAGE OVER 1 KIB" },
@@ -29,7 +29,7 @@ public sealed class BadPeerTests
         { "wrong shape", true, [Volley(3, (0, 0), (5, 5))], "A VOLLEY OF THE WRONG SHAPE" },
         { "volley after its miss", true, [Volley(0, (5, 5)), Volley(0, (6, 5))], "A VOLLEY OUT OF TURN" },
         { "unasked answer", true, [MatchProtocol.Reply([new SquareResult(Outcome.Miss, 0)])], "AN ANSWER NOBODY ASKED FOR" },
-        { "bad answer", true, [[4, 1, 1, 9]], "A MALFORMED REPLY" },
+        { "bad answer", true, [[4, 1, 1, 9]], "A MALFORMED MESSAGE" },
         { "second commitment", true, [Commit], "A SECOND FLEET COMMITMENT" },
         { "early reveal", true, [Reveal], "A FLEET REVEALED BEFORE THE END" },
     };
