@@ -1,10 +1,11 @@
 namespace Gridfire.LiteNet;
 
 using System.Net;
+using Gridfire.Platform.Network;
 using LiteNetLib;
 
 /// <summary>Lists the games hosted on the local network: it broadcasts a question on the game's port and gathers who answers.</summary>
-public sealed class LanFinder : IDisposable
+public sealed class LanFinder : ILanSearch
 {
     internal static readonly byte[] Question = "GRIDFIRE?"u8.ToArray();
     internal static readonly byte[] Answer = "GRIDFIRE!"u8.ToArray();
@@ -22,10 +23,8 @@ public sealed class LanFinder : IDisposable
         _manager.Start();
     }
 
-    /// <summary>Hosts that answered, as "address:port", in the order they answered.</summary>
     public IReadOnlyList<string> Found => _found;
 
-    /// <summary>Asks the local network again; answers arrive at later polls.</summary>
     public void Ask() => _manager.SendBroadcast(Question, _port);
 
     public void Poll() => _manager.PollEvents();

@@ -231,39 +231,26 @@ internal static class CommandLineParser
             return "--host and --join cannot be given together";
         }
 
-        var hosting = name == "--host";
-        var (address, portText) = hosting ? ("", value) : SplitAddress(value);
-        var portOk = int.TryParse(portText ?? "", NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is >= 1 and <= 65535;
-        if (portText == null)
+        if (name == "--host")
         {
-            (portOk, port) = (true, MatchProtocol.DefaultPort);
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+            {
+                return $"--host needs a port from 1 to 65535, not '{value}'";
+            }
+
+            options = options with { Network = new NetworkChoice(true, "", port) };
+            return null;
         }
 
-        if (!hosting && (address.Length == 0 || address.Length > 253 || !address.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or ':')))
+        if (PeerAddress.TryParse(value, out var address, out var joinPort, out var badPort))
         {
-            return $"--join needs ADDRESS[:PORT], a host name or IP address (for example 192.168.1.20:{MatchProtocol.DefaultPort}), not '{value}'";
+            options = options with { Network = new NetworkChoice(false, address, joinPort) };
+            return null;
         }
 
-        if (!portOk)
-        {
-            return $"{name} needs a port from 1 to 65535, not '{portText}'";
-        }
-
-        options = options with { Network = new NetworkChoice(hosting, address, port) };
-        return null;
-    }
-
-    // "host", "host:port", "[v6]" and "[v6]:port"; a bare IPv6 address has no port.
-    private static (string Address, string? Port) SplitAddress(string value)
-    {
-        if (value.StartsWith('['))
-        {
-            var close = value.IndexOf(']', StringComparison.Ordinal);
-            return close < 0 ? ("", null) : (value[1..close], close + 1 < value.Length && value[close + 1] == ':' ? value[(close + 2)..] : close + 1 == value.Length ? null : "");
-        }
-
-        var colon = value.LastIndexOf(':');
-        return colon < 0 || value.IndexOf(':', StringComparison.Ordinal) != colon ? (value, null) : (value[..colon], value[(colon + 1)..]);
+        return badPort
+            ? $"--join needs a port from 1 to 65535, not '{PeerAddress.PortText(value)}'"
+            : $"--join needs ADDRESS[:PORT], a host name or IP address (for example 192.168.1.20:{MatchProtocol.DefaultPort}), not '{value}'";
     }
 
     private static string? CheckFile(string name, string value, bool requirePng)

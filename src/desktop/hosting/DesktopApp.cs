@@ -8,6 +8,7 @@ using Gridfire.Desktop.Window;
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
+using Gridfire.LiteNet;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;
@@ -45,10 +46,11 @@ internal static class DesktopApp
         var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
         var scene = options.Scene;
-        if (options.Network is { } network)
+        var network = new LiteNetService();
+        Networking.Service = network;
+        if (options.Network is { } choice)
         {
-            engine.MakeCurrent();
-            MatchSession.Current = NetworkLaunch.Open(network);
+            MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
             scene = TwoPlayerScene.BuildIndex;
         }
 

@@ -1,5 +1,7 @@
 namespace Gridfire.Game.Network;
 
+using System.Globalization;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Network;
 
@@ -25,6 +27,22 @@ public sealed class MatchSession
     public static MatchSession? Current { get => _current.Value; set => _current.Value = value; }
 
     public INetworkLink Link { get; }
+
+    /// <summary>Hosts on <paramref name="port"/>; the scene shows this machine's addresses while it waits.</summary>
+    public static MatchSession Host(INetworkService service, int port)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        var addresses = service.LocalAddresses();
+        var where = addresses.Count == 0 ? Catalogue.Get("network.this_machine") : Catalogue.Format("network.this_machine_is", string.Join(" / ", addresses));
+        return new MatchSession(service.Host(port), hosting: true, Catalogue.Format("network.hosting", where, port.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    public static MatchSession Join(INetworkService service, string address, int port)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        var shown = Catalogue.Format("network.joining", address.ToUpperInvariant(), port.ToString(CultureInfo.InvariantCulture));
+        return new MatchSession(service.Join(address, port), hosting: false, shown);
+    }
 
     public bool Hosting { get; }
 

@@ -2,12 +2,18 @@ namespace Gridfire.LiteNet;
 
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
+using Gridfire.Platform.Network;
 
-/// <summary>The addresses other machines can reach this one at, for a host to show its players.</summary>
-public static class MachineAddresses
+/// <summary>The network service over LiteNetLib: links through <see cref="LiteNetLink"/>, LAN search through <see cref="LanFinder"/>.</summary>
+public sealed class LiteNetService : INetworkService
 {
-    /// <summary>The IPv4 addresses of the interfaces that are up, loopback left out; empty when there is no network.</summary>
-    public static IReadOnlyList<string> Local()
+    public INetworkLink Host(int port) => LiteNetLink.Host(port);
+
+    public INetworkLink Join(string address, int port) => LiteNetLink.Join(address, port);
+
+    public ILanSearch Search(int port) => new LanFinder(port);
+
+    public IReadOnlyList<string> LocalAddresses()
     {
         try
         {
