@@ -13,7 +13,6 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
 using Gridfire.Platform.Time;
 using Game = Gridfire.Game.Core.Game;
-using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>
 /// The other machine's side of a two-player match, in the seat of player 2: its placement, volleys and answers
