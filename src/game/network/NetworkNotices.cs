@@ -1,5 +1,7 @@
 namespace Gridfire.Game.Network;
 
+using System.Globalization;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -24,6 +26,10 @@ public sealed class NetworkNotices : MonoBehaviour
         LinkEnd.Unreachable => hosting ? "network.end.port" : "network.end.no_game",
         _ => "network.end.closed",
     };
+
+    /// <summary>A text of the catalogue for the log, which is read by whoever keeps the machine: in English, whatever the player chose.</summary>
+    public static string English(string key, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Catalogue.Get(Language.English, key), args).ToLowerInvariant();
 
     /// <summary>Shows a status line, or hides it for an empty one.</summary>
     public void Status(string text)

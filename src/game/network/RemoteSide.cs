@@ -1,7 +1,6 @@
 namespace Gridfire.Game.Network;
 
 using System.Collections;
-using System.Globalization;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
@@ -199,7 +198,9 @@ public sealed class RemoteSide : MonoBehaviour
                 Greeted(message.Version);
                 break;
             case MessageKind.Commit when _peerCommitment == null:
+                // The firing phase may open at once: a first volley can come in the same batch.
                 _peerCommitment = message.Commitment;
+                Advance(Game.game!);
                 break;
             case MessageKind.Volley:
                 TheirVolley(message.AttackType, message.Squares);
@@ -334,14 +335,14 @@ public sealed class RemoteSide : MonoBehaviour
 
     private void Fail(string problem, params object[] args)
     {
-        Debug.Log("disconnected: the opponent sent " + English(problem, args));
+        Debug.Log("disconnected: the opponent sent " + NetworkNotices.English(problem, args));
         Close(Catalogue.Format("network.bad_message", Catalogue.Format(problem, args)));
     }
 
     private void Ended(LinkEnd end)
     {
         var why = NetworkNotices.Why(end, session.Hosting);
-        Debug.Log("disconnected: " + English(why));
+        Debug.Log("disconnected: " + NetworkNotices.English(why));
         if (_verified)
         {
             _over = true;
@@ -389,10 +390,6 @@ public sealed class RemoteSide : MonoBehaviour
             cells[k].position = new(place.X, place.Y, 0f);
         }
     }
-
-    // The log is read by whoever keeps the machine, in one language whatever the player chose.
-    private static string English(string key, params object[] args) =>
-        string.Format(CultureInfo.InvariantCulture, Catalogue.Get(Language.English, key), args).ToLowerInvariant();
 
     private static Collider CellOf(FinalTile[,] board, Square square) =>
         board[square.Column, square.Row].GetComponent<Collider>()!;

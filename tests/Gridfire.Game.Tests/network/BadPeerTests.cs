@@ -65,6 +65,26 @@ public sealed class BadPeerTests
         host.Driver.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 10f);
     }
 
+    [Fact]
+    public void A_commitment_and_a_first_volley_that_arrive_together_are_both_taken()
+    {
+        var (hostLink, peer) = MemoryLink.Pair();
+        var host = NetworkPair.Side.Start(hostLink, hosting: true);
+        host.Use(d => d.PlaceFleet(player1: true));
+        host.Use(d => d.TapNext(player1: true));
+        peer.Poll();
+        foreach (var message in new[] { Hello, Commit, Volley(0, (0, 0)) })
+        {
+            peer.Send(message);
+        }
+
+        host.Driver.Host.Step(3);
+        peer.Poll();
+        Assert.Equal(LinkState.Open, peer.State);
+        Assert.Equal(10, host.Game._P1Count);
+        Assert.True(host.Game.P2Turn);
+    }
+
     [Theory]
     [InlineData(LinkEnd.Lost, "CONNECTION LOST")]
     [InlineData(LinkEnd.ClosedByPeer, "YOUR OPPONENT LEFT THE GAME")]
