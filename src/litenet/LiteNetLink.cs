@@ -15,7 +15,8 @@ public sealed class LiteNetLink : INetworkLink
     /// <summary>Milliseconds of silence after which the link counts as lost.</summary>
     public const int Timeout = 5000;
 
-    private const string Key = "gridfire";
+    /// <summary>What a player's machine knocks with; a host refuses any other (not a password: it only tells our game from other traffic).</summary>
+    public const string Key = "gridfire";
     private const byte FullMark = 1;
 
     private readonly EventBasedNetListener _listener = new();

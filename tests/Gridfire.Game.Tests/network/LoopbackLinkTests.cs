@@ -1,6 +1,8 @@
 namespace Gridfire.Game.Tests.Network;
 
+using Gridfire.LiteNet;
 using Gridfire.Platform.Network;
+using LiteNetLib;
 
 public sealed class LoopbackLinkTests
 {
@@ -38,6 +40,22 @@ public sealed class LoopbackLinkTests
         Loopback.PollUntil(() => host.State == LinkState.Closed, host);
         Assert.Equal(LinkEnd.ClosedByPeer, host.End);
         Assert.Equal(LinkEnd.ClosedHere, guest.End);
+    }
+
+    [Fact]
+    public void A_peer_that_falls_silent_is_lost_after_the_timeout()
+    {
+        var port = Loopback.FreePort();
+        using var host = Loopback.Host(port);
+        var silent = new NetManager(new EventBasedNetListener());
+        silent.Start();
+        silent.Connect("127.0.0.1", port, LiteNetLink.Key);
+        Loopback.PollUntil(() => host.State == LinkState.Open, host);
+
+        // Stopped without a word: no packet ever says goodbye, so only the silence tells.
+        silent.Stop(sendDisconnectMessages: false);
+        Loopback.PollUntil(() => host.State == LinkState.Closed, host);
+        Assert.Equal(LinkEnd.Lost, host.End);
     }
 
     [Fact]

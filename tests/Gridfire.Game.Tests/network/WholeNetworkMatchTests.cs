@@ -59,7 +59,8 @@ public sealed class WholeNetworkMatchTests
             pair.Fire(winner, 0, column, row);
         }
 
-        pair.Step(5);
+        // The fleets are revealed once the winner is known; over UDP they take a few frames to cross.
+        pair.RunUntil(() => Settled(host) && Settled(guest));
         var loser = winner == host ? guest : host;
         Assert.True(winner.Game.panelW1.activeSelf);
         Assert.False(winner.Game.panelW2.activeSelf);
@@ -109,6 +110,9 @@ public sealed class WholeNetworkMatchTests
         Assert.Single(host.Driver.Host.Log, l => l.StartsWith(overLoopback ? "connected: 127.0.0.1:" : "connected: memory:guest", StringComparison.Ordinal));
         Assert.Single(guest.Driver.Host.Log, l => l == (overLoopback ? $"connected: 127.0.0.1:{port}" : "connected: memory:host"));
     }
+
+    private static bool Settled(NetworkPair.Side side) =>
+        side.Read(_ => Object.FindObjectOfType<NetworkNotices>() is { } notices && (notices.verdictPanel.activeSelf || notices.alertPanel.activeSelf));
 
     private static bool Resolved(NetworkPair.Side side, bool own, (int Column, int Row) cell) =>
         side.Read(d => d.Resolved(own, cell.Column, cell.Row));
