@@ -68,12 +68,19 @@ public sealed class TwoPlayerScene : SceneDefinition
         var targets2 = BoardPrefab.Targets(two, _art.Hit);
 
         game.panelA1 = new GameObject("Placement panel player 1");
-        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
         var controls1 = PlacementControls.Build(one, _one);
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
-        (GameObject Rotate, GameObject Next)? controls2 = _session == null ? SecondSide(game, targets2) : null;
+        ((GameObject Rotate, GameObject Next) Controls, GameObject[,] Squares)? second = _session == null ? SecondSide(game, targets2) : null;
+        PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
+        if (second is { } side)
+        {
+            PlacementControls.Shortcuts(side.Controls.Next, two, _two, side.Squares, game.piezas2, player1: false);
+        }
+
+        var controls2 = second?.Controls;
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
@@ -116,14 +123,14 @@ public sealed class TwoPlayerScene : SceneDefinition
     }
 
     /// <summary>Player 2's placement board, controls and units, for two players on this screen.</summary>
-    private (GameObject Rotate, GameObject Next) SecondSide(Game game, FinalTile[,] targets2)
+    private ((GameObject Rotate, GameObject Next) Controls, GameObject[,] Squares) SecondSide(Game game, FinalTile[,] targets2)
     {
         var two = BoardGeometry.Player2;
-        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        var squares2 = BoardPrefab.Placement(two, targets2, game.panelA2.transform);
         BoardPrefab.Hint(two, _two, game.panelA2.transform);
         var controls2 = PlacementControls.Build(two, _two);
         controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
         game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
-        return controls2;
+        return (controls2, squares2);
     }
 }
