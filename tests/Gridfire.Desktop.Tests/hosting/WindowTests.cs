@@ -242,11 +242,12 @@ public sealed class WindowTests : IDisposable
 
         using var guest = GameProcess.Start(["--join", $"127.0.0.1:{port}", "--size", "960x540"], Env(display));
         Assert.True(guest.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "the guest showed no frame");
-        var guestWindow = display.XDoTool("search", "--onlyvisible", "--name", "^Gridfire$").Split('\n').Select(w => w.Trim()).First(w => w.Length > 0 && w != hostWindow);
+        string? guestWindow = null;
+        Assert.True(Eventually(() => (guestWindow = OtherWindow(display, hostWindow)) != null), "the guest's window never showed");
         Assert.True(guest.WaitForLine(l => l == $"[info] connected: 127.0.0.1:{port}"), "the guest never connected");
         Assert.True(host.WaitForLine(l => l.StartsWith("[info] connected: 127.0.0.1:", StringComparison.Ordinal)), "the host never saw the guest");
         Thread.Sleep(1500);
-        PlaceFleet(display, guestWindow, spot);
+        PlaceFleet(display, guestWindow!, spot);
 
         // The guest opens and sinks the host's fleet one square at a time; a hit keeps the turn. A click the game
         // misses only cancels the aim, so the squares are gone through again until the match is over.
@@ -255,8 +256,8 @@ public sealed class WindowTests : IDisposable
         {
             foreach (var (column, row) in MatchSpot.FleetCells)
             {
-                ClickAndWait(display, guestWindow, spot.Target(column, row), 400);
-                ClickAndWait(display, guestWindow, spot.Target(column, row), 900);
+                ClickAndWait(display, guestWindow!, spot.Target(column, row), 400);
+                ClickAndWait(display, guestWindow!, spot.Target(column, row), 900);
             }
         }
 
@@ -279,6 +280,10 @@ public sealed class WindowTests : IDisposable
             Assert.DoesNotContain(run.AllLines, l => l.Contains("the opponent sent", StringComparison.Ordinal));
         }
     }
+
+    /// <summary>A game window other than <paramref name="known"/>, or null while there is none.</summary>
+    private static string? OtherWindow(Display display, string known) =>
+        display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n').Select(w => w.Trim()).FirstOrDefault(w => w.Length > 0 && w != known);
 
     private static void PlaceFleet(Display display, string window, MatchSpot spot)
     {
