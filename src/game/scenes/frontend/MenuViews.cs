@@ -142,8 +142,8 @@ public static class MenuViews
             volume.Nworking = marker;
         }
 
-        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), "DAMAGE PANELS IN MATCHES", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -170f), new Vector2(88f, 88f)).gameObject;
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -150f), new Vector2(820f, 60f), "DAMAGE PANELS IN MATCHES", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -150f), new Vector2(88f, 88f)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
         var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
         {
@@ -151,7 +151,8 @@ public static class MenuViews
             displayUnits.displayUnitsHit();
         });
         displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), "Click a speaker to mute its sound; click it again to play at full volume. A crossed icon hides the damage panels in the next matches.", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        ComputerSpeed(menu, panel.transform, -250f);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -320f), new Vector2(1040f, 90f), "Click a speaker to mute its sound; click it again to play at full volume. A crossed icon hides the damage panels in the next matches.", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 
@@ -210,6 +211,20 @@ public static class MenuViews
         visitButton.Link = link;
         MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), "Opens the game's home page in your web browser", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
+    }
+
+    private static void ComputerSpeed(MenuContext menu, Transform panel, float y)
+    {
+        MenuUi.Label(panel, "computer speed label", new Vector2(-130f, y), new Vector2(820f, 60f), "COMPUTER SPEED", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var host = new GameObject("Computer speed");
+        host.transform.SetParent(panel, false);
+        var choice = host.AddComponent<ComputerSpeedChoice>();
+        var button = MenuUi.Button(panel, "Computer speed switch", new Vector2(400f, y), new Vector2(240f, 76f), menu.Art.NavButton, menu.Art.NavGlow, "", 0, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            choice.Toggle();
+        });
+        choice.label = UiKit.Text(UiKit.Rect(button.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
     }
 
     /// <summary>A non-main view: its canvas, title and the way back to the main view.</summary>

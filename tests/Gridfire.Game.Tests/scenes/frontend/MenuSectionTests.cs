@@ -2,8 +2,10 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Frontend;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -119,6 +121,33 @@ public sealed class MenuSectionTests
 
         Assert.Empty(Object.FindObjectsOfType<DisplayUnitsManager>());
         Assert.Contains("is DisplayingFalse", menu.Host.Analytics);
+    }
+
+    [Fact]
+    public void The_computer_speed_switch_flips_between_normal_and_fast_and_the_choice_outlives_the_menu()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("SETTINGS");
+        var label = menu.Control("Computer speed switch").Find("label")!.GetComponent<Text>()!;
+        Assert.Equal("NORMAL", label.text);
+        Assert.Equal("normal", GameSettings.Current.ComputerSpeed);
+
+        menu.Click("Computer speed switch");
+        Assert.Equal("FAST", label.text);
+        Assert.Equal("fast", GameSettings.Current.ComputerSpeed);
+
+        menu.Open("BACK");
+        menu.Click("SOLO");
+        menu.Host.RunUntil(() => menu.ActiveScene == SoloScene.BuildIndex, 30f);
+        Assert.Equal("fast", GameSettings.Current.ComputerSpeed);
+
+        menu.Host.Engine.MakeCurrent();
+        SceneManager.LoadScene(MenuScene.BuildIndex);
+        menu.Host.Step(2);
+        menu.Open("SETTINGS");
+        Assert.Equal("FAST", menu.Control("Computer speed switch").Find("label")!.GetComponent<Text>()!.text);
+        menu.Click("Computer speed switch");
+        Assert.Equal("normal", GameSettings.Current.ComputerSpeed);
     }
 
     [Fact]
