@@ -11,6 +11,7 @@ using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Game = Gridfire.Game.Core.Game;
@@ -104,6 +105,10 @@ internal sealed class WarDriver
     {
         var game = Game.game!;
         Host.RunUntil(() => (game.canShot && !game.iATurn) || game.panelW1.activeSelf || game.panelW2.activeSelf, 600f);
+
+        // A player waits for the view to come back to the board it taps.
+        var brain = Object.FindObjectOfType<CameraBrain>()!;
+        Host.RunUntil(() => !brain.isBlending, 5f);
     }
 
     private void Fire(int column, int row)
