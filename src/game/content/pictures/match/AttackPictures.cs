@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Content.Pictures.Match;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 
 /// <summary>Pictures of the firing controls: attack buttons with their pattern, reticle, lit slots, launchers, hit and miss markers.</summary>
@@ -10,7 +11,6 @@ public static class AttackPictures
     public const float ButtonSize = 2.9f;
 
     private static readonly int[][] Patterns = [[4], [4, 5], [0, 3, 4], [0, 1, 3, 4]];
-    private static readonly string[] Names = ["SINGLE", "DOUBLE", "L-SHOT", "BLOCK"];
 
     /// <summary>The button of attack type 0..3, showing the cells it covers; drawn light so its tint shows its state.</summary>
     public static Picture Button(int type, Rgba side)
@@ -33,7 +33,7 @@ public static class AttackPictures
             picture.Fill(square, lit ? side.Darker(0.1f) : Palette.Steel.WithAlpha(0.25f));
         }
 
-        picture.Text(Names[type], s / 2, s * 0.83f, s * 0.1f, Palette.InkDeep);
+        picture.Text(AttackPatterns.Names[type], s / 2, s * 0.83f, s * 0.1f, Palette.InkDeep);
         return picture;
     }
 
@@ -62,6 +62,38 @@ public static class AttackPictures
         var box = Shape.RoundedRect(s * 0.05f, s * 0.05f, s * 0.9f, s * 0.9f, s * 0.16f);
         picture.Fill(box, Palette.Accent.WithAlpha(0.33f));
         picture.Stroke(box, s * 0.05f, Palette.Accent.Lighter(0.2f));
+        return picture;
+    }
+
+    /// <summary>A lit slot on a square the aimed volley will strike: the square filled hot, with a bold rim.</summary>
+    public static Picture StrikeSlot()
+    {
+        var s = 1.95f * BoardPictures.Ppu;
+        var picture = new Picture(s, s);
+        var box = Shape.RoundedRect(s * 0.05f, s * 0.05f, s * 0.9f, s * 0.9f, s * 0.16f);
+        picture.Glow(box.Outline(s * 0.05f), Palette.Hit.WithAlpha(0.7f), s * 0.05f);
+        picture.Fill(box, Palette.Hit.WithAlpha(0.45f));
+        picture.Stroke(box, s * 0.08f, Palette.Gold);
+        return picture;
+    }
+
+    /// <summary>A lit slot beyond the board's frame: an empty dashed outline, since no square lies there.</summary>
+    public static Picture OffBoardSlot()
+    {
+        var s = 1.95f * BoardPictures.Ppu;
+        var picture = new Picture(s, s);
+        var inset = s * 0.12f;
+        var dash = (s - (2 * inset)) / 5;
+        for (var i = 0; i < 5; i += 2)
+        {
+            var from = inset + (i * dash);
+            var to = from + dash;
+            picture.Fill(Shape.Line(from, inset, to, inset, s * 0.04f), Palette.Muted);
+            picture.Fill(Shape.Line(from, s - inset, to, s - inset, s * 0.04f), Palette.Muted);
+            picture.Fill(Shape.Line(inset, from, inset, to, s * 0.04f), Palette.Muted);
+            picture.Fill(Shape.Line(s - inset, from, s - inset, to, s * 0.04f), Palette.Muted);
+        }
+
         return picture;
     }
 
