@@ -101,12 +101,12 @@ public sealed class Controller : MonoBehaviour
                     }
                     else
                     {
-                        Feedback()?.Refused();
+                        Refuse(touched, next: false);
                     }
                 }
                 else
                 {
-                    Feedback()?.Refused();
+                    Refuse(touched, next: false);
                 }
 
                 break;
@@ -117,14 +117,14 @@ public sealed class Controller : MonoBehaviour
                 }
                 else
                 {
-                    Feedback()?.Refused();
+                    Refuse(null, next: false);
                 }
 
                 break;
             case "Next":
                 if (!EndPlacement(match))
                 {
-                    Feedback()?.Refused();
+                    Refuse(null, next: true);
                 }
 
                 break;
@@ -133,6 +133,13 @@ public sealed class Controller : MonoBehaviour
 
     // Sounds only: scenes without them place in silence.
     private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();
+
+    // A tap that changed nothing is heard and, where the scene shows it, seen.
+    private void Refuse(GameObject? square, bool next)
+    {
+        Feedback()?.Refused();
+        GetComponent<PlacementFeedback>()?.Refused(Temp, square, next);
+    }
 
     private void TakeHold(GameObject touched)
     {

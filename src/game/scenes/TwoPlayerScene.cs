@@ -95,6 +95,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         controller.buttonsB2 = controls2.Next;
 
         AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1, targets2);
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");

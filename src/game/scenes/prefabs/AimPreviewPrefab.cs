@@ -20,17 +20,7 @@ public static class AimPreviewPrefab
         preview.lit = art.LitSlot;
         preview.strike = art.StrikeSlot;
         preview.offBoard = art.OffBoardSlot;
-        var squares = new List<Vector2>();
-        foreach (var board in boards)
-        {
-            foreach (var cell in board)
-            {
-                var at = cell.transform.position;
-                squares.Add(new Vector2(at.X, at.Y));
-            }
-        }
-
-        preview.squares = [.. squares];
+        preview.squares = BoardPrefab.Centres(boards);
         var rect = UiKit.Rect(hud, "aim line", new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(1200f, 48f));
         preview.line = UiKit.Text(rect, "", 32, Palette.Gold.ToColor());
         preview.line.enabled = false;

@@ -20,6 +20,7 @@ public sealed class MatchArt
     public Sprite LitSlot { get; private set; } = null!;
     public Sprite StrikeSlot { get; private set; } = null!;
     public Sprite OffBoardSlot { get; private set; } = null!;
+    public Sprite RefusedSquare { get; private set; } = null!;
     public Sprite Launcher { get; private set; } = null!;
     public Sprite FireLauncher { get; private set; } = null!;
 
@@ -35,6 +36,7 @@ public sealed class MatchArt
         yield return () => LitSlot = Make(assets, "lit-slot", AttackPictures.LitSlot());
         yield return () => StrikeSlot = Make(assets, "strike-slot", AttackPictures.StrikeSlot());
         yield return () => OffBoardSlot = Make(assets, "off-board-slot", AttackPictures.OffBoardSlot());
+        yield return () => RefusedSquare = Make(assets, "refused-square", BoardPictures.RefusedSquare());
         yield return () => Launcher = Make(assets, "launcher", AttackPictures.Launcher(centre: false));
         yield return () => FireLauncher = Make(assets, "fire-launcher", AttackPictures.Launcher(centre: true));
     }
