@@ -127,7 +127,8 @@ internal sealed class SceneLoader(Engine engine)
             engine.EndPreparing(previous);
         }
 
-        op.progress = op.steps.Count == 0 ? 0.9f : 0.9f * op.stepsDone / op.steps.Count;
+        // All steps done is exactly 0.9: the product and quotient could round just below it and show 99%.
+        op.progress = op.steps.Count == 0 || op.stepsDone == op.steps.Count ? 0.9f : 0.9f * op.stepsDone / op.steps.Count;
         op.prepared = op.stepsDone >= op.steps.Count;
     }
 
