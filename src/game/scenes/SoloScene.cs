@@ -73,8 +73,8 @@ public sealed class SoloScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, "COMPUTER FIRING", active: true);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false, p1: true, bot: false, "{0} - FIRE!");
+        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, "COMPUTER FIRING", active: true, p1: false, bot: true, "{0} FIRING");
         HudPrefab.Help(hud, "CHOOSE AN ATTACK, TAP A SQUARE OF THE ENEMY BOARD, THEN THE LIT MARKS - THE RED STAR FIRES");
         // The computer's board shows only once firing opens: the placement view reaches its left edge.
         var computerPicture = BoardPrefab.Picture(ia, _ia);
@@ -98,8 +98,10 @@ public sealed class SoloScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
-        game.panelW2 = PanelsPrefab.Win(_ia, _sounds.Win);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
+
+        // Player 1's defeat: the computer's win, under its own emblem.
+        game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _sounds.Win, p1: false, bot: true);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);
