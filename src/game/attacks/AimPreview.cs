@@ -2,6 +2,7 @@ namespace Gridfire.Game.Attacks;
 
 using System.Numerics;
 using Gridfire.Game.Core;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -80,6 +81,7 @@ public sealed class AimPreview : MonoBehaviour
 
         _shownType = type;
         _shownCount = covered;
-        line.text = $"{AttackPatterns.Names[type]} - COVERS {covered} SQUARE{(covered == 1 ? "" : "S")}";
+        var name = Catalogue.Get("attack." + type);
+        line.text = covered == 1 ? Catalogue.Format("match.covers_one", name) : Catalogue.Format("match.covers", name, covered);
     }
 }

@@ -7,9 +7,6 @@ namespace Gridfire.Game.Attacks;
 /// </summary>
 public static class AttackPatterns
 {
-    /// <summary>The attack types' names as the player reads them, by type 0..3.</summary>
-    public static readonly string[] Names = ["SINGLE", "DOUBLE", "L-SHOT", "BLOCK"];
-
     private static readonly int[] None = [];
     private static readonly int[] Centre = [4];
     private static readonly int[] Pair = [4, 5];

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Core;
 
 using System.Numerics;
 using Gridfire.Game.Board;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
@@ -61,9 +62,12 @@ public sealed class PlacementFeedback : MonoBehaviour
         if (next)
         {
             var missing = Placing().Count(unit => !WhollyOnBoard(unit));
-            _reason = missing > 0
-                ? $"NEXT: {missing} UNIT{(missing == 1 ? " IS" : "S ARE")} NOT ON THE BOARD YET"
-                : "NEXT: EVERY CELL MUST STAND ON ITS OWN SQUARE";
+            _reason = missing switch
+            {
+                0 => Catalogue.Get("match.next_overlap"),
+                1 => Catalogue.Get("match.next_missing_one"),
+                _ => Catalogue.Format("match.next_missing", missing),
+            };
             _reasonLeft = ReasonTime;
         }
     }
@@ -165,7 +169,8 @@ public sealed class PlacementFeedback : MonoBehaviour
     private void ShowLine()
     {
         var text = _reasonLeft > 0f ? _reason
-            : OffBoard > 0 ? $"{OffBoard} CELL{(OffBoard == 1 ? "" : "S")} OFF THE BOARD"
+            : OffBoard == 1 ? Catalogue.Get("match.cells_off_one")
+            : OffBoard > 1 ? Catalogue.Format("match.cells_off", OffBoard)
             : "";
         line.enabled = text.Length > 0 && !match._IsInGame;
         if (line.text != text)

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Frontend;
 
 using System.Globalization;
+using Gridfire.Game.Localization;
 using Gridfire.Game.War;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -38,6 +39,6 @@ public sealed class CommanderName : MonoBehaviour
             index = Array.IndexOf(store.spritesCharacter, war.Characters[war.WarState]);
         }
 
-        return bot ? names[index] + " - COMPUTER" : names[index];
+        return bot ? Catalogue.Format("match.computer_named", names[index]) : names[index];
     }
 }

@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Frontend;
 
+using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
@@ -19,5 +20,5 @@ public sealed class ComputerSpeedChoice : MonoBehaviour
         Show();
     }
 
-    private void Show() => label.text = GameSettings.Current.ComputerSpeed == ComputerPace.Fast ? "FAST" : "NORMAL";
+    private void Show() => label.text = Catalogue.Get(GameSettings.Current.ComputerSpeed == ComputerPace.Fast ? "settings.speed_fast" : "settings.speed_normal");
 }

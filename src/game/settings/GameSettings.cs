@@ -1,6 +1,6 @@
-namespace Gridfire.Game.Settings;
-
 using Gridfire.Platform.Hosting;
+
+namespace Gridfire.Game.Settings;
 
 /// <summary>
 /// The player's choices that outlive a match and, when saved, a run. Defaults are the game as it first ships; every

@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -22,7 +23,7 @@ public static class PanelsPrefab
         var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, new Vector2(980f, 460f));
         UiKit.Image(panel, picture, Color.white);
         var title = UiKit.Rect(panel.transform, "winner", UiKit.Centre, new Vector2(0f, ControlPictures.PanelTitleY), new Vector2(920f, 80f));
-        HudPrefab.Named(UiKit.Text(title, side.Title + " WINS!", 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, "{0} WINS!");
+        HudPrefab.Named(UiKit.Text(title, Catalogue.Format("match.wins", side.Name), 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, Catalogue.Get("match.wins"));
         var sound = canvas.AddComponent<AudioSource>();
         sound.clip = fanfare;
         sound.playOnAwake = true;
@@ -38,7 +39,7 @@ public static class PanelsPrefab
         var screen = host.AddComponent<LoadingScene>();
         var panel = UiKit.Canvas("Loading panel", 100);
         UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
-        UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), "LOADING", 64, Color.white);
+        UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), Catalogue.Get("loading.title"), 64, Color.white);
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));
         var slider = UiKit.ProgressBar(bar, null, new Color(0.14f, 0.23f, 0.36f, 1f), null, new Color(1f, 0.54f, 0.24f, 1f));
         var label = UiKit.Text(UiKit.Rect(panel.transform, "percent", UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 60f)), "0%", 44, Color.white);

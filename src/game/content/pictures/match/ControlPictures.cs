@@ -2,6 +2,7 @@ namespace Gridfire.Game.Content.Pictures.Match;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 
 /// <summary>Pictures of the placement controls and the match's panels.</summary>
 public static class ControlPictures
@@ -10,10 +11,10 @@ public static class ControlPictures
     public static readonly Vector2 ControlSize = new(4.0f, 1.9f);
 
     /// <summary>The rotate control.</summary>
-    public static Picture Rotate(Rgba side) => Control("ROTATE", side, rotate: true);
+    public static Picture Rotate(Rgba side) => Control(Catalogue.Get("match.rotate"), side, rotate: true);
 
     /// <summary>The control that ends a side's placement.</summary>
-    public static Picture Next(Rgba side) => Control("NEXT", side, rotate: false);
+    public static Picture Next(Rgba side) => Control(Catalogue.Get("match.next"), side, rotate: false);
 
     private static Picture Control(string label, Rgba side, bool rotate)
     {
@@ -95,7 +96,8 @@ public static class ControlPictures
         picture.Shadow(box, Palette.Shadow, new Vector2(0, 10), 24);
         picture.Fill(box, Paint.Vertical(0, PanelH, Palette.Navy, Palette.InkDeep));
         picture.Stroke(box, 6f, side);
-        picture.Text("BACK IN A MOMENT", PanelW / 2, 402, 24, Palette.Muted);
+        var back = Catalogue.Get("match.back_soon");
+        picture.Text(back, PanelW / 2, 402, StrokeFont.FitSize(back, PanelW - 80, 24), Palette.Muted);
         return picture;
     }
 }
