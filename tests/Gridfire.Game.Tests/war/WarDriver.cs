@@ -7,6 +7,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
@@ -23,11 +24,15 @@ using Object = Gridfire.Platform.Scene.Object;
 /// </summary>
 internal sealed class WarDriver
 {
-    public WarDriver(int seed = 1)
+    /// <param name="seed">Seeds the run's random numbers.</param>
+    /// <param name="folder">The game's folder for its files, as a run without --fresh has; none by default.</param>
+    public WarDriver(int seed = 1, string? folder = null)
     {
         // A small window: every picture is drawn for real, and small ones draw quickly.
         Host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 4, RethrowExceptions = true }, screenSize: new Vector2(640f, 360f));
         GameScenes.Register(Host.Engine);
+        Host.Engine.MakeCurrent();
+        SaveFolder.Current = folder;
         Host.Start(MenuScene.BuildIndex);
         Match = new MatchDriver(Host);
     }

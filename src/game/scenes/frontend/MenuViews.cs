@@ -3,9 +3,11 @@ namespace Gridfire.Game.Scenes.Frontend;
 using System.Numerics;
 using Gridfire.Game.Ads;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.War;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
@@ -64,6 +66,7 @@ public static class MenuViews
             }, Catalogue.Get(key + ".caption"));
         }
 
+        ContinueWar(panel.transform, menu);
         for (var i = 0; i < Sections.Length; i++)
         {
             var (name, key, view) = Sections[i];
@@ -232,6 +235,22 @@ public static class MenuViews
             choice.Toggle();
         });
         choice.label = UiKit.Text(UiKit.Rect(button.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
+    }
+
+    /// <summary>Beside WAR, while a war left before its end is kept: takes it up again at its round.</summary>
+    private static void ContinueWar(Transform panel, MenuContext menu)
+    {
+        if (WarResume.Saved(CharacterArt.CallSigns.Length) is not { } kept)
+        {
+            return;
+        }
+
+        var label = Catalogue.Format("menu.continue_war", kept.Round + 1);
+        MenuUi.Button(panel, "CONTINUE WAR", new Vector2(560f, 75f - (2 * 145f)), new Vector2(500f, 96f), menu.Art.NavButton, menu.Art.NavGlow, label, 32, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            WarResume.Continue(kept);
+        });
     }
 
     /// <summary>The language control below the settings board: the language's own name between two arrows.</summary>
