@@ -212,6 +212,7 @@ public sealed class WindowTests : IDisposable
         File.WriteAllText(file, Left);
         for (var run = 0; run < 2; run++)
         {
+            var before = File.GetLastWriteTimeUtc(file);
             using var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display));
             var window = WaitForWindow(display, game);
             for (var attempt = 0; attempt < 8 && !game.Lines.Any(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal)); attempt++)
@@ -230,13 +231,12 @@ public sealed class WindowTests : IDisposable
             var result = game.WaitForExit();
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Transcript}");
             Assert.DoesNotContain(result.AllLines, LogLines.IsError);
+            Assert.True(File.GetLastWriteTimeUtc(file) > before, "the war was not kept again");
             var text = File.ReadAllText(file);
-            Assert.NotEqual(Left, text);
             var kept = JsonDocument.Parse(text).RootElement;
             Assert.Equal(1, kept.GetProperty("Round").GetInt32());
             Assert.Equal([3, 5, 1, 7, 2, 6, 4], kept.GetProperty("Ladder").EnumerateArray().Select(e => e.GetInt32()));
             Assert.Equal((0, 3), (kept.GetProperty("Commander1").GetInt32(), kept.GetProperty("Commander2").GetInt32()));
-            File.WriteAllText(file, Left);
         }
     }
 
