@@ -75,7 +75,14 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
 
     public void Render(DrawList list) => RenderCount++;
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Whether an address handed over counts as opened; false stands for a system without a browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
 
     public void PointerMove(Vector2 screenPoint)
     {

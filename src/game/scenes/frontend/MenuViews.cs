@@ -173,16 +173,20 @@ public static class MenuViews
         var page = MenuUi.Picture(panel.transform, "page", new Vector2(0f, -20f), new Vector2(1400f, 800f), art.Tutorial[0]);
         var pages = page.gameObject.AddComponent<TextManagerTutorial>();
         pages.Paneles = art.Tutorial;
-        MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
+        var previous = MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             pages.change(-1);
         });
-        MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
+        var next = MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             pages.change(1);
         });
+        var arrows = page.gameObject.AddComponent<TutorialArrowLook>();
+        arrows.pages = pages;
+        arrows.previous = previous.GetComponent<Image>()!;
+        arrows.next = next.GetComponent<Image>()!;
         return panel;
     }
 
@@ -220,6 +224,8 @@ public static class MenuViews
         visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
         visitButton.Link = link;
         MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), Catalogue.Get("games.visit_hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        link.failure = MenuUi.Label(panel.transform, "visit failed", new Vector2(0f, -400f), new Vector2(1400f, 44f), "", 28, MenuUi.Accent, TextAnchor.MiddleCenter, bold: false);
+        link.failure.enabled = false;
         return panel;
     }
 
