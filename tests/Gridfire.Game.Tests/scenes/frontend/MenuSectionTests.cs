@@ -179,6 +179,44 @@ public sealed class MenuSectionTests
     }
 
     [Fact]
+    public void The_tutorial_arrow_that_cannot_turn_a_page_looks_disabled()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("HOW TO PLAY");
+        var pages = menu.Find<TextManagerTutorial>();
+        var previous = menu.Control("Previous page").GetComponent<Image>()!;
+        var next = menu.Control("Next page").GetComponent<Image>()!;
+        Assert.Equal((TutorialArrowLook.Disabled, Color.white), (previous.color, next.color));
+
+        menu.Click("Next page");
+        Assert.Equal((Color.white, Color.white), (previous.color, next.color));
+        for (var i = 1; i < pages.Paneles.Length - 1; i++)
+        {
+            menu.Click("Next page");
+        }
+
+        Assert.Equal((Color.white, TutorialArrowLook.Disabled), (previous.color, next.color));
+    }
+
+    [Fact]
+    public void Visit_website_without_a_browser_shows_the_address_and_a_later_success_hides_it()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("MORE GAMES");
+        var message = menu.Control("visit failed").GetComponent<Text>()!;
+        Assert.False(message.enabled);
+
+        menu.Host.Backend.CanOpenUrls = false;
+        menu.Click("Game link");
+        Assert.True(message.enabled);
+        Assert.Contains(GameLinks.Links[0], message.text, StringComparison.Ordinal);
+
+        menu.Host.Backend.CanOpenUrls = true;
+        menu.Click("Game link");
+        Assert.False(message.enabled);
+    }
+
+    [Fact]
     public void The_game_links_step_around_and_open_the_shown_game_in_the_browser()
     {
         var menu = MenuDriver.Open();
