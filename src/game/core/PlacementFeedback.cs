@@ -27,6 +27,8 @@ public sealed class PlacementFeedback : MonoBehaviour
 
     private SpriteRenderer[][] _cells1 = [];
     private SpriteRenderer[][] _cells2 = [];
+    private SpriteRenderer? _next1;
+    private SpriteRenderer? _next2;
     private bool _done;
     private GameObject? _flashedUnit;
     private float _flashLeft;
@@ -76,6 +78,8 @@ public sealed class PlacementFeedback : MonoBehaviour
     {
         _cells1 = Array.ConvertAll(match.piezas1, CellsOf);
         _cells2 = Array.ConvertAll(match.piezas2, CellsOf);
+        _next1 = controller.buttonsA2.GetComponentInChildren<SpriteRenderer>();
+        _next2 = controller.buttonsB2.GetComponentInChildren<SpriteRenderer>();
     }
 
     // After the frame's taps and layouts, so colours follow where the cells stand now.
@@ -157,8 +161,7 @@ public sealed class PlacementFeedback : MonoBehaviour
 
     private void ShowNext()
     {
-        var group = !match.P1 ? controller.buttonsA2 : controller.buttonsB2;
-        var next = group.GetComponentInChildren<SpriteRenderer>();
+        var next = !match.P1 ? _next1 : _next2;
         if (next != null)
         {
             var count = !match.P1 ? match._P1Count : match._P2Count;
