@@ -16,7 +16,8 @@ internal static class CommandLineParser
           --seed N              seed the random generator so a run can be repeated
           --platform P          desktop, android or ios: behave as that platform (camera, ads)
           --analytics FILE      append every analytics event to FILE as a JSON line
-          --size WxH            window size in pixels (default 1280x720, at least 960x540)
+          --size WxH            window size in pixels (default: 1280x720 grown by the screen's
+                                scaling and fitted to the screen, or the size saved last; at least 960x540)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
           --fresh               start from the default settings and save nothing
