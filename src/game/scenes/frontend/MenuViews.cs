@@ -99,6 +99,7 @@ public static class MenuViews
         foreach (var p1 in new[] { true, false })
         {
             var x = p1 ? -440f : 440f;
+            Plate(panel.transform, p1 ? "player 1 heading plate" : "player 2 heading plate", new Vector2(x, 310f), new Vector2(720f, 72f));
             MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), Catalogue.Get(p1 ? "commanders.player1" : "commanders.player2"), 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
             var display = UiKit.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiKit.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
             display.gameObject.tag = "Sprite";
@@ -120,6 +121,7 @@ public static class MenuViews
             });
         }
 
+        Plate(panel.transform, "versus plate", new Vector2(0f, 60f), new Vector2(200f, 130f));
         MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), Catalogue.Get("common.versus"), 96, MenuUi.Gold);
         MenuUi.Button(panel.transform, "RANDOM", new Vector2(440f, -360f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get("commanders.random"), 36, menu.Hover, () =>
         {
@@ -242,6 +244,10 @@ public static class MenuViews
         });
         choice.label = UiKit.Text(UiKit.Rect(button.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
     }
+
+    /// <summary>A dark plate behind a coloured label, so it reads on the brightest backdrop.</summary>
+    private static void Plate(Transform panel, string name, Vector2 position, Vector2 size) =>
+        UiKit.Image(UiKit.Rect(panel, name, UiKit.Centre, position, size), null, new Color(0.03f, 0.05f, 0.1f, 0.8f));
 
     /// <summary>Beside WAR, while a war left before its end is kept: takes it up again at its round.</summary>
     private static void ContinueWar(Transform panel, MenuContext menu)
