@@ -24,6 +24,8 @@ internal static class CommandLineParser
           --config DIR          keep settings.json and the game's other files in DIR
           --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
+          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
+          --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --help                show this help
           --version             show the version
         """;
@@ -101,7 +103,8 @@ internal static class CommandLineParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language";
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
+            or "--export-icons" or "--export-audio";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -159,6 +162,8 @@ internal static class CommandLineParser
                 return ApplySize(value, ref options);
             case "--config":
                 return ApplyConfig(value, ref options);
+            case "--export-icons" or "--export-audio":
+                return ApplyExport(name, value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
                 if (analyticsError == null)
@@ -210,6 +215,27 @@ internal static class CommandLineParser
         }
 
         options = options with { ConfigFolder = full };
+        return null;
+    }
+
+    private static string? ApplyExport(string name, string value, ref LaunchOptions options)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name} needs a folder name, not '{value}'";
+        }
+
+        if (File.Exists(full))
+        {
+            return $"{name}: '{value}' is a file, not a folder";
+        }
+
+        options = name == "--export-icons" ? options with { ExportIcons = full } : options with { ExportAudio = full };
         return null;
     }
 

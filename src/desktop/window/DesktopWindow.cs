@@ -10,7 +10,8 @@ namespace Gridfire.Desktop.Window;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const string Title = "Gridfire";
+    /// <summary>The title bar names the game and its release.</summary>
+    public static readonly string Title = $"Gridfire {AppVersion.Current}";
 
     private RenderTexture2D _target;
     private bool _hasTarget;
