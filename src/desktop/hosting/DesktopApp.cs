@@ -6,6 +6,7 @@ using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Settings;
+using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
@@ -79,6 +80,8 @@ internal static class DesktopApp
             }
         }
 
+        // Closing the window in the middle of a war leaves it: it is kept to be continued.
+        WarResume.Keep();
         settingsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)

@@ -247,6 +247,46 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(Saved, File.ReadAllText(file));
     }
 
+    [WindowFact]
+    public void AWarLeftInRoundTwoByClosingTheWindowIsContinuedInRoundTwoAfterARestart()
+    {
+        using var display = Display.Open();
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "war-config")).FullName;
+        var file = Path.Combine(config, "war.json");
+
+        // What an earlier run left after winning round 1: round 2 comes next.
+        const string Left = "{ \"Ladder\": [3, 5, 1, 7, 2, 6, 4], \"Round\": 1, \"Commander1\": 0, \"Commander2\": 3 }";
+        File.WriteAllText(file, Left);
+        for (var run = 0; run < 2; run++)
+        {
+            var before = File.GetLastWriteTimeUtc(file);
+            using var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display));
+            var window = WaitForWindow(display, game);
+            for (var attempt = 0; attempt < 8 && !game.Lines.Any(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal)); attempt++)
+            {
+                var (width, height) = display.WindowSize(window);
+                var (x, y) = MenuSpot.InFolder(config, width, height, "CONTINUE WAR");
+                display.Click(window, x, y);
+                game.WaitForLine(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal), timeoutSeconds: attempt == 0 ? 10 : 3);
+            }
+
+            Assert.Contains(game.Lines, l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal));
+            Thread.Sleep(1500);
+
+            // The close button, Ctrl+C and SIGTERM all end the run the same way: the war is left and kept.
+            game.Terminate();
+            var result = game.WaitForExit();
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Transcript}");
+            Assert.DoesNotContain(result.AllLines, LogLines.IsError);
+            Assert.True(File.GetLastWriteTimeUtc(file) > before, "the war was not kept again");
+            var text = File.ReadAllText(file);
+            var kept = JsonDocument.Parse(text).RootElement;
+            Assert.Equal(1, kept.GetProperty("Round").GetInt32());
+            Assert.Equal([3, 5, 1, 7, 2, 6, 4], kept.GetProperty("Ladder").EnumerateArray().Select(e => e.GetInt32()));
+            Assert.Equal((0, 3), (kept.GetProperty("Commander1").GetInt32(), kept.GetProperty("Commander2").GetInt32()));
+        }
+    }
+
     private static bool Eventually(Func<bool> condition)
     {
         for (var i = 0; i < 50 && !condition(); i++)
