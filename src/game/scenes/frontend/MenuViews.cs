@@ -166,7 +166,7 @@ public static class MenuViews
         HandOverRow(menu, panel.transform, -180f);
         ComputerSpeed(menu, panel.transform, -270f);
         LanguageRow(panel.transform, menu);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -345f), new Vector2(1040f, 60f), Catalogue.Get("settings.hint"), 22, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -345f), new Vector2(1040f, 60f), Catalogue.Get("settings.hint"), 24, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 
