@@ -8,6 +8,7 @@ using Gridfire.Desktop.Window;
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
+using Gridfire.Game.War;
 using Gridfire.LiteNet;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Network;
@@ -100,6 +101,8 @@ internal static class DesktopApp
             log.Info("disconnected: the game was closed");
         }
 
+        // Closing the window in the middle of a war leaves it: it is kept to be continued.
+        WarResume.Keep();
         settingsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)

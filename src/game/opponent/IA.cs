@@ -87,7 +87,7 @@ public sealed class IA : MonoBehaviour
         posiblesTargetsBool[tx, ty] = true;
         Show(S1, true);
         Lazer.Play();
-        yield return new WaitForSeconds(1f);
+        yield return ComputerPace.Wait(1f);
         ShotAudio.Play();
         S1.GetComponent<AtactIA>()!.Strike();
     }
@@ -95,7 +95,7 @@ public sealed class IA : MonoBehaviour
     /// <summary>After a shot: fire again if it hit, otherwise hand the turn to player 1.</summary>
     public IEnumerator NextFrame()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return ComputerPace.Wait(0.5f);
         var game = Game.game!;
         if (game.HasWinner)
         {
@@ -111,7 +111,7 @@ public sealed class IA : MonoBehaviour
             yield break;
         }
         game.targetCount = 0;
-        yield return new WaitForSeconds(0.1f);
+        yield return ComputerPace.Wait(0.1f);
         StartCoroutine(SearchShot());
     }
 
@@ -123,7 +123,7 @@ public sealed class IA : MonoBehaviour
             yield return null;
             yield break;
         }
-        yield return new WaitForSeconds(2f);
+        yield return ComputerPace.Wait(2f);
 
         bool random = true;
         if (hitList.Count > 0)
@@ -131,10 +131,10 @@ public sealed class IA : MonoBehaviour
             random = false;
             var pending = hitList[0];
             StartCoroutine(SearchTarget(new Vector3(pending.X, pending.Y, 0)));
-            yield return new WaitForSeconds(2f);
+            yield return ComputerPace.Wait(2f);
         }
         bool followedUp = !random || hitList.Count > 0;
-        yield return new WaitForSeconds(0.5f);
+        yield return ComputerPace.Wait(0.5f);
         if (followedUp)
         {
             check();
@@ -146,7 +146,7 @@ public sealed class IA : MonoBehaviour
             if (!random)
             {
                 ShotAudio.Play();
-                yield return new WaitForSeconds(0.5f);
+                yield return ComputerPace.Wait(0.5f);
                 check();
                 yield break;
             }
@@ -168,7 +168,7 @@ public sealed class IA : MonoBehaviour
                         FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
                         button = updateAtack(1);
                         Lazer.Play();
-                        yield return new WaitForSeconds(0.5f);
+                        yield return ComputerPace.Wait(0.5f);
                         MoveOver(S1, x, y);
                         if (cells[1] is (int rx, int ry))
                         {
@@ -216,7 +216,7 @@ public sealed class IA : MonoBehaviour
                             Lazer.Play();
                         }
                     }
-                    yield return new WaitForSeconds(1f);
+                    yield return ComputerPace.Wait(1f);
 
                     for (int m = 0; m < 4; m++)
                     {

@@ -19,7 +19,7 @@ public sealed class MenuScene : SceneDefinition
 {
     public const int BuildIndex = 1;
 
-    /// <summary>World x of each view's camera, in view order; the backdrop spans about −13..39.</summary>
+    /// <summary>World x of each view's camera, in view order; the backdrop spans about −39..65.</summary>
     public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f];
 
     public const float PcHeight = 0f;
@@ -60,6 +60,7 @@ public sealed class MenuScene : SceneDefinition
         }
 
         views.camaras = cameras;
+        QuitPrompt.Build(menu, MenuViews.MainView);
         var language = views.gameObject.AddComponent<LanguageSwitch>();
         language.menu = menu;
         language.views = [.. cameras.Select(camera => camera.GetComponent<ViewPanel>()!)];
@@ -109,6 +110,10 @@ public sealed class MenuScene : SceneDefinition
         select.mAudioSource = ambience;
         select.fondoA = Surface(host.transform, "Backdrop A", 0f, flip: false);
         select.fondoB = Surface(host.transform, "Backdrop B", width, flip: true);
+
+        // A window far wider than 16:9 sees past both ends: a mirrored copy on each side keeps the seams hidden.
+        Surface(host.transform, "Backdrop left", -width, flip: true).gameObject.AddComponent<SpriteCopy>().source = select.fondoB;
+        Surface(host.transform, "Backdrop right", 2 * width, flip: false).gameObject.AddComponent<SpriteCopy>().source = select.fondoA;
     }
 
     private static SpriteRenderer Surface(Transform parent, string name, float x, bool flip)

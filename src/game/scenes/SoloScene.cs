@@ -6,6 +6,7 @@ using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -23,6 +24,7 @@ public sealed class SoloScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
+    private readonly BoardCursorPrefab _cursor = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
@@ -30,7 +32,7 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
 
     public override void Build()
     {
@@ -75,8 +77,8 @@ public sealed class SoloScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, Catalogue.Get("match.computer_firing"), active: true);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, Catalogue.Get("match.computer_firing"), active: true, p1: false, bot: true, Catalogue.Get("match.named_firing"));
         HudPrefab.Help(hud, Catalogue.Get("match.help"));
         // The computer's board shows only once firing opens: the placement view reaches its left edge.
         var computerPicture = BoardPrefab.Picture(ia, _ia);
@@ -100,8 +102,10 @@ public sealed class SoloScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
-        game.panelW2 = PanelsPrefab.Win(_ia, _sounds.Win);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
+
+        // Player 1's defeat: the computer's win, under its own emblem.
+        game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _sounds.Win, p1: false, bot: true);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);
@@ -112,9 +116,23 @@ public sealed class SoloScene : SceneDefinition
         controller.buttonsB2 = new GameObject("Computer next group");
 
         OpponentPrefab.Shooter(_solo, _art, _sounds);
+        AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1);
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+
+        var war = WarManager.warManager is not null;
+        if (!war)
+        {
+            RematchPrefab.Add(game.panelW1);
+            RematchPrefab.Add(game.panelW2);
+        }
+
+        PausePrefab.Build(war, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
+        var cursor = _cursor.Build(game.panelW1, game.panelW2);
+        cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
+        cursor.firing1 = BoardCursorPrefab.Firing(ia, SoloGeometry.Player1ButtonPlace);
     }
 }

@@ -22,6 +22,7 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
+    private readonly BoardCursorPrefab _cursor = new();
     private readonly SideArt _player1 = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _player2 = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
@@ -38,7 +39,7 @@ public sealed class TwoPlayerScene : SceneDefinition
     {
         _session = MatchSession.Current;
         (_one, _two) = _session == null ? (_player1, _player2) : (_mine, _enemy);
-        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
     }
 
     public override void Build()
@@ -89,8 +90,17 @@ public sealed class TwoPlayerScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _two, _session == null ? Catalogue.Format("match.fire", _two.Name) : Catalogue.Get("network.enemy_firing"), active: true);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        if (_session == null)
+        {
+            game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true, p1: false, bot: false, Catalogue.Get("match.fire"));
+        }
+        else
+        {
+            // The other player's commander is chosen on the other machine: only the side is named.
+            var enemyFiring = Catalogue.Get("network.enemy_firing");
+            game.p2Turn = HudPrefab.TurnMarker(hud, _two, enemyFiring, active: true, p1: false, bot: false, enemyFiring);
+        }
         HudPrefab.Help(hud, Catalogue.Get("match.help"));
         game.panelB1 = new GameObject("Attack buttons player 1");
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
@@ -101,8 +111,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
-        game.panelW2 = PanelsPrefab.Win(_two, _sounds.Win);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
+        game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _sounds.Win, p1: false, bot: false);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);
@@ -112,10 +122,28 @@ public sealed class TwoPlayerScene : SceneDefinition
         controller.buttonsB1 = controls2?.Rotate ?? new GameObject("Remote rotate group");
         controller.buttonsB2 = controls2?.Next ?? new GameObject("Remote next group");
 
+        AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1, targets2);
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+
+        // Each player of a network match has a screen of their own, and a rematch would need both machines.
+        if (_session == null)
+        {
+            RematchPrefab.Add(game.panelW1);
+            RematchPrefab.Add(game.panelW2);
+        }
+
+        var handOver = HandOverPrefab.Build();
+        handOver.enabled = _session == null;
+        PausePrefab.Build(war: false, canRestart: _session == null, game.panelW1, game.panelW2, loading.loadingPanel);
+        var cursor = _cursor.Build(handOver.screen, game.panelW1, game.panelW2);
+        cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
+        cursor.placing2 = BoardCursorPrefab.Placing(two, game.piezas2);
+        cursor.firing1 = BoardCursorPrefab.Firing(two, two.ButtonPlace);
+        cursor.firing2 = BoardCursorPrefab.Firing(one, one.ButtonPlace);
         if (_session != null)
         {
             RemotePrefab.Build(_session, targets1, targets2, _two, _sounds.Smoke);

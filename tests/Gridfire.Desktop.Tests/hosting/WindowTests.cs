@@ -4,6 +4,7 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The real game in a real window on an X display, driven by the mouse as a player would.</summary>
+[Collection(nameof(WindowTests))]
 public sealed class WindowTests : IDisposable
 {
     private const string MenuShown = "scene 1 (Menu) shown";
@@ -39,6 +40,31 @@ public sealed class WindowTests : IDisposable
         var picture = PngImage.Read(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) >= 8, "the screenshot of the match is close to blank");
+    }
+
+    [WindowFact]
+    public void EscInAMatchOpensThePauseAndTheKeyboardAloneQuitsToTheMenu()
+    {
+        using var display = Display.Open();
+        using var game = GameProcess.Start(["--scene", "3"], Env(display));
+        var window = WaitForWindow(display, game);
+        Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
+        Thread.Sleep(2500);
+
+        // Esc opens the pause; Tab walks RESUME, RESTART, QUIT TO MENU; Enter presses the last. Each key is held a
+        // moment, as a player's press is.
+        display.XDoTool("mousemove", "--window", window, "20", "20");
+        foreach (var key in new[] { "Escape", "Tab", "Tab", "Tab", "Return" })
+        {
+            display.XDoTool("keydown", "--window", window, key, "sleep", "0.1", "keyup", "--window", window, key, "sleep", "0.4");
+        }
+
+        Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal), timeoutSeconds: 30), "the keyboard never reached the menu");
+        game.Terminate();
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
     }
 
     [WindowFact]
@@ -223,86 +249,46 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TwoGamesOnOneDisplayHostAndJoinByCommandLineAndPlayAWholeMatchOverLoopback()
+    public void AWarLeftInRoundTwoByClosingTheWindowIsContinuedInRoundTwoAfterARestart()
     {
         using var display = Display.Open();
-        int port;
-        using (var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)))
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "war-config")).FullName;
+        var file = Path.Combine(config, "war.json");
+
+        // What an earlier run left after winning round 1: round 2 comes next.
+        const string Left = "{ \"Ladder\": [3, 5, 1, 7, 2, 6, 4], \"Round\": 1, \"Commander1\": 0, \"Commander2\": 3 }";
+        File.WriteAllText(file, Left);
+        for (var run = 0; run < 2; run++)
         {
-            port = ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        }
-
-        // The host places while it waits; the guest's window then opens over it and takes every later click.
-        using var host = GameProcess.Start(["--host", $"{port}", "--size", "960x540"], Env(display));
-        var hostWindow = WaitForWindow(display, host);
-        var spot = new MatchSpot(960, 540);
-        Assert.True(host.WaitForLine(l => l.Contains("scene 2 (Two players) shown", StringComparison.Ordinal)), "the host's match never showed");
-        Thread.Sleep(1500);
-        PlaceFleet(display, hostWindow, spot);
-
-        using var guest = GameProcess.Start(["--join", $"127.0.0.1:{port}", "--size", "960x540"], Env(display));
-        Assert.True(guest.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "the guest showed no frame");
-        string? guestWindow = null;
-        Assert.True(Eventually(() => (guestWindow = OtherWindow(display, hostWindow)) != null), "the guest's window never showed");
-        Assert.True(guest.WaitForLine(l => l == $"[info] connected: 127.0.0.1:{port}"), "the guest never connected");
-        Assert.True(host.WaitForLine(l => l.StartsWith("[info] connected: 127.0.0.1:", StringComparison.Ordinal)), "the host never saw the guest");
-        Thread.Sleep(1500);
-        PlaceFleet(display, guestWindow!, spot);
-
-        // The guest opens and sinks the host's fleet one square at a time; a hit keeps the turn. A click the game
-        // misses only cancels the aim, so the squares are gone through again until the match is over.
-        Thread.Sleep(2500);
-        for (var round = 0; round < 3 && !host.Lines.Contains("[info] fleets verified"); round++)
-        {
-            foreach (var (column, row) in MatchSpot.FleetCells)
+            var before = File.GetLastWriteTimeUtc(file);
+            using var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display));
+            var window = WaitForWindow(display, game);
+            for (var attempt = 0; attempt < 8 && !game.Lines.Any(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal)); attempt++)
             {
-                ClickAndWait(display, guestWindow!, spot.Target(column, row), 400);
-                ClickAndWait(display, guestWindow!, spot.Target(column, row), 900);
+                var (width, height) = display.WindowSize(window);
+                var (x, y) = MenuSpot.InFolder(config, width, height, "CONTINUE WAR");
+                display.Click(window, x, y);
+                game.WaitForLine(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal), timeoutSeconds: attempt == 0 ? 10 : 3);
             }
-        }
 
-        foreach (var game in new[] { host, guest })
-        {
-            Assert.True(game.WaitForLine(l => l == "[info] fleets verified"), "the fleets were not verified");
-            Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the match did not return to the menu");
-        }
+            Assert.Contains(game.Lines, l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal));
+            Thread.Sleep(1500);
 
-        guest.Terminate();
-        host.Terminate();
-        var guestRun = guest.WaitForExit();
-        var hostRun = host.WaitForExit();
-        Assert.Contains("[info] analytics: Gana jugador 1", guestRun.Output);
-        Assert.Contains("[info] analytics: Gana jugador 2", hostRun.Output);
-        foreach (var run in new[] { guestRun, hostRun })
-        {
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
-            Assert.DoesNotContain(run.AllLines, LogLines.IsError);
-            Assert.DoesNotContain(run.AllLines, l => l.Contains("the opponent sent", StringComparison.Ordinal));
+            // The close button, Ctrl+C and SIGTERM all end the run the same way: the war is left and kept.
+            game.Terminate();
+            var result = game.WaitForExit();
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Transcript}");
+            Assert.DoesNotContain(result.AllLines, LogLines.IsError);
+            Assert.True(File.GetLastWriteTimeUtc(file) > before, "the war was not kept again");
+            var text = File.ReadAllText(file);
+            var kept = JsonDocument.Parse(text).RootElement;
+            Assert.Equal(1, kept.GetProperty("Round").GetInt32());
+            Assert.Equal([3, 5, 1, 7, 2, 6, 4], kept.GetProperty("Ladder").EnumerateArray().Select(e => e.GetInt32()));
+            Assert.Equal((0, 3), (kept.GetProperty("Commander1").GetInt32(), kept.GetProperty("Commander2").GetInt32()));
         }
     }
 
-    /// <summary>A game window other than <paramref name="known"/>, or null while there is none.</summary>
-    private static string? OtherWindow(Display display, string known) =>
-        display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n').Select(w => w.Trim()).FirstOrDefault(w => w.Length > 0 && w != known);
-
-    private static void PlaceFleet(Display display, string window, MatchSpot spot)
-    {
-        for (var unit = 0; unit < MatchSpot.Layout.Length; unit++)
-        {
-            ClickAndWait(display, window, spot.Unit(unit), 400);
-            ClickAndWait(display, window, spot.Square(MatchSpot.Layout[unit].Column, MatchSpot.Layout[unit].Row), 600);
-        }
-
-        ClickAndWait(display, window, spot.Next, 600);
-    }
-
-    private static void ClickAndWait(Display display, string window, (int X, int Y) spot, int milliseconds)
-    {
-        display.Click(window, spot.X, spot.Y);
-        Thread.Sleep(milliseconds);
-    }
-
-    private static bool Eventually(Func<bool> condition)
+    internal static bool Eventually(Func<bool> condition)
     {
         for (var i = 0; i < 50 && !condition(); i++)
         {
@@ -312,10 +298,10 @@ public sealed class WindowTests : IDisposable
         return condition();
     }
 
-    private static Dictionary<string, string> Env(Display display) => new() { ["DISPLAY"] = display.Name };
+    internal static Dictionary<string, string> Env(Display display) => new() { ["DISPLAY"] = display.Name };
 
     /// <summary>Waits for the first frame (clicks queued before it would reach the game all at once) and finds the window.</summary>
-    private static string WaitForWindow(Display display, GameProcess game)
+    internal static string WaitForWindow(Display display, GameProcess game)
     {
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();

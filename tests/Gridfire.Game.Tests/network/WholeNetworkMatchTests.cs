@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
+using Gridfire.Game.HandOver;
 using Gridfire.Game.Network;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Loading;
@@ -39,6 +40,14 @@ public sealed class WholeNetworkMatchTests
         Assert.Equal(7, guest.Game._P2Count);
 
         pair.Fire(guest, 0, 5, 5);
+
+        // Each player has a screen of their own: no hand-over screen covers the boards, however long the turn waits.
+        pair.Step(90);
+        foreach (var side in new[] { host, guest })
+        {
+            side.Use(_ => Assert.False(Object.FindObjectOfType<HandOverScreen>()!.IsShown));
+        }
+
         Assert.True(guest.Game.P2Turn);
         Assert.False(host.Game.P2Turn);
         pair.Fire(host, 0, 4, 0);

@@ -148,9 +148,16 @@ public sealed class SoloDriver
         return tile.GetComponent<SpriteRenderer>()!.enabled && !tile.GetComponent<Collider>()!.enabled;
     }
 
-    /// <summary>Runs until player 1 may fire (the computer's turn has ended).</summary>
-    public void UntilPlayerTurn(float timeout = 600f, Action? watch = null) =>
+    /// <summary>
+    /// Runs until player 1 may fire (the computer's turn has ended) and, as a player waits to see the board it
+    /// taps, until the view has come back to the computer's board.
+    /// </summary>
+    public void UntilPlayerTurn(float timeout = 600f, Action? watch = null)
+    {
         RunUntil(() => (Game.canShot && !Game.iATurn) || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout, watch);
+        var brain = Object.FindObjectOfType<CameraBrain>()!;
+        RunUntil(() => !brain.isBlending, 5f, watch);
+    }
 
     /// <summary>
     /// One volley of player 1 at the computer's board, by taps: the button (none for a plain single shot), the

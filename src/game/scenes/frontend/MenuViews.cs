@@ -3,9 +3,12 @@ namespace Gridfire.Game.Scenes.Frontend;
 using System.Numerics;
 using Gridfire.Game.Ads;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.HandOver;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.War;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
@@ -73,6 +76,7 @@ public static class MenuViews
             }, Catalogue.Get(key + ".caption"));
         }
 
+        ContinueWar(panel.transform, menu);
         for (var i = 0; i < Sections.Length; i++)
         {
             var (name, key, view) = Sections[i];
@@ -105,6 +109,7 @@ public static class MenuViews
         foreach (var p1 in new[] { true, false })
         {
             var x = p1 ? -440f : 440f;
+            Plate(panel.transform, p1 ? "player 1 heading plate" : "player 2 heading plate", new Vector2(x, 310f), new Vector2(720f, 72f));
             MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), Catalogue.Get(p1 ? "commanders.player1" : "commanders.player2"), 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
             var display = UiKit.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiKit.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
             display.gameObject.tag = "Sprite";
@@ -126,6 +131,7 @@ public static class MenuViews
             });
         }
 
+        Plate(panel.transform, "versus plate", new Vector2(0f, 60f), new Vector2(200f, 130f));
         MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), Catalogue.Get("common.versus"), 96, MenuUi.Gold);
         MenuUi.Button(panel.transform, "RANDOM", new Vector2(440f, -360f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get("commanders.random"), 36, menu.Hover, () =>
         {
@@ -144,7 +150,7 @@ public static class MenuViews
         for (var i = 0; i < Volumes.Length; i++)
         {
             var (name, key, group) = Volumes[i];
-            var y = 200f - (i * 120f);
+            var y = 220f - (i * 110f);
             MenuUi.Label(panel.transform, name + " label", new Vector2(-400f, y), new Vector2(280f, 60f), Catalogue.Get(key), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
             var volume = VolumeSlider(panel.transform, name, new Vector2(60f, y), art, group);
             var mute = MenuUi.Round(panel.transform, name + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
@@ -157,8 +163,8 @@ public static class MenuViews
             volume.Nworking = marker;
         }
 
-        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -170f), new Vector2(88f, 88f)).gameObject;
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -90f), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -90f), new Vector2(88f, 88f)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
         var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
         {
@@ -166,8 +172,10 @@ public static class MenuViews
             displayUnits.displayUnitsHit();
         });
         displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
+        HandOverRow(menu, panel.transform, -180f);
+        ComputerSpeed(menu, panel.transform, -270f);
         LanguageRow(panel.transform, menu);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), Catalogue.Get("settings.hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -345f), new Vector2(1040f, 60f), Catalogue.Get("settings.hint"), 24, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 
@@ -178,16 +186,20 @@ public static class MenuViews
         var page = MenuUi.Picture(panel.transform, "page", new Vector2(0f, -20f), new Vector2(1400f, 800f), art.Tutorial[0]);
         var pages = page.gameObject.AddComponent<TextManagerTutorial>();
         pages.Paneles = art.Tutorial;
-        MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
+        var previous = MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             pages.change(-1);
         });
-        MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
+        var next = MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             pages.change(1);
         });
+        var arrows = page.gameObject.AddComponent<TutorialArrowLook>();
+        arrows.pages = pages;
+        arrows.previous = previous.GetComponent<Image>()!;
+        arrows.next = next.GetComponent<Image>()!;
         return panel;
     }
 
@@ -225,7 +237,43 @@ public static class MenuViews
         visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
         visitButton.Link = link;
         MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), Catalogue.Get("games.visit_hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        link.failure = MenuUi.Label(panel.transform, "visit failed", new Vector2(0f, -400f), new Vector2(1400f, 44f), "", 28, MenuUi.Accent, TextAnchor.MiddleCenter, bold: false);
+        link.failure.enabled = false;
         return panel;
+    }
+
+    private static void ComputerSpeed(MenuContext menu, Transform panel, float y)
+    {
+        MenuUi.Label(panel, "computer speed label", new Vector2(-130f, y), new Vector2(820f, 60f), Catalogue.Get("settings.computer_speed"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var host = new GameObject("Computer speed");
+        host.transform.SetParent(panel, false);
+        var choice = host.AddComponent<ComputerSpeedChoice>();
+        var button = MenuUi.Button(panel, "Computer speed switch", new Vector2(400f, y), new Vector2(240f, 76f), menu.Art.NavButton, menu.Art.NavGlow, "", 0, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            choice.Toggle();
+        });
+        choice.label = UiKit.Text(UiKit.Rect(button.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
+    }
+
+    /// <summary>A dark plate behind a coloured label, so it reads on the brightest backdrop.</summary>
+    private static void Plate(Transform panel, string name, Vector2 position, Vector2 size) =>
+        UiKit.Image(UiKit.Rect(panel, name, UiKit.Centre, position, size), null, new Color(0.03f, 0.05f, 0.1f, 0.8f));
+
+    /// <summary>Beside WAR, while a war left before its end is kept: takes it up again at its round.</summary>
+    private static void ContinueWar(Transform panel, MenuContext menu)
+    {
+        if (WarResume.Saved(CharacterArt.CallSigns.Length) is not { } kept)
+        {
+            return;
+        }
+
+        var label = Catalogue.Format("menu.continue_war", kept.Round + 1);
+        MenuUi.Button(panel, "CONTINUE WAR", new Vector2(560f, 75f - (2 * 145f)), new Vector2(500f, 96f), menu.Art.NavButton, menu.Art.NavGlow, label, 32, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            WarResume.Continue(kept);
+        });
     }
 
     /// <summary>The language control below the settings board: the language's own name between two arrows.</summary>
@@ -255,6 +303,20 @@ public static class MenuViews
 
         MenuUi.Button(panel.transform, "BACK", new Vector2(-760f, 460f), new Vector2(260f, 84f), menu.Art.NavButton, menu.Art.NavGlow, Catalogue.Get("common.back"), 34, menu.Hover, () => menu.Views.changeCamera(MainView));
         return panel;
+    }
+
+    /// <summary>The switch of the screen that hides the boards between two players' turns.</summary>
+    private static void HandOverRow(MenuContext menu, Transform panel, float y)
+    {
+        MenuUi.Label(panel, "hand-over label", new Vector2(-130f, y), new Vector2(820f, 60f), Catalogue.Get("settings.hand_over"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        HandOverSwitch? flip = null;
+        var button = MenuUi.Button(panel, "Hand-over screen", new Vector2(440f, y), new Vector2(160f, 84f), menu.Art.NavButton, menu.Art.NavGlow, "ON", 36, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            flip!.Flip();
+        });
+        flip = button.gameObject.AddComponent<HandOverSwitch>();
+        flip.label = button.GetComponentInChildren<Text>()!;
     }
 
     private static GetAndUpdateSlider VolumeSlider(Transform parent, string name, Vector2 position, FrontendArt art, int group)
