@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -109,7 +110,7 @@ public sealed class SoloScene : SceneDefinition
         controller.buttonsB1 = new GameObject("Computer rotate group");
         controller.buttonsB2 = new GameObject("Computer next group");
 
-        OpponentPrefab.Shooter(_solo, _art, _sounds);
+        OpponentPrefab.Shooter(_solo, _art, _sounds).squares = OpponentLevels.Chooser(OpponentLevels.ForMatch(), targets1);
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");
