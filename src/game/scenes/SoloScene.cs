@@ -101,6 +101,7 @@ public sealed class SoloScene : SceneDefinition
 
         game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
         game.panelW2 = PanelsPrefab.Win(_ia, _sounds.Win);
+        StatsPrefab.Build(targets2, targets1, _one, _ia, game.panelW1, game.panelW2);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);

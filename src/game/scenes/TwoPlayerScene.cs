@@ -85,6 +85,7 @@ public sealed class TwoPlayerScene : SceneDefinition
 
         game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
         game.panelW2 = PanelsPrefab.Win(_two, _sounds.Win);
+        StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);

@@ -24,6 +24,9 @@ public static class MenuViews
 
     public const float VolumeFloorDb = -80f;
 
+    /// <summary>Height of one row of the settings view.</summary>
+    private const float SettingsRow = 100f;
+
     public const string WatchVideo = "WATCH A VIDEO";
 
     private static readonly (string Label, string Caption, int Scene)[] Modes =
@@ -125,11 +128,11 @@ public static class MenuViews
     {
         var panel = Section(menu, "Settings panel", "SETTINGS");
         var art = menu.Art;
-        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -20f), new Vector2(1200f, 700f), art.Panel).preserveAspect = false;
+        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -30f), new Vector2(1200f, 820f), art.Panel).preserveAspect = false;
         for (var i = 0; i < Volumes.Length; i++)
         {
             var (label, group) = Volumes[i];
-            var y = 200f - (i * 120f);
+            var y = 270f - (i * SettingsRow);
             MenuUi.Label(panel.transform, label + " label", new Vector2(-400f, y), new Vector2(280f, 60f), label, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
             var volume = VolumeSlider(panel.transform, label, new Vector2(60f, y), art, group);
             var mute = MenuUi.Round(panel.transform, label + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
@@ -142,8 +145,9 @@ public static class MenuViews
             volume.Nworking = marker;
         }
 
-        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), "DAMAGE PANELS IN MATCHES", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -170f), new Vector2(88f, 88f)).gameObject;
+        var damageY = 270f - (Volumes.Length * SettingsRow);
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, damageY), new Vector2(820f, 60f), "DAMAGE PANELS IN MATCHES", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, damageY), new Vector2(88f, 88f)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
         var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
         {
@@ -151,7 +155,8 @@ public static class MenuViews
             displayUnits.displayUnitsHit();
         });
         displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), "Click a speaker to mute its sound; click it again to play at full volume. A crossed icon hides the damage panels in the next matches.", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        OpponentSettings.Build(menu, panel.transform, damageY - SettingsRow, SettingsRow);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, damageY - (3 * SettingsRow) - 5f), new Vector2(1040f, 90f), "Click a speaker to mute its sound; click it again to play at full volume. A crossed icon hides the damage panels in the next matches.", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 

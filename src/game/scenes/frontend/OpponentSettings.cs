@@ -1,0 +1,42 @@
+namespace Gridfire.Game.Scenes.Frontend;
+
+using System.Numerics;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.Settings;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>The settings rows of the computer: its level, and whether war rounds keep it or rise from easy to hard.</summary>
+public static class OpponentSettings
+{
+    public const string LevelControl = "Computer level";
+    public const string WarControl = "War levels";
+
+    /// <summary>A level as the screen names it: EASY, NORMAL or HARD.</summary>
+    public static string LevelLabel(string level) => level.ToUpperInvariant();
+
+    /// <summary>The two rows, the level's at <paramref name="y"/> and the war's one row below.</summary>
+    public static void Build(MenuContext menu, Transform panel, float y, float rowHeight)
+    {
+        Row(menu, panel, LevelControl, "COMPUTER LEVEL", y, [.. OpponentLevels.All], [.. OpponentLevels.All.Select(LevelLabel)], () => GameSettings.Current.Level, v => GameSettings.Current.Level = v);
+        Row(menu, panel, WarControl, "WAR", y - rowHeight, [OpponentLevels.SameInWar, OpponentLevels.RisingInWar], ["SAME LEVEL", "RISING"], () => GameSettings.Current.WarLevels, v => GameSettings.Current.WarLevels = v);
+    }
+
+    private static void Row(MenuContext menu, Transform panel, string name, string caption, float y, string[] values, string[] labels, Func<string> read, Action<string> write)
+    {
+        MenuUi.Label(panel, name + " label", new Vector2(-220f, y), new Vector2(640f, 60f), caption, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var choice = new GameObject(name + " choice").AddComponent<SettingChoice>();
+        choice.transform.SetParent(panel, false);
+        var button = MenuUi.Button(panel, name, new Vector2(330f, y), FrontendArt.NavButtonSize, menu.Art.NavButton, menu.Art.NavGlow, labels[0], 34, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            choice.Next();
+        });
+        choice.values = values;
+        choice.labels = labels;
+        choice.read = read;
+        choice.write = write;
+        choice.label = button.transform.Find("label")!.GetComponent<Text>()!;
+    }
+}
