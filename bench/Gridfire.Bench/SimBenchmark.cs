@@ -39,10 +39,13 @@ internal sealed class SimBenchmark : IBenchmark
     public int Run(string[] args)
     {
         bool draw = args.Contains("--draw");
-        var numbers = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        // --level NAME measures that level alone.
+        int named = Array.IndexOf(args, "--level");
+        var levels = named >= 0 && named + 1 < args.Length ? [args[named + 1]] : OpponentLevels.All;
+        var numbers = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (named < 0 || i != named + 1)).ToArray();
         int matches = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : DefaultMatches;
         int threads = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : Environment.ProcessorCount;
-        foreach (var level in OpponentLevels.All)
+        foreach (var level in levels)
         {
             // Against a player who never hits every match ends in the computer's win, so its volleys are not
             // cut short by the matches the player would have won first.

@@ -1,14 +1,17 @@
 namespace Gridfire.Game.Opponent;
 
+using System.Numerics;
 using Gridfire.Game.Board;
 using Random = Gridfire.Platform.Services.Random;
 
 /// <summary>
-/// The hard computer: before each shot it counts, for every square of player 1's board, the placements of the
-/// units still afloat that agree with every hit and miss so far (<see cref="PlacementOdds"/>). While a hit is not
-/// yet part of a sunk unit it follows up at the likeliest square, which lies along the likeliest line through the
-/// hits; otherwise it spends its larger attacks where they cover the most likely squares, then single shots.
-/// It learns which squares a unit stood on only when the unit sinks, as player 1's wreck marker shows it.
+/// The hard computer. Before each shot it counts, for every square of player 1's board, the layouts of the units
+/// still afloat that agree with every hit and miss so far (<see cref="PlacementOdds"/>), and fires where a long unit
+/// is likeliest: while a hit is not yet part of a sunk unit it follows up along the likeliest line through it.
+/// The single squares need no search of their own: they are as likely on every square not ruled out, so they turn
+/// up as quickly in any order. Its larger attacks go first, each where its squares not fired at are likeliest: a
+/// volley of k fresh squares saves k - 1 volleys however it lands. It learns which squares a unit stood on only
+/// when the unit sinks, as player 1's wreck marker shows it.
 /// </summary>
 public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
 {
@@ -19,31 +22,39 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
     private int _seenHits = -1;
     private ulong _unresolved;
     private double[] _odds = [];
-    private int _plannedType;
+    private (int Type, int X, int Y)? _plan;
 
-    public bool FollowsUp(IA ia)
-    {
-        Refresh(ia);
-        return _unresolved != 0 && ia.hitList.Count > 0;
-    }
+    public bool FollowsUp(IA ia) => Plan(ia).Type == 0 && _unresolved != 0;
 
     public (int X, int Y)? FollowUp(IA ia, int x, int y)
     {
-        Refresh(ia);
-        var (_, tx, ty) = Best(ia, [0]);
+        var (_, tx, ty) = Plan(ia);
         return (tx, ty);
     }
 
     public (int X, int Y) Origin(IA ia)
     {
-        Refresh(ia);
-        int[] types = [.. Enumerable.Range(1, 3).Where(t => !ia.atacks[t])];
-        var (type, x, y) = Best(ia, types.Length > 0 ? types : [0]);
-        _plannedType = type;
+        var (_, x, y) = Plan(ia);
         return (x, y);
     }
 
-    public int AttackType(IA ia, int x, int y) => ia.atacks[_plannedType] ? 0 : _plannedType;
+    public int AttackType(IA ia, int x, int y) => Plan(ia) is var (type, px, py) && (px, py) == (x, y) && !ia.atacks[type] ? type : 0;
+
+    /// <summary>The next volley: its attack type and origin, chosen once for each state of the board.</summary>
+    private (int Type, int X, int Y) Plan(IA ia)
+    {
+        Refresh(ia);
+        if (_plan is { } plan)
+        {
+            return plan;
+        }
+
+        int[] larger = [.. Enumerable.Range(1, 3).Where(t => !ia.atacks[t])];
+        // A free square is left while the match runs: its last unit square is one.
+        var next = Best(ia, larger.Length > 0 ? larger : [0]) ?? (0, 0, 0);
+        _plan = next;
+        return next;
+    }
 
     /// <summary>Recounts the odds when a shot has landed since the last count.</summary>
     private void Refresh(IA ia)
@@ -67,6 +78,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
 
         _seenFired = fired;
         _seenHits = ia.hitListPermanent.Count;
+        _plan = null;
         var hits = 0UL;
         var hitsPerUnit = new Dictionary<int, ulong>();
         foreach (var hit in ia.hitListPermanent)
@@ -78,12 +90,12 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
         }
 
         var sunk = 0UL;
-        var lengths = new List<int>();
+        var afloat = new List<int>();
         var singles = 0;
         foreach (var (number, cells) in _fleet)
         {
             var struck = hitsPerUnit.GetValueOrDefault(number);
-            if (System.Numerics.BitOperations.PopCount(struck) == cells)
+            if (BitOperations.PopCount(struck) == cells)
             {
                 sunk |= struck;
             }
@@ -93,32 +105,22 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
             }
             else
             {
-                lengths.Add(cells);
+                afloat.Add(cells);
             }
         }
 
         _unresolved = hits & ~sunk;
         var misses = fired & ~hits;
-        _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, lengths, singles)
-            ?? Fallback(fired);
-    }
-
-    // Should what was seen ever match no placement, every square not fired at stays as likely as any other.
-    private static double[] Fallback(ulong fired)
-    {
-        var odds = new double[PlacementOdds.Columns * PlacementOdds.Rows];
-        for (var bit = 0; bit < odds.Length; bit++)
-        {
-            odds[bit] = (fired & (1UL << bit)) == 0 ? 1 : 0;
-        }
-
-        return odds;
+        // Should what was seen ever match no layout, every square not fired at stays as likely as any other.
+        _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles) is var (onLong, onAny)
+            ? (afloat.Count > 0 ? onLong : onAny)
+            : [.. Enumerable.Range(0, PlacementOdds.Columns * PlacementOdds.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];
     }
 
     /// <summary>The attack of <paramref name="types"/> and its origin (not fired at) whose fresh squares are likeliest.</summary>
-    private (int Type, int X, int Y) Best(IA ia, int[] types)
+    private (int Type, int X, int Y)? Best(IA ia, int[] types)
     {
-        var best = (Type: 0, X: 0, Y: 0);
+        (int Type, int X, int Y)? best = null;
         var bestScore = double.MinValue;
         var ties = 0;
         foreach (var type in types)
@@ -133,7 +135,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
                     }
 
                     var score = Score(ia, type, x, y);
-                    if (score > bestScore * (1 + 1e-9) || bestScore == double.MinValue)
+                    if (best == null || score > bestScore * (1 + 1e-9))
                     {
                         best = (type, x, y);
                         bestScore = score;

@@ -20,7 +20,7 @@ public sealed class MenuScene : SceneDefinition
     public const int BuildIndex = 1;
 
     /// <summary>World x of each view's camera, in view order; the backdrop spans about −13..39.</summary>
-    public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f];
+    public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f, 26f];
 
     public const float PcHeight = 0f;
     public const float PhoneHeight = -0.4f;
@@ -52,7 +52,7 @@ public sealed class MenuScene : SceneDefinition
         var loading = MenuLoadingPanel.Build(_art);
         var menu = new MenuContext(_art, hover, views, loading);
 
-        GameObject[] panels = [MenuViews.Main(menu), MenuViews.Characters(menu), MenuViews.Settings(menu), MenuViews.Tutorial(menu), MenuViews.Games(menu)];
+        GameObject[] panels = [MenuViews.Main(menu), MenuViews.Characters(menu), MenuViews.Settings(menu), MenuViews.Tutorial(menu), MenuViews.Games(menu), MenuViews.Records(menu)];
         var cameras = new GameObject[panels.Length];
         for (var i = 0; i < panels.Length; i++)
         {

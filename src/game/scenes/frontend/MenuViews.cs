@@ -18,9 +18,10 @@ public static class MenuViews
     public const int SettingsView = 2;
     public const int TutorialView = 3;
     public const int GamesView = 4;
+    public const int RecordsView = 5;
 
     /// <summary>The view names double as the analytics events recorded when a view opens.</summary>
-    public static readonly string[] Names = ["Menu", "Characters", "Settings", "Tutorial", "Games"];
+    public static readonly string[] Names = ["Menu", "Characters", "Settings", "Tutorial", "Games", "Records"];
 
     public const float VolumeFloorDb = -80f;
 
@@ -42,6 +43,7 @@ public static class MenuViews
         ("SETTINGS", SettingsView),
         ("HOW TO PLAY", TutorialView),
         ("MORE GAMES", GamesView),
+        ("RECORDS", RecordsView),
     ];
 
     private static readonly (string Label, int Group)[] Volumes = [("MASTER", 0), ("MUSIC", 1), ("EFFECTS", 2)];
@@ -64,7 +66,7 @@ public static class MenuViews
         for (var i = 0; i < Sections.Length; i++)
         {
             var (label, view) = Sections[i];
-            MenuUi.Button(panel.transform, label, new Vector2(-570f + (i * 380f), -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, label, 36, menu.Hover, () => menu.Views.changeCamera(view));
+            MenuUi.Button(panel.transform, label, new Vector2((i - ((Sections.Length - 1) / 2f)) * 370f, -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, label, 36, menu.Hover, () => menu.Views.changeCamera(view));
         }
 
         if (Application.isMobilePlatform)
@@ -214,6 +216,13 @@ public static class MenuViews
         visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
         visitButton.Link = link;
         MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), "Opens the game's home page in your web browser", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        return panel;
+    }
+
+    public static GameObject Records(MenuContext menu)
+    {
+        var panel = Section(menu, "Records panel", "RECORDS");
+        RecordsPanel.Build(menu, panel);
         return panel;
     }
 
