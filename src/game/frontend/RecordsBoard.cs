@@ -1,7 +1,7 @@
 namespace Gridfire.Game.Frontend;
 
-using System.Globalization;
 using System.Numerics;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
@@ -42,8 +42,8 @@ public sealed class RecordsBoard : MonoBehaviour
             war[i].text = Tally(records, MatchRecords.War, OpponentLevels.All[i]);
         }
 
-        twoPlayers.text = string.Format(CultureInfo.InvariantCulture, "PLAYER 1 {0} - {1} PLAYER 2", records.Wins(MatchRecords.TwoPlayers, ""), records.Losses(MatchRecords.TwoPlayers, ""));
-        bestWar.text = string.Format(CultureInfo.InvariantCulture, "BEST WAR: {0} OF 7 ROUNDS WON", records.BestWarRounds);
+        twoPlayers.text = Catalogue.Format("records.two_players", records.Wins(MatchRecords.TwoPlayers, ""), records.Losses(MatchRecords.TwoPlayers, ""));
+        bestWar.text = Catalogue.Format("records.best_war", records.BestWarRounds);
         var accuracies = records.Accuracies;
         for (var i = 0; i < bars.Length; i++)
         {
@@ -56,10 +56,10 @@ public sealed class RecordsBoard : MonoBehaviour
         }
 
         chartCaption.text = accuracies.Count == 0
-            ? "NO MATCHES YET"
-            : string.Format(CultureInfo.InvariantCulture, "YOUR ACCURACY IN THE LAST {0} MATCHES: {1:0}% ON AVERAGE", accuracies.Count, accuracies.Average() * 100);
+            ? Catalogue.Get("records.no_matches")
+            : Catalogue.Format("records.accuracy", accuracies.Count, accuracies.Average() * 100);
     }
 
     private static string Tally(MatchRecords records, string mode, string level) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} - {1}", records.Wins(mode, level), records.Losses(mode, level));
+        string.Format(Catalogue.Culture, "{0} - {1}", records.Wins(mode, level), records.Losses(mode, level));
 }

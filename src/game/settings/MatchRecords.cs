@@ -1,10 +1,12 @@
 namespace Gridfire.Game.Settings;
 
+using System.Text.Json.Serialization;
 using Gridfire.Platform.Hosting;
 
 /// <summary>
 /// The player's results over many matches: wins and losses per mode and level, the best war, and player 1's
-/// accuracy in the latest matches. Kept for the run until the settings' file store can keep it in records.json.
+/// accuracy in the latest matches. Kept in records.json (<see cref="RecordsFile"/>); every change raises
+/// <see cref="Revision"/>, which is how the file knows it has something to write.
 /// </summary>
 public sealed class MatchRecords
 {
@@ -15,6 +17,9 @@ public sealed class MatchRecords
     /// <summary>How many of the latest matches' accuracies are kept.</summary>
     public const int Kept = 20;
 
+    /// <summary>The rounds of a war.</summary>
+    public const int WarRounds = 7;
+
     private static readonly EngineLocal<MatchRecords?> _current = new();
 
     public static MatchRecords Current
@@ -22,6 +27,10 @@ public sealed class MatchRecords
         get => _current.Value ??= new MatchRecords();
         set => _current.Value = value;
     }
+
+    /// <summary>Counts the changes made so far.</summary>
+    [JsonIgnore]
+    public int Revision { get; private set; }
 
     /// <summary>One tally per mode and level ("" for two players, whose wins are player 1's).</summary>
     public List<RecordTally> Tallies { get; set; } = [];
@@ -60,16 +69,45 @@ public sealed class MatchRecords
         {
             Accuracies.RemoveRange(0, Accuracies.Count - Kept);
         }
+
+        Revision++;
     }
 
     /// <summary>A war round won: <paramref name="rounds"/> rounds won so far in this war.</summary>
-    public void WarRoundWon(int rounds) => BestWarRounds = Math.Max(BestWarRounds, rounds);
+    public void WarRoundWon(int rounds)
+    {
+        if (rounds > BestWarRounds)
+        {
+            BestWarRounds = rounds;
+            Revision++;
+        }
+    }
 
     public void Reset()
     {
         Tallies.Clear();
         Accuracies.Clear();
         BestWarRounds = 0;
+        Revision++;
+    }
+
+    /// <summary>
+    /// Puts right what a hand-edited or damaged file could make unusable (missing lists, negative counts,
+    /// accuracies outside 0..1, a war past its seven rounds) and says whether anything was.
+    /// </summary>
+    public bool Repair()
+    {
+        var repaired = Tallies is null || Accuracies is null || Tallies.Any(t => t is null || t.Mode is null || t.Level is null || t.Wins < 0 || t.Losses < 0)
+            || Accuracies.Any(a => !double.IsFinite(a) || a < 0 || a > 1) || Accuracies.Count > Kept || BestWarRounds is < 0 or > WarRounds;
+        Tallies = [.. (Tallies ?? []).Where(t => t is { Mode: not null, Level: not null })];
+        foreach (var tally in Tallies)
+        {
+            (tally.Wins, tally.Losses) = (Math.Max(0, tally.Wins), Math.Max(0, tally.Losses));
+        }
+
+        Accuracies = [.. (Accuracies ?? []).Where(double.IsFinite).Select(a => Math.Clamp(a, 0, 1)).TakeLast(Kept)];
+        BestWarRounds = Math.Clamp(BestWarRounds, 0, WarRounds);
+        return repaired;
     }
 
     private RecordTally? Find(string mode, string level) => Tallies.Find(t => t.Mode == mode && t.Level == level);

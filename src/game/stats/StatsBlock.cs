@@ -1,6 +1,6 @@
 namespace Gridfire.Game.Stats;
 
-using System.Globalization;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
@@ -28,9 +28,8 @@ public sealed class StatsBlock : MonoBehaviour
     }
 
     /// <summary>One side's figures on one line.</summary>
-    public static string Line(string title, SideStats side) => string.Format(
-        CultureInfo.InvariantCulture,
-        "{0}   SHOTS {1}   HITS {2}   ACCURACY {3:0}%   VOLLEYS {4}   LONGEST RUN {5}   UNITS DESTROYED {6}",
+    public static string Line(string title, SideStats side) => Catalogue.Format(
+        "stats.line",
         title,
         side.Shots,
         side.Hits,

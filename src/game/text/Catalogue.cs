@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Gridfire.Game.Settings;
+using Gridfire.Platform.Hosting;
 
 namespace Gridfire.Game.Localization;
 
@@ -13,8 +14,9 @@ public static class Catalogue
 {
     private static readonly Dictionary<string, IReadOnlyDictionary<string, string>> _languages = Load();
 
-    /// <summary>The language every label is shown in now.</summary>
-    public static string CurrentLanguage => Language.IsKnown(GameSettings.Current.Language) ? GameSettings.Current.Language : Language.English;
+    /// <summary>The language every label is shown in now; English for pictures drawn outside a running game.</summary>
+    public static string CurrentLanguage =>
+        Engine.Current is not null && Language.IsKnown(GameSettings.Current.Language) ? GameSettings.Current.Language : Language.English;
 
     /// <summary>The culture that numbers in labels follow.</summary>
     public static CultureInfo Culture => Language.Culture(CurrentLanguage);

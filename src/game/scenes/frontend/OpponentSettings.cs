@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Frontend;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
@@ -13,14 +14,14 @@ public static class OpponentSettings
     public const string LevelControl = "Computer level";
     public const string WarControl = "War levels";
 
-    /// <summary>A level as the screen names it: EASY, NORMAL or HARD.</summary>
-    public static string LevelLabel(string level) => level.ToUpperInvariant();
+    /// <summary>A level as the screen names it, in the chosen language.</summary>
+    public static string LevelLabel(string level) => Catalogue.Get("level." + level);
 
     /// <summary>The two rows, the level's at <paramref name="y"/> and the war's one row below.</summary>
     public static void Build(MenuContext menu, Transform panel, float y, float rowHeight)
     {
-        Row(menu, panel, LevelControl, "COMPUTER LEVEL", y, [.. OpponentLevels.All], [.. OpponentLevels.All.Select(LevelLabel)], () => GameSettings.Current.Level, v => GameSettings.Current.Level = v);
-        Row(menu, panel, WarControl, "WAR", y - rowHeight, [OpponentLevels.SameInWar, OpponentLevels.RisingInWar], ["SAME LEVEL", "RISING"], () => GameSettings.Current.WarLevels, v => GameSettings.Current.WarLevels = v);
+        Row(menu, panel, LevelControl, Catalogue.Get("settings.level"), y, [.. OpponentLevels.All], [.. OpponentLevels.All.Select(LevelLabel)], () => GameSettings.Current.Level, v => GameSettings.Current.Level = v);
+        Row(menu, panel, WarControl, Catalogue.Get("settings.war_levels"), y - rowHeight, [OpponentLevels.SameInWar, OpponentLevels.RisingInWar], [Catalogue.Get("settings.war_same"), Catalogue.Get("settings.war_rising")], () => GameSettings.Current.WarLevels, v => GameSettings.Current.WarLevels = v);
     }
 
     private static void Row(MenuContext menu, Transform panel, string name, string caption, float y, string[] values, string[] labels, Func<string> read, Action<string> write)

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Frontend;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Settings;
@@ -28,14 +29,14 @@ public static class RecordsPanel
         board.transform.SetParent(parent, false);
         var records = board.AddComponent<RecordsBoard>();
 
-        MenuUi.Label(parent, "wins and losses", new Vector2(-380f, 300f), new Vector2(380f, 50f), "WINS - LOSSES", 30, MenuUi.Muted, TextAnchor.MiddleLeft);
+        MenuUi.Label(parent, "wins and losses", new Vector2(-380f, 300f), new Vector2(380f, 50f), Catalogue.Get("records.wins_losses"), 30, MenuUi.Muted, TextAnchor.MiddleLeft);
         for (var i = 0; i < OpponentLevels.All.Count; i++)
         {
             MenuUi.Label(parent, "level " + OpponentLevels.All[i], new Vector2(Column(i), 300f), new Vector2(240f, 50f), OpponentSettings.LevelLabel(OpponentLevels.All[i]), 32, MenuUi.Gold);
         }
 
-        records.solo = Row(parent, "SOLO", 220f);
-        records.war = Row(parent, "WAR", 140f);
+        records.solo = Row(parent, "SOLO", Catalogue.Get("menu.solo"), 220f);
+        records.war = Row(parent, "WAR", Catalogue.Get("menu.war"), 140f);
         records.twoPlayers = MenuUi.Label(parent, "two players", new Vector2(0f, 60f), new Vector2(1000f, 60f), "", 34, MenuUi.Paper);
         records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -10f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
 
@@ -52,7 +53,7 @@ public static class RecordsPanel
         }
 
         records.chartCaption = MenuUi.Label(parent, "chart caption", new Vector2(0f, -365f), new Vector2(1100f, 50f), "", 28, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
-        MenuUi.Button(parent, ResetControl, new Vector2(760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, ResetControl, 34, menu.Hover, () =>
+        MenuUi.Button(parent, ResetControl, new Vector2(760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, Catalogue.Get("records.reset"), 34, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             records.ResetRecords();
@@ -61,9 +62,9 @@ public static class RecordsPanel
 
     private static float Column(int level) => -60f + (level * 260f);
 
-    private static Text[] Row(Transform parent, string mode, float y)
+    private static Text[] Row(Transform parent, string mode, string heading, float y)
     {
-        MenuUi.Label(parent, mode + " heading", new Vector2(-380f, y), new Vector2(380f, 60f), mode, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        MenuUi.Label(parent, mode + " heading", new Vector2(-380f, y), new Vector2(380f, 60f), heading, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
         var cells = new Text[OpponentLevels.All.Count];
         for (var i = 0; i < cells.Length; i++)
         {

@@ -30,8 +30,8 @@ public static class StatsPrefab
             UiKit.Image(block, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
             var shown = block.gameObject.AddComponent<StatsBlock>();
             shown.stats = stats;
-            shown.firstTitle = first.Title;
-            shown.secondTitle = second.Title;
+            shown.firstTitle = first.Name;
+            shown.secondTitle = second.Name;
             shown.first = Line(block, "first", 34f, first);
             shown.second = Line(block, "second", -34f, second);
         }
