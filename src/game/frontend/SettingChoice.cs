@@ -11,22 +11,27 @@ public sealed class SettingChoice : MonoBehaviour
 {
     public string[] values = [];
     public string[] labels = [];
+
+    /// <summary>The choice an unknown saved value stands for, as the game plays it.</summary>
+    public string fallback = "";
     public Text label = null!;
     public Func<string> read = () => "";
     public Action<string> write = _ => { };
 
     protected override void Start() => Show();
 
-    /// <summary>The next choice, back to the first after the last; an unknown saved value moves to the first.</summary>
+    /// <summary>The next choice, back to the first after the last.</summary>
     public void Next()
     {
-        write(values[(Array.IndexOf(values, read()) + 1) % values.Length]);
+        write(values[(Current() + 1) % values.Length]);
         Show();
     }
 
-    private void Show()
+    private void Show() => label.text = labels[Current()];
+
+    private int Current()
     {
         var at = Array.IndexOf(values, read());
-        label.text = labels[Math.Max(at, 0)];
+        return at >= 0 ? at : Math.Max(0, Array.IndexOf(values, fallback));
     }
 }

@@ -20,11 +20,11 @@ public static class OpponentSettings
     /// <summary>The two rows, the level's at <paramref name="y"/> and the war's one row below.</summary>
     public static void Build(MenuContext menu, Transform panel, float y, float rowHeight)
     {
-        Row(menu, panel, LevelControl, Catalogue.Get("settings.level"), y, [.. OpponentLevels.All], [.. OpponentLevels.All.Select(LevelLabel)], () => GameSettings.Current.Level, v => GameSettings.Current.Level = v);
-        Row(menu, panel, WarControl, Catalogue.Get("settings.war_levels"), y - rowHeight, [OpponentLevels.SameInWar, OpponentLevels.RisingInWar], [Catalogue.Get("settings.war_same"), Catalogue.Get("settings.war_rising")], () => GameSettings.Current.WarLevels, v => GameSettings.Current.WarLevels = v);
+        Row(menu, panel, LevelControl, Catalogue.Get("settings.level"), y, [.. OpponentLevels.All], [.. OpponentLevels.All.Select(LevelLabel)], OpponentLevels.Normal, () => GameSettings.Current.Level, v => GameSettings.Current.Level = v);
+        Row(menu, panel, WarControl, Catalogue.Get("settings.war_levels"), y - rowHeight, [OpponentLevels.SameInWar, OpponentLevels.RisingInWar], [Catalogue.Get("settings.war_same"), Catalogue.Get("settings.war_rising")], OpponentLevels.SameInWar, () => GameSettings.Current.WarLevels, v => GameSettings.Current.WarLevels = v);
     }
 
-    private static void Row(MenuContext menu, Transform panel, string name, string caption, float y, string[] values, string[] labels, Func<string> read, Action<string> write)
+    private static void Row(MenuContext menu, Transform panel, string name, string caption, float y, string[] values, string[] labels, string fallback, Func<string> read, Action<string> write)
     {
         MenuUi.Label(panel, name + " label", new Vector2(-220f, y), new Vector2(640f, 60f), caption, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
         var choice = new GameObject(name + " choice").AddComponent<SettingChoice>();
@@ -36,6 +36,7 @@ public static class OpponentSettings
         });
         choice.values = values;
         choice.labels = labels;
+        choice.fallback = fallback;
         choice.read = read;
         choice.write = write;
         choice.label = button.transform.Find("label")!.GetComponent<Text>()!;
