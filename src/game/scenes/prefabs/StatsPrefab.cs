@@ -14,7 +14,7 @@ public static class StatsPrefab
     /// <summary>Where the block stands on a result panel: below the panel's picture.</summary>
     public static readonly Vector2 BlockPlace = new(0f, -330f);
 
-    public static readonly Vector2 BlockSize = new(1560f, 150f);
+    public static readonly Vector2 BlockSize = new(1800f, 150f);
 
     /// <summary>
     /// The counter, with the squares each side fires at, and its block on both result panels.
@@ -40,5 +40,5 @@ public static class StatsPrefab
     }
 
     private static Text Line(RectTransform block, string name, float y, SideArt side) =>
-        UiKit.Text(UiKit.Rect(block, name, UiKit.Centre, new Vector2(0f, y), new Vector2(BlockSize.X - 40f, 52f)), "", 30, side.Colour.ToColor());
+        UiKit.Text(UiKit.Rect(block, name, UiKit.Centre, new Vector2(0f, y), new Vector2(BlockSize.X - 40f, 52f)), "", 26, side.Colour.ToColor());
 }
