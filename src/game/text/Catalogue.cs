@@ -27,6 +27,9 @@ public static class Catalogue
     /// <summary>The text for <paramref name="key"/> with its {0}, {1}… filled in the current language's number format.</summary>
     public static string Format(string key, params object[] args) => string.Format(Culture, Get(key), args);
 
+    /// <summary>A whole percentage as the current language writes it ("50%", "50 %").</summary>
+    public static string Percent(int percent) => (percent / 100.0).ToString("P0", Culture);
+
     public static string Get(string language, string key)
     {
         if (_languages.TryGetValue(language, out var texts) && texts.TryGetValue(key, out var text))

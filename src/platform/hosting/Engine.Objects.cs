@@ -829,6 +829,10 @@ public sealed partial class Engine
         return null;
     }
 
+    internal T[] FindAllObjectsOfType<T>()
+        where T : class =>
+        [.. AllObjects().Where(go => !go._destroyed).SelectMany(go => go._components).Where(c => !c._removed).OfType<T>()];
+
     private List<GameObject> AllObjects()
     {
         var list = new List<GameObject>();

@@ -70,5 +70,10 @@ public abstract class Object
     public static T[] FindObjectsOfType<T>()
         where T : class => Engine.RequireCurrent().FindObjectsOfType<T>();
 
+    /// <summary>All components of type T, on inactive objects too when <paramref name="includeInactive"/>, in
+    /// hierarchy order, persistent objects first (for tools and checks that look at a whole scene).</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive)
+        where T : class => includeInactive ? Engine.RequireCurrent().FindAllObjectsOfType<T>() : FindObjectsOfType<T>();
+
     public override string ToString() => $"{name} ({GetType().Name})";
 }

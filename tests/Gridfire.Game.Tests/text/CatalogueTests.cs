@@ -63,6 +63,19 @@ public partial class CatalogueTests
         Assert.Equal(Catalogue.Get(Language.English, "language.name"), Catalogue.Get("xx", "language.name"));
     }
 
+    [Theory]
+    [InlineData("en", "7%")]
+    [InlineData("es", "7 %")]
+    [InlineData("de", "7 %")]
+    public void Percentages_follow_the_language(string language, string expected)
+    {
+        _ = new Platform.Hosting.HeadlessHost();
+        Game.Settings.GameSettings.Current = new Game.Settings.GameSettings { Language = language };
+
+        // Some cultures' data sets a no-break space before the sign: any space will do.
+        Assert.Equal(expected, Catalogue.Percent(7).Replace('\u00A0', ' ').Replace('\u202F', ' '));
+    }
+
     private static string[] Placeholders(string text) => [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order()];
 
     private static bool IsPlaceholderBrace(string text, char c) => (c is '{' or '}') && PlaceholderPattern().IsMatch(text);
