@@ -57,7 +57,7 @@ public sealed class RecordsBoard : MonoBehaviour
 
         chartCaption.text = accuracies.Count == 0
             ? Catalogue.Get("records.no_matches")
-            : Catalogue.Format("records.accuracy", accuracies.Count, accuracies.Average() * 100);
+            : Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100)));
     }
 
     private static string Tally(MatchRecords records, string mode, string level) =>

@@ -33,7 +33,7 @@ public sealed class StatsBlock : MonoBehaviour
         title,
         side.Shots,
         side.Hits,
-        side.Accuracy * 100,
+        Catalogue.Percent((int)Math.Round(side.Accuracy * 100)),
         side.Volleys,
         side.LongestRun,
         side.UnitsDestroyed);
