@@ -7,6 +7,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -24,6 +25,7 @@ public sealed class SoloScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
+    private readonly BoardCursorPrefab _cursor = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
@@ -31,7 +33,7 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
 
     public override void Build()
     {
@@ -59,13 +61,14 @@ public sealed class SoloScene : SceneDefinition
         OpponentPrefab.Wrecks(_solo, _sounds.Smoke);
 
         game.panelA1 = new GameObject("Placement panel player 1");
-        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel computer");
 
         var controls1 = PlacementControls.Build(one, _one);
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
         game.piezas2 = [];
+        PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         var portrait = MatchPrefab.Portrait(ia, p1: false, bot: true, store.spritesCharacter[0]);
@@ -116,6 +119,18 @@ public sealed class SoloScene : SceneDefinition
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+
+        var war = WarManager.warManager is not null;
+        if (!war)
+        {
+            RematchPrefab.Add(game.panelW1);
+            RematchPrefab.Add(game.panelW2);
+        }
+
+        PausePrefab.Build(war, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
+        var cursor = _cursor.Build(game.panelW1, game.panelW2);
+        cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
+        cursor.firing1 = BoardCursorPrefab.Firing(ia, SoloGeometry.Player1ButtonPlace);
     }
 }

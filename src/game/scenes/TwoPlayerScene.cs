@@ -20,13 +20,14 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
+    private readonly BoardCursorPrefab _cursor = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
     public override string Name => "Two players";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
 
     public override void Build()
     {
@@ -52,10 +53,10 @@ public sealed class TwoPlayerScene : SceneDefinition
         var targets2 = BoardPrefab.Targets(two, _art.Hit);
 
         game.panelA1 = new GameObject("Placement panel player 1");
-        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
-        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        var squares2 = BoardPrefab.Placement(two, targets2, game.panelA2.transform);
         BoardPrefab.Hint(two, _two, game.panelA2.transform);
 
         var controls1 = PlacementControls.Build(one, _one);
@@ -64,6 +65,8 @@ public sealed class TwoPlayerScene : SceneDefinition
 
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
         game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
+        PlacementControls.Shortcuts(controls2.Next, two, _two, squares2, game.piezas2, player1: false);
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
@@ -99,6 +102,16 @@ public sealed class TwoPlayerScene : SceneDefinition
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+
+        RematchPrefab.Add(game.panelW1);
+        RematchPrefab.Add(game.panelW2);
+        var handOver = HandOverPrefab.Build();
+        PausePrefab.Build(war: false, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
+        var cursor = _cursor.Build(handOver.screen, game.panelW1, game.panelW2);
+        cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
+        cursor.placing2 = BoardCursorPrefab.Placing(two, game.piezas2);
+        cursor.firing1 = BoardCursorPrefab.Firing(two, two.ButtonPlace);
+        cursor.firing2 = BoardCursorPrefab.Firing(one, one.ButtonPlace);
     }
 }

@@ -42,6 +42,31 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void EscInAMatchOpensThePauseAndTheKeyboardAloneQuitsToTheMenu()
+    {
+        using var display = Display.Open();
+        using var game = GameProcess.Start(["--scene", "3"], Env(display));
+        var window = WaitForWindow(display, game);
+        Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
+        Thread.Sleep(2500);
+
+        // Esc opens the pause; Tab walks RESUME, RESTART, QUIT TO MENU; Enter presses the last. Each key is held a
+        // moment, as a player's press is.
+        display.XDoTool("mousemove", "--window", window, "20", "20");
+        foreach (var key in new[] { "Escape", "Tab", "Tab", "Tab", "Return" })
+        {
+            display.XDoTool("keydown", "--window", window, key, "sleep", "0.1", "keyup", "--window", window, key, "sleep", "0.4");
+        }
+
+        Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal), timeoutSeconds: 30), "the keyboard never reached the menu");
+        game.Terminate();
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+    }
+
+    [WindowFact]
     public void TapsStayOnTargetAfterAResizeAndInFullscreen()
     {
         using var display = Display.Open();
@@ -140,6 +165,28 @@ public sealed class WindowTests : IDisposable
         // Without a device the game is silent, and says so at most once however many sounds it plays.
         Assert.True(run.Output.Count(l => l.Contains("audio:", StringComparison.Ordinal)) <= 1, run.Transcript);
         Assert.True(DistinctColours(PngImage.Read(shot)) >= 8, "the screenshot is close to blank");
+    }
+
+    [WindowFact(Scaled = true)]
+    public void OnAScreenAt192DpiTheFirstWindowOpensTwiceAsLargeTakesClicksAndSizeStillWins()
+    {
+        using var display = Display.OpenScaled(3840, 2160, 192);
+        var shot = Path.Combine(_folder, "shot.png");
+        using (var game = GameProcess.Start(["--scene", "1", "--screenshot", shot], Env(display)))
+        {
+            var window = WaitForWindow(display, game);
+            Assert.Equal((2560, 1440), display.WindowSize(window));
+            ClickUntil(display, game, window, "analytics: Settings", "SETTINGS");
+            game.Terminate();
+            var run = game.WaitForExit();
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+            Assert.Contains(run.Output, l => l.Contains("(window 2560x1440, drawing 2560x1440 pixels)", StringComparison.Ordinal));
+        }
+
+        var picture = PngImage.Read(shot);
+        Assert.Equal((2560, 1440), (picture.Width, picture.Height));
+        var sized = GameProcess.Run(["--size", "1600x900", "--scene", "1", "--frames", "10"], Env(display));
+        Assert.Contains(sized.Output, l => l.Contains("(window 1600x900, drawing 1600x900 pixels)", StringComparison.Ordinal));
     }
 
     [WindowFact]
@@ -270,7 +317,7 @@ public sealed class WindowTests : IDisposable
     private static string WaitForWindow(Display display, GameProcess game)
     {
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
         return window;
     }
