@@ -138,7 +138,7 @@ public static class MenuViews
     {
         var panel = Section(menu, "Settings panel", Catalogue.Get("menu.settings"));
         var art = menu.Art;
-        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -25f), new Vector2(1200f, 730f), art.Panel).preserveAspect = false;
+        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -15f), new Vector2(1200f, 750f), art.Panel).preserveAspect = false;
         for (var i = 0; i < Volumes.Length; i++)
         {
             var (name, key, group) = Volumes[i];

@@ -14,6 +14,10 @@ public static class OpponentSettings
     public const string LevelControl = "Computer level";
     public const string WarControl = "War levels";
 
+    // The choice buttons end where the view's other switches end.
+    private static readonly Vector2 ChoicePlace = new(370f, 0f);
+    private static readonly Vector2 ChoiceSize = new(300f, 84f);
+
     /// <summary>A level as the screen names it, in the chosen language.</summary>
     public static string LevelLabel(string level) => Catalogue.Get("level." + level);
 
@@ -29,7 +33,7 @@ public static class OpponentSettings
         MenuUi.Label(panel, name + " label", new Vector2(-220f, y), new Vector2(640f, 60f), caption, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
         var choice = new GameObject(name + " choice").AddComponent<SettingChoice>();
         choice.transform.SetParent(panel, false);
-        var button = MenuUi.Button(panel, name, new Vector2(330f, y), FrontendArt.NavButtonSize, menu.Art.NavButton, menu.Art.NavGlow, labels[0], 34, menu.Hover, () =>
+        var button = MenuUi.Button(panel, name, ChoicePlace with { Y = y }, ChoiceSize, menu.Art.NavButton, menu.Art.NavGlow, labels[0], 34, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             choice.Next();
