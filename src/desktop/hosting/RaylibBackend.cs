@@ -23,6 +23,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly DesktopLog _log;
     private readonly TouchTracker _tracker = new();
     private readonly List<PointerReader.Contact> _contacts = new(4);
+    private readonly DrawListMemory _shown = new();
     private bool _presented;
 
     public RaylibBackend(DesktopWindow window, DrawListRenderer renderer, RaylibAudioSink audio, FontMeasurer measurer, DesktopLog log)
@@ -56,13 +57,19 @@ internal sealed class RaylibBackend : IBackend
     public void Render(DrawList list)
     {
         _measurer.UiScale = list.uiScale;
-        if (_window.BeginFrame(DrawListRenderer.Background(list)))
+        // A still picture (a menu nobody touches, a board waiting for a tap) is drawn once and then only shown.
+        if (_shown.IsRepeat(list) && _window.HasPicture)
+        {
+            _window.ShowAgain();
+        }
+        else if (_window.BeginFrame(DrawListRenderer.Background(list)))
         {
             _renderer.Draw(list);
             _window.EndFrame();
         }
         else
         {
+            _shown.Forget();
             _window.EndEmptyFrame();
         }
 

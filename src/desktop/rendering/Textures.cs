@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Gridfire.Desktop.Rendering;
 
 /// <summary>
-/// Uploads RGBA8 pictures (row 0 at the top) as smooth-filtered textures with premultiplied alpha, so filtering
-/// and mipmaps never pull the colour of transparent pixels into a picture's edge.
+/// Uploads RGBA8 pictures (row 0 at the top) as bilinear-filtered textures with premultiplied alpha, so filtering
+/// never pulls the colour of transparent pixels into a picture's edge. Pictures are rasterised at the size they are
+/// drawn, so they carry no mip chain: it would cost memory and time at every draw for nothing.
 /// </summary>
 internal static class Textures
 {
@@ -30,9 +31,7 @@ internal static class Textures
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        // Mipmaps keep pictures clean when drawn smaller than rasterised (a shrunk window, a far-off zoom).
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

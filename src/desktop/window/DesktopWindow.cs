@@ -6,7 +6,8 @@ namespace Gridfire.Desktop.Window;
 
 /// <summary>
 /// The game's native window. Everything is drawn into an off-screen target the size of the framebuffer, then
-/// stretched over the window, so drawing always happens in framebuffer pixels whatever the OS's scaling.
+/// copied to the window, so drawing always happens in framebuffer pixels whatever the OS's scaling. The window
+/// asks for no multisampling: the target is single-sampled, so samples in the window would only cost time.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -25,7 +26,7 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(int width, int height, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (OperatingSystem.IsMacOS())
         {
             // Elsewhere the OS hands the window real pixels already; on macOS this asks for a full-resolution framebuffer.
@@ -104,16 +105,41 @@ internal sealed class DesktopWindow : IDisposable
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and shows it over the window's width, between bars if the window is narrow.</summary>
+    /// <summary>Ends the off-screen drawing and shows it.</summary>
     public void EndFrame()
     {
         Raylib.EndTextureMode();
+        ShowAgain();
+    }
+
+    /// <summary>Whether the off-screen target holds a picture for the window as it is now.</summary>
+    public bool HasPicture =>
+        Metrics.IsDrawable && _hasTarget && _target.Texture.Width == Metrics.GameWidth && _target.Texture.Height == Metrics.GameHeight;
+
+    /// <summary>
+    /// Shows the off-screen target's picture over the window's width, between bars if the window is narrow; on its
+    /// own, for a frame that would draw the same picture as the last.
+    /// </summary>
+    public void ShowAgain()
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
-        var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        if (Metrics.GameHeight < Metrics.RenderHeight)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+
+        if (_target.Texture.Width == Metrics.RenderWidth)
+        {
+            FramebufferBlit.CopyToWindow(_target, Metrics.RenderHeight - Metrics.TopBar - Metrics.GameHeight);
+        }
+        else
+        {
+            var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
+            var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
+            Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        }
+
         Raylib.EndDrawing();
     }
 

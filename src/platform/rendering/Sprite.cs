@@ -142,7 +142,9 @@ public sealed class Sprite
 
     public override string ToString() => $"Sprite {name} {width}x{height}";
 
-    internal void ReleasePixels()
+    /// <summary>Lets go of the last pixels made (when the scene goes, or once a backend holds them as a texture);
+    /// <see cref="GetPixels"/> makes them again on demand.</summary>
+    public void ReleasePixels()
     {
         _pixels = null;
         rasterWidth = 0;
