@@ -5,6 +5,7 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
@@ -17,6 +18,9 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
     {
         var started = Environment.TickCount64;
+        OpenContentCache(log);
+        // The menu's music is made on worker threads while the window opens, not in the first scene's load.
+        MusicPrefab.MakeAheadOfTime();
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
 
         // Everything below holds GPU or audio resources and must go before the window does.
@@ -85,9 +89,22 @@ internal static class DesktopApp
             }
         }
 
+        ContentCache.Close();
         var cpu = (Environment.CpuUsage.TotalTime - cpuAtFirstFrame).TotalMilliseconds;
         log.Info(FormattableString.Invariant($"quit after {frames} frames, {cpu:0} ms of CPU time after the first"));
         return status;
+    }
+
+    private static void OpenContentCache(DesktopLog log)
+    {
+        if (CacheFolder.ForThisMachine() is not { } root)
+        {
+            log.Info("cache: no cache folder; pictures and sounds are made at every start");
+        }
+        else if (!ContentCache.Open(root, CacheFolder.ContentVersion(), out var problem))
+        {
+            log.Warning($"cache: {problem}");
+        }
     }
 
     private static RuntimePlatform Platform(PlatformChoice choice) => choice switch

@@ -14,9 +14,10 @@ namespace Gridfire.Platform.Rendering;
 public sealed class Sprite
 {
     private readonly Func<int, int, byte[]> _rasterise;
+    private readonly bool _drawn;
     private byte[]? _pixels;
 
-    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, Func<int, int, byte[]> rasterise)
+    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, Func<int, int, byte[]> rasterise, bool drawn)
     {
         if (width <= 0 || height <= 0)
         {
@@ -34,6 +35,7 @@ public sealed class Sprite
         this.pixelsPerUnit = pixelsPerUnit;
         this.pivot = pivot;
         _rasterise = rasterise;
+        _drawn = drawn;
         var engine = Engine.Current;
         if (engine is null)
         {
@@ -83,11 +85,12 @@ public sealed class Sprite
     }
 
     /// <summary>A sprite whose pixels are drawn by <paramref name="rasterise"/>(pixelWidth, pixelHeight), which must
-    /// return RGBA8 bytes, row 0 at the top.</summary>
+    /// return RGBA8 bytes, row 0 at the top. Its name, design size and pixels per unit name one picture: what is
+    /// drawn is kept in the <see cref="Services.ContentCache"/> under them.</summary>
     public static Sprite Create(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, Func<int, int, byte[]> rasterise)
     {
         ArgumentNullException.ThrowIfNull(rasterise);
-        return new Sprite(name, width, height, pixelsPerUnit, pivot, rasterise);
+        return new Sprite(name, width, height, pixelsPerUnit, pivot, rasterise, drawn: true);
     }
 
     /// <summary>A sprite from fixed RGBA8 pixels (row 0 at the top); other sizes are resampled (nearest).</summary>
@@ -99,7 +102,7 @@ public sealed class Sprite
             throw new ArgumentException($"Sprite \"{name}\": expected {width * height * 4} bytes for {width}x{height}, got {rgba.Length}.", nameof(rgba));
         }
 
-        return new Sprite(name, width, height, pixelsPerUnit, pivot, (w, h) => w == width && h == height ? rgba : Resample(rgba, width, height, w, h));
+        return new Sprite(name, width, height, pixelsPerUnit, pivot, (w, h) => w == width && h == height ? rgba : Resample(rgba, width, height, w, h), drawn: false);
     }
 
     /// <summary>The raster size that fits a window of this size: the design size scaled by height / 1080.</summary>
@@ -122,7 +125,9 @@ public sealed class Sprite
             throw new ArgumentOutOfRangeException(nameof(pixelWidth), $"Sprite \"{name}\": raster size must be positive.");
         }
 
-        var pixels = _rasterise(pixelWidth, pixelHeight);
+        var pixels = _drawn
+            ? Services.ContentCache.Pixels(FormattableString.Invariant($"{name} {width}x{height} {pixelsPerUnit}"), pixelWidth, pixelHeight, () => _rasterise(pixelWidth, pixelHeight))
+            : _rasterise(pixelWidth, pixelHeight);
         if (pixels is null || pixels.Length != pixelWidth * pixelHeight * 4)
         {
             throw new InvalidOperationException($"Sprite \"{name}\": the picture drawn at {pixelWidth}x{pixelHeight} returned {pixels?.Length ?? 0} bytes instead of {pixelWidth * pixelHeight * 4}.");
