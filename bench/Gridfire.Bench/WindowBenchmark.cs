@@ -1,18 +1,33 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Numerics;
+using Gridfire.Desktop.Audio;
+using Gridfire.Desktop.Hosting;
+using Gridfire.Desktop.Rendering;
+using Gridfire.Desktop.Text;
+using Gridfire.Desktop.Window;
+using Gridfire.Game.Scenes;
+using Gridfire.Platform.Hosting;
+using Raylib_cs;
 
 namespace Gridfire.Bench;
 
 /// <summary>
-/// CPU time per frame of the game drawing the solo match (<c>gridfire --scene 3</c>) against the bare Raylib
-/// window drawing empty frames, each for the same number of frames, counted by each program from its first frame
-/// to its last. All threads count: with software OpenGL (a virtual display) the drawing itself is CPU work.
+/// CPU time per frame of real scenes drawn in a real window by the game's own window and drawing code, against two
+/// floors measured in the same window: an honest empty frame (clear and swap) and one cached picture shown per
+/// frame (the off-screen target copied to the window, as an unchanged frame is shown). The scenes run on a headless
+/// host at 60 frames a second of game time and each frame's draw list goes to the window: the menu idle, the solo
+/// match's placement idle, its firing played by taps (shots, hits, the computer's turns) and the war ladder idle,
+/// at 1280 × 720 and 1920 × 1080. Every run measures each case once, interleaved; medians over the runs are printed.
+/// CPU time counts every thread of the process: with software OpenGL (a virtual display) drawing is CPU work.
 /// </summary>
-internal sealed partial class WindowBenchmark : IBenchmark
+internal sealed class WindowBenchmark : IBenchmark
 {
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+    private static readonly string[] Cases = ["empty", "cached", "menu", "placement", "firing", "war"];
+
     public string Name => "window";
 
-    public string Description => "CPU per frame of gridfire --scene 3 against a bare Raylib window, N frames each (needs a display)";
+    public string Description => "CPU ms and managed bytes per frame of each scene in a real window against an empty and a cached frame [FRAMES] [RUNS] (needs a display)";
 
     public int Run(string[] args)
     {
@@ -22,42 +37,124 @@ internal sealed partial class WindowBenchmark : IBenchmark
             return 2;
         }
 
-        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
-        int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
-        var game = new List<(double Cpu, double Wall)>();
-        var bare = new List<(double Cpu, double Wall)>();
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
+        int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+        var log = new DesktopLog(TextWriter.Null);
+        using var window = DesktopWindow.Open(Sizes[0].Width, Sizes[0].Height, fullscreen: false);
+        using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
+        using var painter = new Painter();
+        using var audio = RaylibAudioSink.Open(log.Info);
+        var cpu = new Medians();
+        var bytes = new Medians();
         for (int run = 0; run < runs; run++)
         {
-            bare.Add(PerFrame(ChildProcess.BareWindow, frames, "--frames", $"{frames}"));
-            game.Add(PerFrame(ChildProcess.Game, frames, "--scene", "3", "--seed", "1", "--frames", $"{frames}"));
+            foreach (var (w, h) in Sizes)
+            {
+                Resize(window, w, h);
+                foreach (var name in Cases)
+                {
+                    var (ms, allocated) = Measure(name, frames, window, fonts, painter, audio, log);
+                    cpu.Add($"{name}_{w}x{h}", ms);
+                    bytes.Add($"{name}_{w}x{h}", allocated);
+                }
+            }
         }
 
-        var g = game.OrderBy(r => r.Cpu).ElementAt(runs / 2);
-        var b = bare.OrderBy(r => r.Cpu).ElementAt(runs / 2);
-        Console.WriteLine(FormattableString.Invariant($"gridfire_scene3_cpu_ms_per_frame={g.Cpu:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"bare_window_cpu_ms_per_frame={b.Cpu:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"cpu_per_frame_ratio={g.Cpu / b.Cpu:0.00}"));
-        // Wall time per frame, for context: both programs ask for the display's refresh rate (60 without one).
-        Console.WriteLine(FormattableString.Invariant($"gridfire_scene3_wall_ms_per_frame={g.Wall:0.00} bare_window_wall_ms_per_frame={b.Wall:0.00}"));
+        foreach (var (w, h) in Sizes)
+        {
+            var size = $"{w}x{h}";
+            double empty = cpu[$"empty_{size}"];
+            double cached = cpu[$"cached_{size}"];
+            Medians.Print($"window_empty_{size}_cpu_ms", empty, "0.00");
+            Medians.Print($"window_cached_{size}_cpu_ms", cached, "0.00");
+            foreach (var scene in Cases[2..])
+            {
+                double ms = cpu[$"{scene}_{size}"];
+                Medians.Print($"window_{scene}_{size}_cpu_ms", ms, "0.00");
+                Medians.Print($"window_{scene}_{size}_ratio_empty", ms / empty, "0.00");
+                Medians.Print($"window_{scene}_{size}_ratio_cached", ms / cached, "0.00");
+                Medians.Print($"window_{scene}_{size}_bytes_per_frame", bytes[$"{scene}_{size}"], "0.#");
+            }
+        }
+
         Console.WriteLine(FormattableString.Invariant($"frames={frames} runs={runs}"));
         return 0;
     }
 
-    private static (double Cpu, double Wall) PerFrame(string assembly, int frames, params string[] arguments)
+    /// <summary>CPU milliseconds and managed bytes per frame over <paramref name="frames"/> frames of one case.</summary>
+    private static (double Ms, double Bytes) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
+        Painter painter, RaylibAudioSink audio, DesktopLog log)
     {
-        using var p = ChildProcess.Start(assembly, arguments);
-        double first = p.WaitFor("first frame shown");
-        double last = p.WaitFor("quit after");
-        var line = p.LineAfterExit("quit after");
-        var m = QuitLine().Match(line);
-        if (!m.Success || int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) != frames)
+        if (name == "empty")
         {
-            throw new InvalidOperationException($"{assembly} did not run its {frames} frames: {line}");
+            return Time(frames, () =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.EndDrawing();
+            });
         }
 
-        return (double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) / (frames - 1), (last - first) / (frames - 1));
+        using var textures = new SpriteTextures();
+        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log);
+        var scene = name switch
+        {
+            "war" => WarScene.BuildIndex,
+            "placement" or "firing" => SoloScene.BuildIndex,
+            _ => MenuScene.BuildIndex,
+        };
+        var host = FrameBenchmark.Open(scene, window.ScreenSize);
+        host.Engine.SpritesReleased += textures.Release;
+        MatchPlayer? player = null;
+        if (name == "firing")
+        {
+            player = new MatchPlayer(host, seed: 5);
+            player.PlaceAll();
+            host.RunFor(1f);
+        }
+
+        void Frame()
+        {
+            window.Refresh();
+            player?.BeforeFrame();
+            host.Step();
+            backend.Render(host.DrawList);
+            backend.FinishFrame();
+        }
+
+        // Two frames put every texture in place; the cached floor then only shows the last picture again.
+        Frame();
+        Frame();
+        return name == "cached" ? Time(frames, window.ShowAgain) : Time(frames, Frame);
     }
 
-    [GeneratedRegex(@"quit after (\d+) frames, (\d+) ms of CPU time after the first")]
-    private static partial Regex QuitLine();
+    private static (double Ms, double Bytes) Time(int frames, Action frame)
+    {
+        frame();
+        var cpu = Environment.CpuUsage.TotalTime;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < frames; i++)
+        {
+            frame();
+        }
+
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        return ((Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames, (double)bytes / frames);
+    }
+
+    private static void Resize(DesktopWindow window, int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 60 && (window.Metrics.RenderWidth != width || window.Metrics.RenderHeight != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            window.Refresh();
+        }
+
+        if (window.Metrics.RenderWidth != width || window.Metrics.RenderHeight != height)
+        {
+            throw new InvalidOperationException($"the window did not take the size {width}x{height} (under xvfb-run, give the screen room: -s \"-screen 0 1920x1080x24\")");
+        }
+    }
 }
