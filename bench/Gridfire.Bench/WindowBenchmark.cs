@@ -46,6 +46,7 @@ internal sealed class WindowBenchmark : IBenchmark
         using var audio = RaylibAudioSink.Open(log.Info);
         var cpu = new Medians();
         var bytes = new Medians();
+        var unchanged = new Medians();
         for (int run = 0; run < runs; run++)
         {
             foreach (var (w, h) in Sizes)
@@ -53,9 +54,10 @@ internal sealed class WindowBenchmark : IBenchmark
                 Resize(window, w, h);
                 foreach (var name in Cases)
                 {
-                    var (ms, allocated) = Measure(name, frames, window, fonts, painter, audio, log);
+                    var (ms, allocated, shownAgain) = Measure(name, frames, window, fonts, painter, audio, log);
                     cpu.Add($"{name}_{w}x{h}", ms);
                     bytes.Add($"{name}_{w}x{h}", allocated);
+                    unchanged.Add($"{name}_{w}x{h}", shownAgain);
                 }
             }
         }
@@ -74,6 +76,7 @@ internal sealed class WindowBenchmark : IBenchmark
                 Medians.Print($"window_{scene}_{size}_ratio_empty", ms / empty, "0.00");
                 Medians.Print($"window_{scene}_{size}_ratio_cached", ms / cached, "0.00");
                 Medians.Print($"window_{scene}_{size}_bytes_per_frame", bytes[$"{scene}_{size}"], "0.#");
+                Medians.Print($"window_{scene}_{size}_unchanged_share", unchanged[$"{scene}_{size}"], "0.00");
             }
         }
 
@@ -81,8 +84,9 @@ internal sealed class WindowBenchmark : IBenchmark
         return 0;
     }
 
-    /// <summary>CPU milliseconds and managed bytes per frame over <paramref name="frames"/> frames of one case.</summary>
-    private static (double Ms, double Bytes) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
+    /// <summary>CPU milliseconds and managed bytes per frame over <paramref name="frames"/> frames of one case, and the
+    /// share of its frames that repeated the last picture.</summary>
+    private static (double Ms, double Bytes, double ShownAgain) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
         Painter painter, RaylibAudioSink audio, DesktopLog log)
     {
         if (name == "empty")
@@ -125,12 +129,14 @@ internal sealed class WindowBenchmark : IBenchmark
         // Two frames put every texture in place; the cached floor then only shows the last picture again.
         Frame();
         Frame();
-        return name == "cached" ? Time(frames, window.ShowAgain) : Time(frames, Frame);
+        return name == "cached" ? Time(frames, window.ShowAgain) : Time(frames, Frame, () => backend.FramesShownAgain);
     }
 
-    private static (double Ms, double Bytes) Time(int frames, Action frame)
+    /// <summary>Times <paramref name="frames"/> frames after one unmeasured one.</summary>
+    private static (double Ms, double Bytes, double Counted) Time(int frames, Action frame, Func<int>? count = null)
     {
         frame();
+        var counted = count?.Invoke() ?? 0;
         var cpu = Environment.CpuUsage.TotalTime;
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
@@ -139,7 +145,8 @@ internal sealed class WindowBenchmark : IBenchmark
         }
 
         long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
-        return ((Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames, (double)bytes / frames);
+        var ms = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames;
+        return (ms, (double)bytes / frames, (double)((count?.Invoke() ?? 0) - counted) / frames);
     }
 
     private static void Resize(DesktopWindow window, int width, int height)

@@ -72,6 +72,14 @@ internal static class DesktopApp
             {
                 shownScene = engine.ActiveScene.buildIndex;
                 log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                // Its pictures now live in textures: the pixel buffers they were drawn in go back to the system, and
+                // so do those of pictures not on screen yet when the disk cache can give them back at first sight.
+                if (ContentCache.IsOpen)
+                {
+                    engine.ReleaseUndrawnPixels();
+                }
+
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
 

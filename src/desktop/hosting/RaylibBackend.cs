@@ -43,6 +43,9 @@ internal sealed class RaylibBackend : IBackend
 
     public bool QuitRequested => _window.CloseRequested;
 
+    /// <summary>Frames whose draw list repeated the last one, so the last picture was shown again undrawn.</summary>
+    public int FramesShownAgain { get; private set; }
+
     public float NextDeltaTime() => Raylib.GetFrameTime();
 
     public void SampleInput(InputFrame into)
@@ -61,6 +64,7 @@ internal sealed class RaylibBackend : IBackend
         if (_shown.IsRepeat(list) && _window.HasPicture)
         {
             _window.ShowAgain();
+            FramesShownAgain++;
         }
         else if (_window.BeginFrame(DrawListRenderer.Background(list)))
         {

@@ -9,6 +9,9 @@ public static class ContentCache
 {
     private static ContentStore? _store;
 
+    /// <summary>Whether entries are kept on disk (so what was made once comes back by a read).</summary>
+    public static bool IsOpen => _store != null;
+
     /// <summary>Keeps entries in <paramref name="root"/> for <paramref name="version"/> from now on; false (and off) if
     /// the folder cannot be used.</summary>
     public static bool Open(string root, string version, out string? problem)
