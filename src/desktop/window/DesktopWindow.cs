@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Game.Content.Pictures.Common;
+using Gridfire.Platform.Services;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Window;
@@ -56,7 +57,9 @@ internal sealed class DesktopWindow : IDisposable
     private static unsafe void SetIcon()
     {
         const int size = 64;
-        var pixels = GridfireLogo.Emblem().Rasterise(size, size);
+        // From the disk cache when it has it: drawing the emblem would be the first use of the rasteriser, before
+        // the first frame.
+        var pixels = ContentCache.Pixels("window icon", size, size, () => GridfireLogo.Emblem().Rasterise(size, size));
         fixed (byte* data = pixels)
         {
             Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
