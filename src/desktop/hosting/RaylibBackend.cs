@@ -25,6 +25,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly List<PointerReader.Contact> _contacts = new(4);
     private readonly DrawListMemory _shown = new();
     private bool _presented;
+    private double _lastFrameStart = -1;
 
     public RaylibBackend(DesktopWindow window, DrawListRenderer renderer, RaylibAudioSink audio, FontMeasurer measurer, DesktopLog log)
     {
@@ -43,10 +44,17 @@ internal sealed class RaylibBackend : IBackend
 
     public bool QuitRequested => _window.CloseRequested;
 
-    /// <summary>Frames whose draw list repeated the last one, so the last picture was shown again undrawn.</summary>
+    /// <summary>Frames whose draw list repeated the last one, so the last picture was kept undrawn.</summary>
     public int FramesShownAgain { get; private set; }
 
-    public float NextDeltaTime() => Raylib.GetFrameTime();
+    /// <summary>Time since the last frame began, by the clock rather than Raylib's frame time, which only swaps update.</summary>
+    public float NextDeltaTime()
+    {
+        var now = Raylib.GetTime();
+        var delta = _lastFrameStart < 0 ? 0 : now - _lastFrameStart;
+        _lastFrameStart = now;
+        return (float)delta;
+    }
 
     public void SampleInput(InputFrame into)
     {
@@ -60,10 +68,10 @@ internal sealed class RaylibBackend : IBackend
     public void Render(DrawList list)
     {
         _measurer.UiScale = list.uiScale;
-        // A still picture (a menu nobody touches, a board waiting for a tap) is drawn once and then only shown.
+        // A still picture (a menu nobody touches, a board waiting for a tap) is drawn once and then kept.
         if (_shown.IsRepeat(list) && _window.HasPicture)
         {
-            _window.ShowAgain();
+            _window.KeepPicture();
             FramesShownAgain++;
         }
         else if (_window.BeginFrame(DrawListRenderer.Background(list)))

@@ -14,8 +14,17 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Gridfire";
 
+    /// <summary>
+    /// Unchanged frames in a row that may go by without a swap before the picture is shown again anyway: without a
+    /// compositor, a window that was covered and uncovered needs it.
+    /// </summary>
+    private const int KeptFramesLimit = 30;
+
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private double _frameSeconds = 1.0 / 60;
+    private double _lastFrameEnd;
+    private int _keptFrames;
 
     private DesktopWindow()
     {
@@ -41,7 +50,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        var window = new DesktopWindow();
+        var window = new DesktopWindow { _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60) };
         if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -115,9 +124,8 @@ internal sealed class DesktopWindow : IDisposable
         ShowAgain();
     }
 
-    /// <summary>Whether the off-screen target holds a picture for the window as it is now.</summary>
-    public bool HasPicture =>
-        Metrics.IsDrawable && _hasTarget && _target.Texture.Width == Metrics.GameWidth && _target.Texture.Height == Metrics.GameHeight;
+    /// <summary>Whether the off-screen target holds a picture that can be shown (the draw list says whether it is the right one).</summary>
+    public bool HasPicture => Metrics.IsDrawable && _hasTarget;
 
     /// <summary>
     /// Shows the off-screen target's picture over the window's width, between bars if the window is narrow; on its
@@ -144,6 +152,24 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Raylib.EndDrawing();
+        Shown();
+    }
+
+    /// <summary>
+    /// For a frame that would draw the same picture as the last: the window keeps showing it without a swap, while
+    /// events are still read and the frame rate kept. Every <see cref="KeptFramesLimit"/> frames it is shown again.
+    /// </summary>
+    public void KeepPicture()
+    {
+        if (++_keptFrames >= KeptFramesLimit)
+        {
+            ShowAgain();
+            return;
+        }
+
+        Raylib.WaitTime(Math.Max(0, _frameSeconds - (Raylib.GetTime() - _lastFrameEnd)));
+        _lastFrameEnd = Raylib.GetTime();
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Presents a frame in which nothing could be drawn, so events keep flowing while minimised.</summary>
@@ -151,6 +177,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        Shown();
     }
 
     /// <summary>
@@ -169,6 +196,12 @@ internal sealed class DesktopWindow : IDisposable
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
+    }
+
+    private void Shown()
+    {
+        _keptFrames = 0;
+        _lastFrameEnd = Raylib.GetTime();
     }
 
     public void Dispose()
