@@ -14,16 +14,19 @@ namespace Gridfire.Bench;
 /// <summary>
 /// CPU time per frame of real scenes drawn in a real window by the game's own window and drawing code, against two
 /// floors measured in the same window: an honest empty frame (clear and swap) and one cached picture shown per
-/// frame (the off-screen target copied to the window, as an unchanged frame is shown). The scenes run on a headless
-/// host at 60 frames a second of game time and each frame's draw list goes to the window: the menu idle, the solo
-/// match's placement idle, its firing played by taps (shots, hits, the computer's turns) and the war ladder idle,
-/// at 1280 × 720 and 1920 × 1080. Every run measures each case once, interleaved; medians over the runs are printed.
+/// frame (the off-screen target copied to the window and swapped). The scenes run on a headless host at 60 frames a
+/// second of game time and each frame's draw list goes to the window: the menu idle, the solo match's placement
+/// idle, its firing played by taps (shots, hits, the computer's turns) and the war ladder idle, at 1280 × 720 and
+/// 1920 × 1080; each as the game runs (an unchanged frame keeps its picture) and drawn in full every frame, as an
+/// animated frame is. Managed bytes count the game's frame and the window's drawing. Every run measures each case
+/// once, interleaved; medians over the runs are printed.
 /// CPU time counts every thread of the process: with software OpenGL (a virtual display) drawing is CPU work.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
-    private static readonly string[] Cases = ["empty", "cached", "menu", "placement", "firing", "war"];
+    private static readonly string[] Scenes = ["menu", "placement", "firing", "war"];
+    private static readonly string[] Cases = ["empty", "cached", .. Scenes, .. Scenes.Select(s => $"{s}_drawn")];
 
     public string Name => "window";
 
@@ -69,7 +72,7 @@ internal sealed class WindowBenchmark : IBenchmark
             double cached = cpu[$"cached_{size}"];
             Medians.Print($"window_empty_{size}_cpu_ms", empty, "0.00");
             Medians.Print($"window_cached_{size}_cpu_ms", cached, "0.00");
-            foreach (var scene in Cases[2..])
+            foreach (var scene in Scenes)
             {
                 double ms = cpu[$"{scene}_{size}"];
                 Medians.Print($"window_{scene}_{size}_cpu_ms", ms, "0.00");
@@ -77,6 +80,9 @@ internal sealed class WindowBenchmark : IBenchmark
                 Medians.Print($"window_{scene}_{size}_ratio_cached", ms / cached, "0.00");
                 Medians.Print($"window_{scene}_{size}_bytes_per_frame", bytes[$"{scene}_{size}"], "0.#");
                 Medians.Print($"window_{scene}_{size}_unchanged_share", unchanged[$"{scene}_{size}"], "0.00");
+                double drawn = cpu[$"{scene}_drawn_{size}"];
+                Medians.Print($"window_{scene}_{size}_drawn_cpu_ms", drawn, "0.00");
+                Medians.Print($"window_{scene}_{size}_drawn_ratio_cached", drawn / cached, "0.00");
             }
         }
 
@@ -85,7 +91,8 @@ internal sealed class WindowBenchmark : IBenchmark
     }
 
     /// <summary>CPU milliseconds and managed bytes per frame over <paramref name="frames"/> frames of one case, and the
-    /// share of its frames that repeated the last picture.</summary>
+    /// share of its frames that repeated the last picture. A case named <c>scene_drawn</c> draws every frame, as an
+    /// animation would.</summary>
     private static (double Ms, double Bytes, double ShownAgain) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
         Painter painter, RaylibAudioSink audio, DesktopLog log)
     {
@@ -100,8 +107,11 @@ internal sealed class WindowBenchmark : IBenchmark
         }
 
         using var textures = new SpriteTextures();
-        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log);
-        var scene = name switch
+        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log)
+        {
+            DrawEveryFrame = name.EndsWith("_drawn", StringComparison.Ordinal),
+        };
+        var scene = name.Split('_')[0] switch
         {
             "war" => WarScene.BuildIndex,
             "placement" or "firing" => SoloScene.BuildIndex,
@@ -110,43 +120,55 @@ internal sealed class WindowBenchmark : IBenchmark
         var host = FrameBenchmark.Open(scene, window.ScreenSize);
         host.Engine.SpritesReleased += textures.Release;
         MatchPlayer? player = null;
-        if (name == "firing")
+        if (name.StartsWith("firing", StringComparison.Ordinal))
         {
             player = new MatchPlayer(host, seed: 5);
             player.PlaceAll();
             host.RunFor(1f);
         }
 
+        // The game's and the window's bytes: the benchmark's player works outside them.
+        long frameBytes = 0;
         void Frame()
         {
             window.Refresh();
             player?.BeforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             backend.Render(host.DrawList);
             backend.FinishFrame();
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         // Two frames put every texture in place; the cached floor then only shows the last picture again.
         Frame();
         Frame();
-        return name == "cached" ? Time(frames, window.ShowAgain) : Time(frames, Frame, () => backend.FramesShownAgain);
+        if (name == "cached")
+        {
+            return Time(frames, window.ShowAgain);
+        }
+
+        return Time(frames, Frame, () => frameBytes, () => backend.FramesShownAgain);
     }
 
-    /// <summary>Times <paramref name="frames"/> frames after one unmeasured one.</summary>
-    private static (double Ms, double Bytes, double Counted) Time(int frames, Action frame, Func<int>? count = null)
+    /// <summary>
+    /// Times <paramref name="frames"/> frames after one unmeasured one; <paramref name="bytes"/> counts the managed
+    /// bytes that count (all of them by default) and <paramref name="kept"/> the frames whose picture was kept.
+    /// </summary>
+    private static (double Ms, double Bytes, double Kept) Time(int frames, Action frame, Func<long>? bytes = null, Func<int>? kept = null)
     {
+        bytes ??= static () => GC.GetTotalAllocatedBytes(precise: true);
         frame();
-        var counted = count?.Invoke() ?? 0;
+        var keptBefore = kept?.Invoke() ?? 0;
         var cpu = Environment.CpuUsage.TotalTime;
-        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        long allocated = bytes();
         for (int i = 0; i < frames; i++)
         {
             frame();
         }
 
-        long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
         var ms = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames;
-        return (ms, (double)bytes / frames, (double)((count?.Invoke() ?? 0) - counted) / frames);
+        return (ms, (double)(bytes() - allocated) / frames, (double)((kept?.Invoke() ?? 0) - keptBefore) / frames);
     }
 
     private static void Resize(DesktopWindow window, int width, int height)

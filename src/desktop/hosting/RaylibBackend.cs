@@ -44,6 +44,9 @@ internal sealed class RaylibBackend : IBackend
 
     public bool QuitRequested => _window.CloseRequested;
 
+    /// <summary>Draws every frame even when it repeats the last (for measuring what a frame that changes costs).</summary>
+    public bool DrawEveryFrame { get; set; }
+
     /// <summary>Frames whose draw list repeated the last one, so the last picture was kept undrawn.</summary>
     public int FramesShownAgain { get; private set; }
 
@@ -69,7 +72,7 @@ internal sealed class RaylibBackend : IBackend
     {
         _measurer.UiScale = list.uiScale;
         // A still picture (a menu nobody touches, a board waiting for a tap) is drawn once and then kept.
-        if (_shown.IsRepeat(list) && _window.HasPicture)
+        if (_shown.IsRepeat(list) && _window.HasPicture && !DrawEveryFrame)
         {
             _window.KeepPicture();
             FramesShownAgain++;
