@@ -18,8 +18,8 @@ namespace Gridfire.Bench;
 /// second of game time and each frame's draw list goes to the window: the menu idle, the solo match's placement
 /// idle, its firing played by taps (shots, hits, the computer's turns) and the war ladder idle, at 1280 × 720 and
 /// 1920 × 1080; each as the game runs (an unchanged frame keeps its picture) and drawn in full every frame, as an
-/// animated frame is. Managed bytes count the game's frame and the window's drawing. Every run measures each case
-/// once, interleaved; medians over the runs are printed.
+/// animated frame is. Managed bytes count the game's frame and the window's drawing, and the drawing alone. Every
+/// run measures each case once, interleaved; medians over the runs are printed.
 /// CPU time counts every thread of the process: with software OpenGL (a virtual display) drawing is CPU work.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
@@ -50,6 +50,7 @@ internal sealed class WindowBenchmark : IBenchmark
         var cpu = new Medians();
         var bytes = new Medians();
         var unchanged = new Medians();
+        var drawingBytes = new Medians();
         for (int run = 0; run < runs; run++)
         {
             foreach (var (w, h) in Sizes)
@@ -57,10 +58,11 @@ internal sealed class WindowBenchmark : IBenchmark
                 Resize(window, w, h);
                 foreach (var name in Cases)
                 {
-                    var (ms, allocated, shownAgain) = Measure(name, frames, window, fonts, painter, audio, log);
+                    var (ms, allocated, shownAgain, drawing) = Measure(name, frames, window, fonts, painter, audio, log);
                     cpu.Add($"{name}_{w}x{h}", ms);
                     bytes.Add($"{name}_{w}x{h}", allocated);
                     unchanged.Add($"{name}_{w}x{h}", shownAgain);
+                    drawingBytes.Add($"{name}_{w}x{h}", drawing);
                 }
             }
         }
@@ -79,6 +81,7 @@ internal sealed class WindowBenchmark : IBenchmark
                 Medians.Print($"window_{scene}_{size}_ratio_empty", ms / empty, "0.00");
                 Medians.Print($"window_{scene}_{size}_ratio_cached", ms / cached, "0.00");
                 Medians.Print($"window_{scene}_{size}_bytes_per_frame", bytes[$"{scene}_{size}"], "0.#");
+                Medians.Print($"window_{scene}_{size}_drawing_bytes_per_frame", drawingBytes[$"{scene}_{size}"], "0.#");
                 Medians.Print($"window_{scene}_{size}_unchanged_share", unchanged[$"{scene}_{size}"], "0.00");
                 double drawn = cpu[$"{scene}_drawn_{size}"];
                 Medians.Print($"window_{scene}_{size}_drawn_cpu_ms", drawn, "0.00");
@@ -93,17 +96,21 @@ internal sealed class WindowBenchmark : IBenchmark
     /// <summary>CPU milliseconds and managed bytes per frame over <paramref name="frames"/> frames of one case, and the
     /// share of its frames that repeated the last picture. A case named <c>scene_drawn</c> draws every frame, as an
     /// animation would.</summary>
-    private static (double Ms, double Bytes, double ShownAgain) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
+    private static (double Ms, double Bytes, double ShownAgain, double DrawingBytes) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
         Painter painter, RaylibAudioSink audio, DesktopLog log)
     {
         if (name == "empty")
         {
-            return Time(frames, () =>
+            static void Empty()
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
-            });
+            }
+
+            Empty();
+            var (ms, bytes, _) = Time(frames, Empty);
+            return (ms, bytes, 0, bytes);
         }
 
         using var textures = new SpriteTextures();
@@ -127,38 +134,46 @@ internal sealed class WindowBenchmark : IBenchmark
             host.RunFor(1f);
         }
 
-        // The game's and the window's bytes: the benchmark's player works outside them.
+        // The game's and the window's bytes, and the window's alone: the benchmark's player works outside them.
         long frameBytes = 0;
+        long windowBytes = 0;
         void Frame()
         {
             window.Refresh();
             player?.BeforeFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            long drawing = GC.GetAllocatedBytesForCurrentThread();
             backend.Render(host.DrawList);
             backend.FinishFrame();
-            frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            frameBytes += after - before;
+            windowBytes += after - drawing;
         }
 
-        // Two frames put every texture in place; the cached floor then only shows the last picture again.
+        // Three frames put every texture in place; the cached floor then only shows the last picture again.
+        Frame();
         Frame();
         Frame();
         if (name == "cached")
         {
-            return Time(frames, window.ShowAgain);
+            window.ShowAgain();
+            var (ms, bytes, _) = Time(frames, window.ShowAgain);
+            return (ms, bytes, 0, bytes);
         }
 
-        return Time(frames, Frame, () => frameBytes, () => backend.FramesShownAgain);
+        var windowBefore = windowBytes;
+        var figures = Time(frames, Frame, () => frameBytes, () => backend.FramesShownAgain);
+        return (figures.Ms, figures.Bytes, figures.Kept, (double)(windowBytes - windowBefore) / frames);
     }
 
     /// <summary>
-    /// Times <paramref name="frames"/> frames after one unmeasured one; <paramref name="bytes"/> counts the managed
+    /// Times <paramref name="frames"/> frames (the caller has run a frame or two before); <paramref name="bytes"/> counts the managed
     /// bytes that count (all of them by default) and <paramref name="kept"/> the frames whose picture was kept.
     /// </summary>
     private static (double Ms, double Bytes, double Kept) Time(int frames, Action frame, Func<long>? bytes = null, Func<int>? kept = null)
     {
         bytes ??= static () => GC.GetTotalAllocatedBytes(precise: true);
-        frame();
         var keptBefore = kept?.Invoke() ?? 0;
         var cpu = Environment.CpuUsage.TotalTime;
         long allocated = bytes();
