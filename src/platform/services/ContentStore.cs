@@ -28,7 +28,11 @@ public sealed class ContentStore
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(version);
         var store = new ContentStore(Directory.CreateDirectory(Path.Combine(root, VersionPrefix + version)).FullName);
-        store.Track(Task.Run(() => RemoveOtherVersions(root, version)));
+        store.Track(Task.Run(() =>
+        {
+            RemoveOtherVersions(root, version);
+            store.RemoveAbandonedWrites();
+        }));
         return store;
     }
 
@@ -149,6 +153,25 @@ public sealed class ContentStore
         }
 
         return hash;
+    }
+
+    /// <summary>Temporary files of a run that ended while writing (long ago, so not another copy's write in progress).</summary>
+    private void RemoveAbandonedWrites()
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(Folder, "*.tmp"))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > TimeSpan.FromMinutes(10))
+                {
+                    File.Delete(file);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Tried again at the next start.
+        }
     }
 
     private static void RemoveOtherVersions(string root, string version)

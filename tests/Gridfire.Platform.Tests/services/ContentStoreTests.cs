@@ -59,12 +59,18 @@ public sealed class ContentStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_new_content_version_removes_the_older_versions_folders_and_nothing_else()
+    public void A_new_content_version_removes_the_older_versions_folders_and_abandoned_writes_and_nothing_else()
     {
         var old = ContentStore.Open(_root, "v1");
         old.Write("sound b", new byte[] { 1, 2, 3 });
         old.Flush(TimeSpan.FromSeconds(10));
         var mine = Directory.CreateDirectory(Path.Combine(_root, "notes")).FullName;
+        var v2 = Directory.CreateDirectory(Path.Combine(_root, "content-v2")).FullName;
+        var abandoned = Path.Combine(v2, "entry.bin.1.tmp");
+        var writing = Path.Combine(v2, "entry.bin.2.tmp");
+        File.WriteAllBytes(abandoned, [1]);
+        File.WriteAllBytes(writing, [2]);
+        File.SetLastWriteTimeUtc(abandoned, DateTime.UtcNow.AddHours(-1));
 
         var current = ContentStore.Open(_root, "v2");
         current.Flush(TimeSpan.FromSeconds(10));
@@ -72,5 +78,8 @@ public sealed class ContentStoreTests : IDisposable
         Assert.False(Directory.Exists(old.Folder));
         Assert.True(Directory.Exists(mine));
         Assert.Null(current.Read("sound b"));
+        // A write cut short long ago is cleared away; one that may still be going on is left alone.
+        Assert.False(File.Exists(abandoned));
+        Assert.True(File.Exists(writing));
     }
 }
