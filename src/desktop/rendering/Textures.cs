@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Rendering;
@@ -16,7 +17,10 @@ internal static class Textures
             throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
         }
 
-        var premultiplied = Premultiply(rgba, width * height);
+        // Uploading copies the pixels, so the premultiplied ones go in a pooled buffer: a picture that comes on
+        // screen during play allocates nothing.
+        var premultiplied = ArrayPool<byte>.Shared.Rent(width * height * 4);
+        Premultiply(rgba, premultiplied, width * height);
         Texture2D texture;
         fixed (byte* data = premultiplied)
         {
@@ -31,14 +35,15 @@ internal static class Textures
             texture = Raylib.LoadTextureFromImage(image);
         }
 
+        ArrayPool<byte>.Shared.Return(premultiplied);
+
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    public static byte[] Premultiply(byte[] rgba, int pixels)
+    private static void Premultiply(byte[] rgba, byte[] result, int pixels)
     {
-        var result = new byte[pixels * 4];
         for (var i = 0; i < pixels * 4; i += 4)
         {
             var a = rgba[i + 3];
@@ -47,7 +52,5 @@ internal static class Textures
             result[i + 2] = (byte)(((rgba[i + 2] * a) + 127) / 255);
             result[i + 3] = a;
         }
-
-        return result;
     }
 }
