@@ -28,7 +28,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("gridfire-memory-").FullName;
         try
         {
-            var cache = StartupBenchmark.Cache(folder);
+            var cache = StartupBenchmark.Cache(Path.Combine(folder, "cache"));
             var figures = new Medians();
             // One unmeasured round fills the cache.
             for (int run = -1; run < runs; run++)
@@ -41,7 +41,7 @@ internal sealed class MemoryBenchmark : IBenchmark
                     bare = p.ResidentMegabytes();
                 }
 
-                using (var p = ChildProcess.Start(game, cache, "--scene", "1", "--frames", "100000"))
+                using (var p = ChildProcess.Start(game, cache, [.. StartupBenchmark.OwnSettings(cache), "--scene", "1", "--frames", "100000"]))
                 {
                     p.WaitFor("scene 1 (");
                     Thread.Sleep(SettleMilliseconds);

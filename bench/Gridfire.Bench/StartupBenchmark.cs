@@ -82,11 +82,18 @@ internal sealed class StartupBenchmark : IBenchmark
     /// <summary>The environment that points the game at its own cache folder.</summary>
     internal static Dictionary<string, string> Cache(string folder) => new() { ["GRIDFIRE_CACHE_DIR"] = folder };
 
+    /// <summary>
+    /// Arguments that keep the game's settings in a folder of the benchmark's own beside the cache, so it starts
+    /// from the defaults and writes nothing of the user's (--fresh would also turn the cache off).
+    /// </summary>
+    internal static string[] OwnSettings(Dictionary<string, string> cache) =>
+        ["--config", Path.Combine(Path.GetDirectoryName(cache["GRIDFIRE_CACHE_DIR"])!, "settings")];
+
     /// <summary>Milliseconds to the first frame and to the menu's first frame (or 0 when not waited for).</summary>
     private static (double First, double Menu) Start(string game, Dictionary<string, string> cache, bool untilMenu, params string[] arguments)
     {
         bool direct = arguments.Length > 0;
-        using var p = ChildProcess.Start(game, cache, [.. arguments, "--frames", "100000"]);
+        using var p = ChildProcess.Start(game, cache, [.. OwnSettings(cache), .. arguments, "--frames", "100000"]);
         double first = p.WaitFor("first frame shown");
         return (first, direct || untilMenu ? p.WaitFor("scene 1 (") : 0);
     }

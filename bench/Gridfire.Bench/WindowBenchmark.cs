@@ -43,7 +43,7 @@ internal sealed class WindowBenchmark : IBenchmark
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
         int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
         var log = new DesktopLog(TextWriter.Null);
-        using var window = DesktopWindow.Open(Sizes[0].Width, Sizes[0].Height, fullscreen: false);
+        using var window = DesktopWindow.Open(Sizes[0].Width, Sizes[0].Height, fullscreen: false, fitScreen: false);
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
         using var painter = new Painter();
         using var audio = RaylibAudioSink.Open(log.Info);

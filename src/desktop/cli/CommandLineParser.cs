@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridfire.Game.Localization;
 
 namespace Gridfire.Desktop.Cli;
 
@@ -15,10 +16,16 @@ internal static class CommandLineParser
           --seed N              seed the random generator so a run can be repeated
           --platform P          desktop, android or ios: behave as that platform (camera, ads)
           --analytics FILE      append every analytics event to FILE as a JSON line
-          --size WxH            window size in pixels (default 1280x720, at least 960x540)
+          --size WxH            window size in pixels (default: 1280x720 grown by the screen's
+                                scaling and fitted to the screen, or the size saved last; at least 960x540)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
+          --fresh               start from the default settings and save nothing
+          --config DIR          keep settings.json and the game's other files in DIR
+          --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
+          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
+          --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --help                show this help
           --version             show the version
         """;
@@ -47,7 +54,7 @@ internal static class CommandLineParser
                 return ParseResult.Fail($"option {name} is given more than once");
             }
 
-            if (name is "--fullscreen" or "--help" or "--version")
+            if (name is "--fullscreen" or "--fresh" or "--help" or "--version")
             {
                 if (inlineValue != null)
                 {
@@ -57,6 +64,7 @@ internal static class CommandLineParser
                 options = name switch
                 {
                     "--fullscreen" => options with { Fullscreen = true },
+                    "--fresh" => options with { Fresh = true },
                     "--help" => options with { Help = true },
                     _ => options with { Version = true },
                 };
@@ -89,11 +97,14 @@ internal static class CommandLineParser
             }
         }
 
-        return ParseResult.Ok(options);
+        return options is { Fresh: true, ConfigFolder: not null }
+            ? ParseResult.Fail("--fresh saves nothing, so it cannot be given with --config")
+            : ParseResult.Ok(options);
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot";
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
+            or "--export-icons" or "--export-audio";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -130,6 +141,15 @@ internal static class CommandLineParser
 
                 options = options with { Platform = platform.Value };
                 return null;
+            case "--language":
+                var code = value.ToLowerInvariant();
+                if (!Language.IsKnown(code))
+                {
+                    return $"--language must be {string.Join(", ", Language.All)}, not '{value}'";
+                }
+
+                options = options with { Language = code };
+                return null;
             case "--frames":
                 if (!TryInt(value, out var frames) || frames < 1)
                 {
@@ -140,6 +160,10 @@ internal static class CommandLineParser
                 return null;
             case "--size":
                 return ApplySize(value, ref options);
+            case "--config":
+                return ApplyConfig(value, ref options);
+            case "--export-icons" or "--export-audio":
+                return ApplyExport(name, value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
                 if (analyticsError == null)
@@ -168,7 +192,50 @@ internal static class CommandLineParser
             return $"--size needs WIDTHxHEIGHT in pixels (for example 1280x720), not '{value}'";
         }
 
-        options = options with { Width = w, Height = h };
+        options = options with { Width = w, Height = h, SizeChosen = true };
+        return null;
+    }
+
+    /// <summary>The folder need not exist yet (it is made on the first save), but it must not be a file.</summary>
+    private static string? ApplyConfig(string value, ref LaunchOptions options)
+    {
+        string full;
+        try
+        {
+            full = value.Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--config needs a folder, not '{value}'";
+        }
+
+        if (File.Exists(full))
+        {
+            return $"--config: '{value}' is a file, not a folder";
+        }
+
+        options = options with { ConfigFolder = full };
+        return null;
+    }
+
+    private static string? ApplyExport(string name, string value, ref LaunchOptions options)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name} needs a folder name, not '{value}'";
+        }
+
+        if (File.Exists(full))
+        {
+            return $"{name}: '{value}' is a file, not a folder";
+        }
+
+        options = name == "--export-icons" ? options with { ExportIcons = full } : options with { ExportAudio = full };
         return null;
     }
 

@@ -6,6 +6,7 @@ using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Scenes.Frontend;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
@@ -15,13 +16,19 @@ namespace Gridfire.Desktop.Hosting;
 /// <summary>One run of the game in a window: opens everything, runs frames until asked to stop, closes cleanly.</summary>
 internal static class DesktopApp
 {
-    public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
+    public static int Run(
+        LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
     {
         var started = Environment.TickCount64;
-        OpenContentCache(log);
+        // A fresh run saves nothing, the cache of pictures and sounds included.
+        if (!options.Fresh)
+        {
+            OpenContentCache(log);
+        }
+
         // The menu's music is made on worker threads while the window opens, not in the first scene's load.
         MusicPrefab.MakeAheadOfTime();
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
@@ -38,6 +45,10 @@ internal static class DesktopApp
             analytics?.Write(name, Time.time, Time.frameCount);
         };
         engine.SpritesReleased += textures.Release;
+        engine.MakeCurrent();
+        GameSettings.Current = settings;
+        SaveFolder.Current = settingsFile.Folder;
+        var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
         engine.Start(options.Scene);
 
@@ -59,6 +70,8 @@ internal static class DesktopApp
             window.Refresh();
             engine.Frame();
             backend.FinishFrame();
+            windowMemory.Observe(window.Metrics.WindowWidth, window.Metrics.WindowHeight, window.IsFullscreen);
+            settingsFile.Tick(Environment.TickCount64);
             if (++frames == 1)
             {
                 var m = window.Metrics;
@@ -83,6 +96,7 @@ internal static class DesktopApp
             }
         }
 
+        settingsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)
         {

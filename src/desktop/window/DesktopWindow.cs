@@ -12,7 +12,8 @@ namespace Gridfire.Desktop.Window;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const string Title = "Gridfire";
+    /// <summary>The title bar names the game and its release.</summary>
+    public static readonly string Title = $"Gridfire {AppVersion.Current}";
 
     /// <summary>
     /// Unchanged frames in a row that may go by without a swap before the picture is shown again anyway: without a
@@ -32,19 +33,35 @@ internal sealed class DesktopWindow : IDisposable
 
     public ViewMetrics Metrics { get; private set; }
 
-    /// <summary>Opens the window; Raylib itself logs only its warnings and errors.</summary>
-    public static DesktopWindow Open(int width, int height, bool fullscreen)
+    /// <summary>
+    /// Opens the window; Raylib itself logs only its warnings and errors. With <paramref name="fitScreen"/> the
+    /// window opens hidden, takes its size from the monitor (<see cref="FirstWindowSize"/>) and then shows.
+    /// </summary>
+    public static DesktopWindow Open(int width, int height, bool fullscreen, bool fitScreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (OperatingSystem.IsMacOS())
         {
-            // Elsewhere the OS hands the window real pixels already; on macOS this asks for a full-resolution framebuffer.
+            // Only macOS keeps window units apart from pixels and needs this for a full-resolution framebuffer.
+            // On X11 and Windows Raylib's flag scales the first window but, after a resize, switches its window
+            // size from scaled units to pixels while the pointer scale stays, so clicks would miss: there the
+            // window is sized in pixels from the content scale below instead.
             flags |= ConfigFlags.HighDpiWindow;
+        }
+
+        if (fitScreen)
+        {
+            flags |= ConfigFlags.HiddenWindow;
         }
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        if (fitScreen)
+        {
+            FitScreen(width, height);
+        }
+
         SetIcon();
         Raylib.SetWindowMinSize(ViewMetrics.MinWidth, ViewMetrics.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -60,7 +77,35 @@ internal sealed class DesktopWindow : IDisposable
         return window;
     }
 
+    /// <summary>Gives the hidden first window its size from the monitor, centres it on the monitor and shows it.</summary>
+    private static void FitScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+
+        // macOS counts window sizes in points already scaled by the system.
+        var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().X;
+        var (w, h) = FirstWindowSize.Fit(monitorWidth, monitorHeight, scale);
+        if ((w, h) != (width, height))
+        {
+            Raylib.SetWindowSize(w, h);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - w) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - h) / 2));
+
+            // The framebuffer's new size arrives as an event; the first frame must not see the old one.
+            for (var i = 0; i < 50 && Raylib.GetRenderWidth() != Raylib.GetScreenWidth(); i++)
+            {
+                Thread.Sleep(2);
+                Raylib.PollInputEvents();
+            }
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The game's emblem as the window's icon, for the title bar and the task switcher.</summary>
     private static unsafe void SetIcon()

@@ -1,20 +1,12 @@
 namespace Gridfire.Game.Ads;
 
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 /// <summary>The ad manager's identifiers as the settings file that ships beside the game gives them; the keys are
 /// the manager's field names.</summary>
 public sealed record AdSettings
 {
     public const string FileName = "ads.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     public string appIDAndroid { get; init; } = "";
 
@@ -37,10 +29,10 @@ public sealed record AdSettings
     public static AdSettings Read(string path, out string? problem)
     {
         problem = null;
-        AdSettings? settings;
+        AdSettingsFile? file;
         try
         {
-            settings = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Options);
+            file = JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdSettingsFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,14 +45,13 @@ public sealed record AdSettings
             return None;
         }
 
-        if (settings is null || settings.appIDAndroid is null || settings.appIDIOS is null || settings.BannerID is null
-            || settings.IntersitialID is null || settings.RewardVideoID is null)
+        if (file is not { appIDAndroid: { } android, appIDIOS: { } ios, BannerID: { } banner, IntersitialID: { } interstitial, RewardVideoID: { } video })
         {
             problem = $"ads: {path} must be an object whose identifiers are all texts; advertising is off";
             return None;
         }
 
-        return settings;
+        return new AdSettings { appIDAndroid = android, appIDIOS = ios, BannerID = banner, IntersitialID = interstitial, RewardVideoID = video };
     }
 
     public void ApplyTo(ManagerAdo manager)

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes;
 
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
@@ -51,10 +52,10 @@ public sealed class TwoPlayerScene : SceneDefinition
         var targets2 = BoardPrefab.Targets(two, _art.Hit);
 
         game.panelA1 = new GameObject("Placement panel player 1");
-        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
-        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        var squares2 = BoardPrefab.Placement(two, targets2, game.panelA2.transform);
         BoardPrefab.Hint(two, _two, game.panelA2.transform);
 
         var controls1 = PlacementControls.Build(one, _one);
@@ -63,6 +64,8 @@ public sealed class TwoPlayerScene : SceneDefinition
 
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
         game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
+        PlacementControls.Shortcuts(controls2.Next, two, _two, squares2, game.piezas2, player1: false);
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
@@ -71,9 +74,9 @@ public sealed class TwoPlayerScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _two, "PLAYER 2 - FIRE!", active: true);
-        HudPrefab.Help(hud, "CHOOSE AN ATTACK, TAP A SQUARE OF THE ENEMY BOARD, THEN THE LIT MARKS - THE RED STAR FIRES");
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true);
+        HudPrefab.Help(hud, Catalogue.Get("match.help"));
         game.panelB1 = new GameObject("Attack buttons player 1");
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
         game.panelB2 = new GameObject("Attack buttons player 2");

@@ -14,10 +14,9 @@ namespace Gridfire.Platform.Rendering;
 public sealed class Sprite
 {
     private readonly Func<int, int, byte[]> _rasterise;
-    private readonly bool _drawn;
     private byte[]? _pixels;
 
-    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, Func<int, int, byte[]> rasterise, bool drawn)
+    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, Func<int, int, byte[]> rasterise)
     {
         if (width <= 0 || height <= 0)
         {
@@ -35,7 +34,6 @@ public sealed class Sprite
         this.pixelsPerUnit = pixelsPerUnit;
         this.pivot = pivot;
         _rasterise = rasterise;
-        _drawn = drawn;
         var engine = Engine.Current;
         if (engine is null)
         {
@@ -63,6 +61,13 @@ public sealed class Sprite
     /// <summary>Nine-slice border in design pixels: left, bottom, right, top.</summary>
     public Vector4 border { get; set; }
 
+    /// <summary>
+    /// What names this sprite's picture in the <see cref="Services.ContentCache"/> (with its design size, pixels per
+    /// unit and raster size): set by code that knows that everything deciding the pixels is in it, such as the
+    /// picture's name and the language of its words. Null keeps the sprite's pixels out of the cache.
+    /// </summary>
+    public string? cacheKey { get; set; }
+
     /// <summary>Not released when its scene goes.</summary>
     public bool persistent { get; private set; }
 
@@ -85,12 +90,11 @@ public sealed class Sprite
     }
 
     /// <summary>A sprite whose pixels are drawn by <paramref name="rasterise"/>(pixelWidth, pixelHeight), which must
-    /// return RGBA8 bytes, row 0 at the top. Its name, design size and pixels per unit name one picture: what is
-    /// drawn is kept in the <see cref="Services.ContentCache"/> under them.</summary>
+    /// return RGBA8 bytes, row 0 at the top.</summary>
     public static Sprite Create(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, Func<int, int, byte[]> rasterise)
     {
         ArgumentNullException.ThrowIfNull(rasterise);
-        return new Sprite(name, width, height, pixelsPerUnit, pivot, rasterise, drawn: true);
+        return new Sprite(name, width, height, pixelsPerUnit, pivot, rasterise);
     }
 
     /// <summary>A sprite from fixed RGBA8 pixels (row 0 at the top); other sizes are resampled (nearest).</summary>
@@ -102,7 +106,7 @@ public sealed class Sprite
             throw new ArgumentException($"Sprite \"{name}\": expected {width * height * 4} bytes for {width}x{height}, got {rgba.Length}.", nameof(rgba));
         }
 
-        return new Sprite(name, width, height, pixelsPerUnit, pivot, (w, h) => w == width && h == height ? rgba : Resample(rgba, width, height, w, h), drawn: false);
+        return new Sprite(name, width, height, pixelsPerUnit, pivot, (w, h) => w == width && h == height ? rgba : Resample(rgba, width, height, w, h));
     }
 
     /// <summary>The raster size that fits a window of this size: the design size scaled by height / 1080.</summary>
@@ -125,8 +129,8 @@ public sealed class Sprite
             throw new ArgumentOutOfRangeException(nameof(pixelWidth), $"Sprite \"{name}\": raster size must be positive.");
         }
 
-        var pixels = _drawn
-            ? Services.ContentCache.Pixels(FormattableString.Invariant($"{name} {width}x{height} {pixelsPerUnit}"), pixelWidth, pixelHeight, () => _rasterise(pixelWidth, pixelHeight))
+        var pixels = cacheKey is { } key
+            ? Services.ContentCache.Pixels(FormattableString.Invariant($"{key} {width}x{height} {pixelsPerUnit}"), pixelWidth, pixelHeight, () => _rasterise(pixelWidth, pixelHeight))
             : _rasterise(pixelWidth, pixelHeight);
         if (pixels is null || pixels.Length != pixelWidth * pixelHeight * 4)
         {

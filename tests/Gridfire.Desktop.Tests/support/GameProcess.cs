@@ -4,12 +4,17 @@ using System.Globalization;
 
 namespace Gridfire.Desktop.Tests.Support;
 
-/// <summary>The real <c>gridfire</c> executable started with an argument list, its output collected line by line.</summary>
+/// <summary>
+/// The real <c>gridfire</c> executable started with an argument list, its output collected line by line. Unless
+/// the arguments choose a folder for the game's files, every run gets an empty one of its own, so no test ever
+/// reads or writes the user's settings.
+/// </summary>
 internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _output = new();
     private readonly ConcurrentQueue<string> _errors = new();
+    private readonly string? _ownConfig;
 
     // The game keeps what it draws in a cache folder; tests give it one of their own, never the user's.
     private static readonly Lazy<string> _cache = new(() =>
@@ -19,7 +24,11 @@ internal sealed class GameProcess : IDisposable
         return folder;
     });
 
-    private GameProcess(Process process) => _process = process;
+    private GameProcess(Process process, string? ownConfig)
+    {
+        _process = process;
+        _ownConfig = ownConfig;
+    }
 
     /// <summary>The cache folder every game started by the tests uses unless a test names another.</summary>
     public static string CacheFolder => _cache.Value;
@@ -35,7 +44,16 @@ internal sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(ToolPaths.GameAssembly);
         start.Environment["GRIDFIRE_CACHE_DIR"] = CacheFolder;
-        foreach (var a in arguments)
+        var list = arguments.ToList();
+        string? ownConfig = null;
+        if (!list.Any(a => a.StartsWith("--config", StringComparison.Ordinal) || a == "--fresh"))
+        {
+            ownConfig = Directory.CreateTempSubdirectory("gridfire-config-").FullName;
+            start.ArgumentList.Add("--config");
+            start.ArgumentList.Add(ownConfig);
+        }
+
+        foreach (var a in list)
         {
             start.ArgumentList.Add(a);
         }
@@ -46,7 +64,7 @@ internal sealed class GameProcess : IDisposable
         }
 
         var process = new Process { StartInfo = start };
-        var game = new GameProcess(process);
+        var game = new GameProcess(process, ownConfig);
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data != null)
@@ -137,5 +155,9 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+        if (_ownConfig != null)
+        {
+            Directory.Delete(_ownConfig, recursive: true);
+        }
     }
 }

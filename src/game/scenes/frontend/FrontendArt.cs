@@ -95,11 +95,16 @@ public sealed class FrontendArt
         ];
     }
 
+    /// <summary>Draws again, in the current language, the pictures that carry words (the tutorial's pages).</summary>
+    public void RedrawWords() =>
+        Tutorial = [.. Enumerable.Range(0, TutorialPages.Count).Select(page => TutorialPages.Page(page).ToSprite($"tutorial-{page + 1}", 100f, Middle))];
+
     /// <summary>A sprite of the picture at its own size in reference pixels, drawn now for the current window.</summary>
     private static Sprite Make(SceneAssets assets, string name, Picture picture, float pixelsPerUnit = 100f)
     {
         var scale = pixelsPerUnit / 100f;
         var sprite = Sprite.Create(name, (int)MathF.Ceiling(picture.Width * scale), (int)MathF.Ceiling(picture.Height * scale), pixelsPerUnit, Middle, picture.Rasterise);
+        sprite.cacheKey = PictureSprites.CacheKey(name);
         assets.Rasterise(sprite);
         return sprite;
     }

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
@@ -23,8 +24,11 @@ public sealed class SideArt
 
     public Rgba Colour { get; }
 
-    /// <summary>Upper-case name of the side, e.g. "PLAYER 1".</summary>
+    /// <summary>Upper-case name of the side's objects, e.g. "PLAYER 1"; the same in every language.</summary>
     public string Title { get; }
+
+    /// <summary>The side's name as the player reads it, in the chosen language.</summary>
+    public string Name => Catalogue.Get("side." + Key);
 
     public float Pitch { get; }
 
@@ -33,6 +37,8 @@ public sealed class SideArt
     public Sprite Hint { get; private set; } = null!;
     public Sprite Rotate { get; private set; } = null!;
     public Sprite Next { get; private set; } = null!;
+    public Sprite Random { get; private set; } = null!;
+    public Sprite Clear { get; private set; } = null!;
 
     /// <summary>Cell pictures by unit size (1..4) and place in the unit (1..n).</summary>
     public Sprite[][] Cells { get; } = new Sprite[5][];
@@ -57,10 +63,15 @@ public sealed class SideArt
         Sprite Make(string name, Picture picture, float ppu = BoardPictures.Ppu) => MatchArt.Make(assets, Key + "-" + name, picture, ppu);
 
         yield return () => Board = Make("board", BoardPictures.Board(Pitch, Colour));
-        yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Title + " - PLACE YOUR UNITS", Colour, 1.3f));
+        yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Catalogue.Format("match.place_your_units", Name), Colour, 1.3f));
         yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
         yield return () => Rotate = Make("rotate", ControlPictures.Rotate(Colour));
         yield return () => Next = Make("next", ControlPictures.Next(Colour));
+        yield return () =>
+        {
+            Random = Make("random", ControlPictures.Random(Colour));
+            Clear = Make("clear", ControlPictures.Clear(Colour));
+        };
         for (var n = 1; n <= 4; n++)
         {
             var size = n;
@@ -94,7 +105,7 @@ public sealed class SideArt
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
         }
 
-        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Title + " WINS!", Colour));
+        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Catalogue.Format("match.wins", Name), Colour));
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
 }
