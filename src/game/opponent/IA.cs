@@ -9,7 +9,6 @@ using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-using Random = Gridfire.Platform.Services.Random;
 
 /// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
 public sealed class IA : MonoBehaviour
@@ -27,6 +26,9 @@ public sealed class IA : MonoBehaviour
     public GameObject S3 = null!;
     public GameObject S4 = null!;
     public bool[] atacks = [];
+
+    /// <summary>Where this computer fires: its level. The shots' timing, markers and sounds are the same for all.</summary>
+    public ISquareChooser squares = new NormalSquares();
 
     protected override void Awake()
     {
@@ -73,10 +75,10 @@ public sealed class IA : MonoBehaviour
         return chosen;
     }
 
-    /// <summary>The follow-up shot around <paramref name="hit"/>: along a line of earlier hits, else a free neighbour.</summary>
+    /// <summary>The follow-up shot around <paramref name="hit"/>, at the square the level picks; a level may drop the hit.</summary>
     public IEnumerator SearchTarget(Vector3 hit)
     {
-        if (ChooseFollowUp((int)hit.X, (int)hit.Y) is not (int tx, int ty))
+        if (squares.FollowUp(this, (int)hit.X, (int)hit.Y) is not (int tx, int ty))
         {
             hitList.RemoveAt(0);
             test();
@@ -126,14 +128,14 @@ public sealed class IA : MonoBehaviour
         yield return ComputerPace.Wait(2f);
 
         bool random = true;
-        if (hitList.Count > 0)
+        if (squares.FollowsUp(this))
         {
             random = false;
             var pending = hitList[0];
             StartCoroutine(SearchTarget(new Vector3(pending.X, pending.Y, 0)));
             yield return ComputerPace.Wait(2f);
         }
-        bool followedUp = !random || hitList.Count > 0;
+        bool followedUp = !random || squares.FollowsUp(this);
         yield return ComputerPace.Wait(0.5f);
         if (followedUp)
         {
@@ -151,11 +153,10 @@ public sealed class IA : MonoBehaviour
                 yield break;
             }
             yield return null;
-            int x = Random.Range(0, 8);
-            int y = Random.Range(0, 6);
+            var (x, y) = squares.Origin(this);
             while (!posiblesTargetsBool[x, y])
             {
-                int type = Random.Range(0, atacks.Length);
+                int type = squares.AttackType(this, x, y);
                 yield return null;
                 random = false;
                 if (!atacks[type])

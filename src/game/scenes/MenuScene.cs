@@ -20,7 +20,7 @@ public sealed class MenuScene : SceneDefinition
     public const int BuildIndex = 1;
 
     /// <summary>World x of each view's camera, in view order; the backdrop spans about −39..65.</summary>
-    public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f];
+    public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f, 26f];
 
     public const float PcHeight = 0f;
     public const float PhoneHeight = -0.4f;

@@ -3,6 +3,7 @@ namespace Gridfire.Game.Scenes;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -106,6 +107,7 @@ public sealed class SoloScene : SceneDefinition
 
         // Player 1's defeat: the computer's win, under its own emblem.
         game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _sounds.Win, p1: false, bot: true);
+        StatsPrefab.Build(targets2, targets1, _one, _ia, game.panelW1, game.panelW2);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);
@@ -115,7 +117,7 @@ public sealed class SoloScene : SceneDefinition
         controller.buttonsB1 = new GameObject("Computer rotate group");
         controller.buttonsB2 = new GameObject("Computer next group");
 
-        OpponentPrefab.Shooter(_solo, _art, _sounds);
+        OpponentPrefab.Shooter(_solo, _art, _sounds).squares = OpponentLevels.Chooser(OpponentLevels.ForMatch(), targets1);
         AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
         PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1);
         MatchPrefab.SelectSound(_sounds);

@@ -113,6 +113,7 @@ public sealed class TwoPlayerScene : SceneDefinition
 
         game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
         game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _sounds.Win, p1: false, bot: false);
+        StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);
