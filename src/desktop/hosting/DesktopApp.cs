@@ -5,8 +5,14 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Network;
+using Gridfire.Game.Scenes;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
+using Gridfire.Game.War;
+using Gridfire.LiteNet;
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
 
@@ -19,6 +25,14 @@ internal static class DesktopApp
         LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
     {
         var started = Environment.TickCount64;
+        // A fresh run saves nothing, the cache of pictures and sounds included.
+        if (!options.Fresh)
+        {
+            OpenContentCache(log);
+        }
+
+        // The menu's music is made on worker threads while the window opens, not in the first scene's load.
+        MusicPrefab.MakeAheadOfTime();
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
 
         // Everything below holds GPU or audio resources and must go before the window does.
@@ -39,9 +53,20 @@ internal static class DesktopApp
         engine.MakeCurrent();
         GameSettings.Current = settings;
         SaveFolder.Current = settingsFile.Folder;
+        var recordsFile = new RecordsFile(settingsFile.Folder, log.Warning);
+        MatchRecords.Current = recordsFile.Load();
         var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
-        engine.Start(options.Scene);
+        var scene = options.Scene;
+        var network = new LiteNetService();
+        Networking.Service = network;
+        if (options.Network is { } choice)
+        {
+            MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
+            scene = TwoPlayerScene.BuildIndex;
+        }
+
+        engine.Start(scene);
 
         // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
         var stopRequested = false;
@@ -63,6 +88,7 @@ internal static class DesktopApp
             backend.FinishFrame();
             windowMemory.Observe(window.Metrics.WindowWidth, window.Metrics.WindowHeight, window.IsFullscreen);
             settingsFile.Tick(Environment.TickCount64);
+            recordsFile.Tick(Environment.TickCount64);
             if (++frames == 1)
             {
                 var m = window.Metrics;
@@ -76,10 +102,29 @@ internal static class DesktopApp
             {
                 shownScene = engine.ActiveScene.buildIndex;
                 log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                // Its pictures now live in textures: the pixel buffers they were drawn in go back to the system, and
+                // so do those of pictures not on screen yet when the disk cache can give them back at first sight.
+                if (ContentCache.IsOpen)
+                {
+                    engine.ReleaseUndrawnPixels();
+                }
+
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
 
+        // A network match still on is left at once, so the other machine hears of it without waiting for the timeout.
+        engine.MakeCurrent();
+        if (MatchSession.Current is { Link.State: not LinkState.Closed } session)
+        {
+            session.Link.Close();
+            log.Info("disconnected: the game was closed");
+        }
+
+        // Closing the window in the middle of a war leaves it: it is kept to be continued.
+        WarResume.Keep();
         settingsFile.Flush();
+        recordsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)
         {
@@ -94,9 +139,22 @@ internal static class DesktopApp
             }
         }
 
+        ContentCache.Close();
         var cpu = (Environment.CpuUsage.TotalTime - cpuAtFirstFrame).TotalMilliseconds;
         log.Info(FormattableString.Invariant($"quit after {frames} frames, {cpu:0} ms of CPU time after the first"));
         return status;
+    }
+
+    private static void OpenContentCache(DesktopLog log)
+    {
+        if (CacheFolder.ForThisMachine() is not { } root)
+        {
+            log.Info("cache: no cache folder; pictures and sounds are made at every start");
+        }
+        else if (!ContentCache.Open(root, CacheFolder.ContentVersion(), out var problem))
+        {
+            log.Warning($"cache: {problem}");
+        }
     }
 
     private static RuntimePlatform Platform(PlatformChoice choice) => choice switch

@@ -4,6 +4,7 @@ using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Network;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
@@ -30,7 +31,6 @@ public sealed class Controller : MonoBehaviour
     public int atackValue;
     public int a3;
     public int a4;
-    private bool rot;
     private ChangeAtack? changeAtack;
     public GameObject shotter = null!;
 
@@ -59,7 +59,7 @@ public sealed class Controller : MonoBehaviour
         if (match._IsInGame && !match.iATurn)
         {
             // After the win a volley would still be taken, and a miss would pass the turn to a beaten side.
-            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner)
+            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner && !RemoteHoldsTurn())
             {
                 raycasting(ray);
             }
@@ -109,12 +109,12 @@ public sealed class Controller : MonoBehaviour
                     }
                     else
                     {
-                        Feedback()?.Refused();
+                        Refuse(touched, next: false);
                     }
                 }
                 else
                 {
-                    Feedback()?.Refused();
+                    Refuse(touched, next: false);
                 }
 
                 break;
@@ -125,14 +125,14 @@ public sealed class Controller : MonoBehaviour
                 }
                 else
                 {
-                    Feedback()?.Refused();
+                    Refuse(null, next: false);
                 }
 
                 break;
             case "Next":
                 if (!EndPlacement(match))
                 {
-                    Feedback()?.Refused();
+                    Refuse(null, next: true);
                 }
 
                 break;
@@ -146,8 +146,18 @@ public sealed class Controller : MonoBehaviour
         }
     }
 
+    // Against another machine, its turns and the wait for its answers are not this screen's to fire in.
+    private static bool RemoteHoldsTurn() => Object.FindObjectOfType<RemoteSide>() is { } remote && remote.HoldsTurn;
+
     // Sounds only: scenes without them place in silence.
     private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();
+
+    // A tap that changed nothing is heard and, where the scene shows it, seen.
+    private void Refuse(GameObject? square, bool next)
+    {
+        Feedback()?.Refused();
+        GetComponent<PlacementFeedback>()?.Refused(Temp, square, next);
+    }
 
     private void TakeHold(GameObject touched)
     {
@@ -174,17 +184,14 @@ public sealed class Controller : MonoBehaviour
             if (touched.GetComponentInParent<SecondGrade>() is { } second)
             {
                 second.parent = valueleft;
-                rot = second.rot;
             }
             else if (touched.GetComponentInParent<ThirdGrade>() is { } third)
             {
                 third.parent = valueleft;
-                rot = third.rot;
             }
             else if (touched.GetComponentInParent<FourthGrade>() is { } fourth)
             {
                 fourth.parent = valueleft;
-                rot = fourth.rot;
             }
         }
         else
@@ -196,12 +203,16 @@ public sealed class Controller : MonoBehaviour
         Temp = touched;
     }
 
+    // The limit is judged by the orientation the unit has now: a unit turned after it was taken hold of would
+    // otherwise be refused where it fits and let through where it hangs off the board.
     private bool EdgeAllows(GameObject boardCell)
     {
-        if (valueleft < 1 || valueright < 1)
+        if (valueleft < 1 || valueright < 1 || Temp == null)
         {
             return true;
         }
+
+        var rot = HeldUpright(Temp);
 
         if (!rot && boardCell.GetComponent<NoMoreRightLeft>() is { } flat)
         {
@@ -215,6 +226,13 @@ public sealed class Controller : MonoBehaviour
 
         return true;
     }
+
+    /// <summary>The orientation of the unit a cell belongs to; a cell without a shape counts as flat.</summary>
+    internal static bool HeldUpright(GameObject cell) =>
+        cell.GetComponentInParent<SecondGrade>()?.rot
+        ?? cell.GetComponentInParent<ThirdGrade>()?.rot
+        ?? cell.GetComponentInParent<FourthGrade>()?.rot
+        ?? false;
 
     /// <summary>Ends the placing side's placement when its board is complete; false when nothing changed.</summary>
     private bool EndPlacement(Game match)
@@ -287,6 +305,13 @@ public sealed class Controller : MonoBehaviour
     public IEnumerator NextFrame()
     {
         yield return new WaitForEndOfFrame();
+
+        // A volley at another machine's board is only over once its answer is on the board.
+        if (Object.FindObjectOfType<RemoteSide>() is { } remote)
+        {
+            yield return remote.StartCoroutine(remote.AwaitAnswer());
+        }
+
         var match = Game.game!;
         if (match.targetCount != 0)
         {
@@ -440,17 +465,6 @@ public sealed class Controller : MonoBehaviour
     /// <summary>Retires the chosen attack button for the rest of the match.</summary>
     public void DestroyTatack()
     {
-        if (changeAtack == null)
-        {
-            return;
-        }
-
-        var look = changeAtack.gameObject.GetComponent<AniGrade>();
-        if (look != null)
-        {
-            Object.Destroy(look);
-        }
-
-        Object.Destroy(changeAtack);
+        changeAtack?.Retire();
     }
 }
