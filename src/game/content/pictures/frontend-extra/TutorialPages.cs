@@ -12,6 +12,7 @@ public static class TutorialPages
     public const float Height = 800f;
 
     private const float Cell = 54f;
+    private const float CancelWidth = 1160f;
 
     private static readonly Rgba _text = Palette.Paper;
     private static readonly Rgba _soft = Palette.Muted;
@@ -110,7 +111,10 @@ public static class TutorialPages
         (int, int)[] corners = [(0, 0), (2, 0), (0, 2), (2, 2)];
         Row(p, 135f, AttackPictures.AttackName(3), [corners, [(0, 0), (1, 0), (0, 1), (1, 1)]], [(0, 0), (1, 1)], [Catalogue.Get("tutorial.block.1"), Catalogue.Get("tutorial.block.2")]);
         Row(p, 400f, AttackPictures.AttackName(2), [corners, [(1, 0), (0, 1)], [(0, 0), (1, 0), (1, 1)]], [(0, 0), (1, 0), (1, 1)], [Catalogue.Get("tutorial.lshot.1"), Catalogue.Get("tutorial.lshot.2"), Catalogue.Get("tutorial.lshot.3")]);
-        Paragraph(p, Catalogue.Get("tutorial.cancel"), 60f, 722f, 900f, 26f, _soft, TextAlign.Left);
+
+        // Below the captions' third line, in two lines that end before the page number.
+        var cancel = Catalogue.Get("tutorial.cancel");
+        Paragraph(p, cancel, 60f, 700f, CancelWidth, FitLines(cancel, CancelWidth, 26f, 2), _soft, TextAlign.Left);
     }
 
     private static void Turns(Picture p)
@@ -176,15 +180,38 @@ public static class TutorialPages
     /// <summary>Word-wrapped lines from the top at <paramref name="y"/>; returns the y below the last line.</summary>
     private static float Paragraph(Picture p, string text, float x, float y, float maxWidth, float size, Rgba colour, TextAlign align)
     {
-        var line = "";
         var lineY = y + (size / 2f);
+        var lines = Lines(text, maxWidth, size);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            lineY += i > 0 ? size * 1.6f : 0f;
+            p.Text(lines[i], x, lineY, size, colour, align);
+        }
+
+        return lineY + size;
+    }
+
+    /// <summary>The largest size up to <paramref name="size"/> (down to 20) at which the text takes at most <paramref name="maxLines"/> lines.</summary>
+    private static float FitLines(string text, float maxWidth, float size, int maxLines)
+    {
+        while (size > 20f && Lines(text, maxWidth, size).Count > maxLines)
+        {
+            size -= 1f;
+        }
+
+        return size;
+    }
+
+    private static List<string> Lines(string text, float maxWidth, float size)
+    {
+        var lines = new List<string>();
+        var line = "";
         foreach (var word in text.Split(' '))
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && StrokeFont.Measure(candidate, size) > maxWidth)
             {
-                p.Text(line, x, lineY, size, colour, align);
-                lineY += size * 1.6f;
+                lines.Add(line);
                 line = word;
             }
             else
@@ -193,8 +220,8 @@ public static class TutorialPages
             }
         }
 
-        p.Text(line, x, lineY, size, colour, align);
-        return lineY + size;
+        lines.Add(line);
+        return lines;
     }
 
     private static void Board(Picture p, float x, float y, int cols, int rows, Rgba colour)
