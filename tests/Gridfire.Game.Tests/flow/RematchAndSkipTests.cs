@@ -56,6 +56,25 @@ public sealed class RematchAndSkipTests
     }
 
     [Theory]
+    [InlineData(TwoPlayerScene.BuildIndex)]
+    [InlineData(SoloScene.BuildIndex)]
+    public void Rematch_stands_clear_of_the_match_figures_and_inside_the_window(int scene)
+    {
+        var match = MatchDriver.Open(scene);
+        foreach (var panel in new[] { match.Game.panelW1, match.Game.panelW2 })
+        {
+            var button = ((RectTransform)panel.transform.Find("REMATCH")!).GetWorldRect();
+            var figures = ((RectTransform)panel.transform.Find("Stats")!).GetWorldRect();
+            var low = match.Host.UiToScreen(button.min);
+            var high = match.Host.UiToScreen(button.max);
+
+            Assert.True(button.yMax <= figures.yMin || button.yMin >= figures.yMax, $"REMATCH {button} overlaps the figures {figures}");
+            Assert.InRange(MathF.Min(low.Y, high.Y), 0f, match.Host.Backend.ScreenSize.Y);
+            Assert.InRange(MathF.Max(low.Y, high.Y), 0f, match.Host.Backend.ScreenSize.Y);
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_key_or_a_click_during_the_intro_goes_to_the_menu_at_once(bool key)
