@@ -21,13 +21,14 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
     private readonly BoardCursorPrefab _cursor = new();
+    private readonly UnfoundUnitsPrefab _unfound = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
     public override string Name => "Two players";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets), .. _unfound.Steps(assets)];
 
     public override void Build()
     {
@@ -90,6 +91,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
         game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _sounds.Win, p1: false, bot: false);
         StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
+
+        _unfound.Build(targets1, _one, targets2, _two);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);
