@@ -19,6 +19,7 @@ internal static class CommandLineParser
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
           --screenshot FILE     save a PNG of the last frame to FILE
+          --verbose             also log analytics events and when each scene is shown
           --help                show this help
           --version             show the version
         """;
@@ -47,7 +48,8 @@ internal static class CommandLineParser
                 return ParseResult.Fail($"option {name} is given more than once");
             }
 
-            if (name is "--fullscreen" or "--help" or "--version")
+            if (name is "--fullscreen" or "--help" or "--version"
+                or "--verbose")
             {
                 if (inlineValue != null)
                 {
@@ -58,6 +60,7 @@ internal static class CommandLineParser
                 {
                     "--fullscreen" => options with { Fullscreen = true },
                     "--help" => options with { Help = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => options with { Version = true },
                 };
                 continue;

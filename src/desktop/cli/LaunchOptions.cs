@@ -17,4 +17,5 @@ internal sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    public bool Verbose { get; init; }
 }

@@ -28,9 +28,15 @@ internal static class DesktopApp
 
         var engine = new Engine(backend, new EngineOptions { Platform = Platform(options.Platform), Seed = options.Seed });
         engine.Logged += entry => log.Write(entry.type, entry.message);
+        // Events reach the log only when asked for, so a plain run's log holds what a player needs to read.
+        var logEvents = options.Verbose || analytics != null;
         engine.AnalyticsRecorded += name =>
         {
-            log.Info($"analytics: {name}");
+            if (logEvents)
+            {
+                log.Info($"analytics: {name}");
+            }
+
             analytics?.Write(name, Time.time, Time.frameCount);
         };
         engine.SpritesReleased += textures.Release;
@@ -67,7 +73,10 @@ internal static class DesktopApp
             if (engine.ActiveScene.buildIndex != shownScene)
             {
                 shownScene = engine.ActiveScene.buildIndex;
-                log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                if (options.Verbose)
+                {
+                    log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                }
             }
         }
 

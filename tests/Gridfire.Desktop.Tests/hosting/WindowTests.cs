@@ -20,7 +20,7 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(_folder, "shot.png");
         var events = Path.Combine(_folder, "events.jsonl");
 
-        using var game = GameProcess.Start(["--seed", "7", "--screenshot", shot, "--analytics", events], Env(display));
+        using var game = GameProcess.Start(["--seed", "7", "--screenshot", shot, "--analytics", events, "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
         Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the intro never opened the menu");
 
@@ -46,7 +46,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
-        using var game = GameProcess.Start(["--scene", "1", "--screenshot", shot], Env(display));
+        using var game = GameProcess.Start(["--scene", "1", "--screenshot", shot, "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
 
         // Narrower than 16:9: the game is drawn between bars, and clicks must find it there.
@@ -75,7 +75,7 @@ public sealed class WindowTests : IDisposable
     public void HiddenAndShownAgainOrLeftWithoutFocusTheGameRunsOnAndTakesClicks()
     {
         using var display = Display.Open();
-        using var game = GameProcess.Start(["--scene", "1"], Env(display));
+        using var game = GameProcess.Start(["--scene", "1", "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
 
         // What a minimise and a restore do to the window, without a window manager to ask.
@@ -106,7 +106,7 @@ public sealed class WindowTests : IDisposable
         using var display = Display.Open();
         var env = Env(display);
         env["HOME"] = home;
-        using var game = GameProcess.Start([], env);
+        using var game = GameProcess.Start(["--verbose"], env);
         var window = WaitForWindow(display, game);
         Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the intro never opened the menu");
 

@@ -93,6 +93,10 @@ internal sealed class Display : IDisposable
     public void Click(string window, int x, int y) =>
         XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
+    /// <summary>A click as a touchpad tap makes it: press and release with no pause between them.</summary>
+    public void ShortClick(string window, int x, int y) =>
+        XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
+
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
     public string XDoTool(params string[] arguments)
     {
