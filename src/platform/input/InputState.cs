@@ -16,12 +16,27 @@ internal sealed class InputState
 
     public InputFrame Frame => _frame;
 
-    /// <summary>Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window).</summary>
-    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null)
+    /// <summary>
+    /// Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window), then
+    /// window points become screen points of the game's picture, which starts <paramref name="screenBottom"/> pixels up.
+    /// </summary>
+    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null, float screenBottom = 0f)
     {
         _frame.Clear();
         backend.SampleInput(_frame);
         filter?.Invoke(_frame);
+        if (screenBottom > 0f)
+        {
+            var up = new System.Numerics.Vector2(0f, screenBottom);
+            var touches = _frame.touches;
+            for (int i = 0; i < touches.Count; i++)
+            {
+                touches[i] = touches[i] with { position = touches[i].position - up };
+            }
+
+            _frame.mousePosition -= up;
+        }
+
         _consumed.Clear();
         foreach (var t in _frame.touches)
         {
