@@ -17,7 +17,18 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
     {
         var started = Environment.TickCount64;
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+        DesktopWindow opened;
+        try
+        {
+            opened = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+        }
+        catch (NoWindowException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+
+        using var window = opened;
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);

@@ -1,3 +1,5 @@
+using Gridfire.Desktop.Native;
+
 namespace Gridfire.Desktop.Input;
 
 /// <summary>
@@ -17,21 +19,20 @@ internal static unsafe class PressLatch
     /// <summary>Takes the callback of the window current on this thread; false when this build's GLFW is out of reach.</summary>
     public static bool Install()
     {
-        var library = LoadedLibrarySymbols.Find("libraylib.so");
-        var setCallback = library?.Function("glfwSetMouseButtonCallback") ?? 0;
-        var currentWindow = library?.Function("glfwGetCurrentContext") ?? 0;
-        if (setCallback == 0 || currentWindow == 0)
+        var setCallback = RaylibGlfw.SetMouseButtonCallback;
+        var currentWindow = RaylibGlfw.GetCurrentContext;
+        if (setCallback == null || currentWindow == null)
         {
             return false;
         }
 
-        var window = ((delegate* unmanaged<nint>)currentWindow)();
+        var window = currentWindow();
         if (window == 0)
         {
             return false;
         }
 
-        var previous = ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)setCallback)(window, &OnButton);
+        var previous = setCallback(window, &OnButton);
         _raylibHandler = (delegate* unmanaged<nint, int, int, int, void>)previous;
         return true;
     }

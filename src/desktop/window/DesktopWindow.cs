@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridfire.Desktop.Native;
 using Gridfire.Game.Content.Pictures.Common;
 using Raylib_cs;
 
@@ -21,7 +22,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public ViewMetrics Metrics { get; private set; }
 
-    /// <summary>Opens the window; Raylib itself logs only its warnings and errors.</summary>
+    /// <summary>Opens the window; Raylib itself logs only its warnings and errors. Throws <see cref="NoWindowException"/>
+    /// when no window can be had (no display, no OpenGL 3.3), before anything draws into a window that is not there.</summary>
     public static DesktopWindow Open(int width, int height, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -33,7 +35,21 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        // Raylib crashes when GLFW cannot start or make its window, so that is tried first; GLFW's own complaints
+        // would come before our one clear line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var possible = RaylibGlfw.CanOpenWindow() ?? !NoWindowException.NoDisplayNamed();
+        if (possible)
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!possible || !Raylib.IsWindowReady())
+        {
+            throw NoWindowException.ForThisMachine();
+        }
+
         SetIcon();
         Raylib.SetWindowMinSize(ViewMetrics.MinWidth, ViewMetrics.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
