@@ -35,7 +35,7 @@ internal static class Program
             return Refuse($"no scene has build index {options.Scene}");
         }
 
-        var log = new DesktopLog(Console.Out);
+        var log = new DesktopLog(Console.Out, Console.Error);
         var (width, height, clamped) = ViewMetrics.ClampToMinimum(options.Width, options.Height);
         if (clamped)
         {

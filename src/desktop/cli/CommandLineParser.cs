@@ -208,7 +208,23 @@ internal static class CommandLineParser
             return $"{name}: the folder '{folder}' does not exist";
         }
 
-        return null;
+        // A screenshot is saved only at the end of the run: find out now, not after the play, that it cannot be.
+        return requirePng && folder != null && CannotCreateFileIn(folder) is { } why
+            ? $"{name}: cannot write into the folder '{folder}' ({why})"
+            : null;
+    }
+
+    private static string? CannotCreateFileIn(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static bool TryInt(string s, out int value) =>

@@ -48,7 +48,7 @@ internal static class DesktopApp
                 log.Info($"analytics: {name}");
             }
 
-            analytics?.Write(name, Time.time, Time.frameCount);
+            analytics?.Write(name, Time.time, Time.frameCount, log.Warning);
         };
         engine.SpritesReleased += textures.Release;
         registerScenes(engine);

@@ -54,13 +54,22 @@ internal sealed class Display : IDisposable
             return new Display(existing, null);
         }
 
+        return StartServer([]);
+    }
+
+    /// <summary>A virtual display of our own, started with extra server arguments (such as "-extension", "GLX"); null without Xvfb.</summary>
+    public static Display? StartOwn(params string[] serverArguments) =>
+        ToolPaths.Find("Xvfb") == null ? null : StartServer(serverArguments);
+
+    private static Display StartServer(string[] serverArguments)
+    {
         var start = new ProcessStartInfo(ToolPaths.Find("Xvfb")!)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(serverArguments))
         {
             start.ArgumentList.Add(a);
         }
