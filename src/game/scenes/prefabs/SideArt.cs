@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Game.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
@@ -94,7 +95,10 @@ public sealed class SideArt
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
         }
 
-        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Title + " WINS!", Colour));
+        // A war match goes back to the ladder, any other match to the menu.
+        yield return () => WinPanel = WarManager.warManager != null
+            ? Make("win-war", ControlPictures.WinPanel(Title + " WINS!", Colour, "BACK TO THE LADDER IN A MOMENT"))
+            : Make("win", ControlPictures.WinPanel(Title + " WINS!", Colour, "BACK TO THE MENU IN A MOMENT"));
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
 }

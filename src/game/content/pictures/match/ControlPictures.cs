@@ -51,8 +51,8 @@ public static class ControlPictures
         return picture;
     }
 
-    /// <summary>The winner's panel: a trophy and the winner's name.</summary>
-    public static Picture WinPanel(string title, Rgba side)
+    /// <summary>The winner's panel: a trophy, the winner's name and where the game goes next.</summary>
+    public static Picture WinPanel(string title, Rgba side, string next)
     {
         const float w = 980f;
         const float h = 460f;
@@ -71,7 +71,7 @@ public static class ControlPictures
         picture.Fill(Shape.RoundedRect(cx - 55, 222, 110, 24, 6), Palette.Gold.Darker(0.35f));
         picture.Fill(Shape.Star(cx, 128, 26, 11, 5), Palette.Paper);
         picture.OutlinedText(title, cx, 318, 62, side.Lighter(0.15f), Palette.InkDeep, 5);
-        picture.Text("BACK TO THE MENU IN A MOMENT", cx, 402, 24, Palette.Muted);
+        picture.Text(next, cx, 402, 24, Palette.Muted);
         return picture;
     }
 }
