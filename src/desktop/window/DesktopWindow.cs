@@ -16,6 +16,9 @@ internal sealed class DesktopWindow : IDisposable
     private RenderTexture2D _target;
     private bool _hasTarget;
 
+    // The largest picture drawn off-screen; halved whenever the driver cannot make a target that large.
+    private int _pictureLimit = 8192;
+
     private DesktopWindow()
     {
     }
@@ -89,13 +92,14 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Metrics = new ViewMetrics(
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Limited(_pictureLimit);
     }
 
     /// <summary>The game's picture in framebuffer pixels: the platform's screen size.</summary>
     public Vector2 ScreenSize => new(Metrics.GameWidth, Metrics.GameHeight);
 
-    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area.</summary>
+    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area, or for the one
+    /// frame in which a target too large for the driver gives way to a smaller one.</summary>
     public bool BeginFrame(Color background)
     {
         if (!Metrics.IsDrawable)
@@ -108,9 +112,17 @@ internal sealed class DesktopWindow : IDisposable
             if (_hasTarget)
             {
                 Raylib.UnloadRenderTexture(_target);
+                _hasTarget = false;
             }
 
             _target = Raylib.LoadRenderTexture(Metrics.GameWidth, Metrics.GameHeight);
+            if (!Rlgl.FramebufferComplete(_target.Id) && _pictureLimit > ViewMetrics.MinWidth)
+            {
+                Raylib.UnloadRenderTexture(_target);
+                _pictureLimit /= 2;
+                return false;
+            }
+
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }

@@ -66,6 +66,27 @@ public sealed class StartupErrorTests : IDisposable
     }
 
     [WindowFact]
+    public void A_window_larger_than_the_driver_can_draw_keeps_drawing_at_a_bounded_size_and_quits_on_SIGTERM()
+    {
+        using var display = Display.Open();
+        var shot = Path.Combine(_folder, "huge.png");
+        using var game = GameProcess.Start(["--scene", "1", "--verbose", "--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        Assert.True(game.WaitForLine(l => l.Contains("scene 1 (", StringComparison.Ordinal)), "the menu never showed");
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        display.XDoTool("windowsize", "--sync", window, "20000", "20000");
+        Thread.Sleep(4000);
+        game.Terminate();
+
+        // A hang would hold the process far beyond this.
+        var run = game.WaitForExit(timeoutSeconds: 60);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, l => l.Contains("FBO", StringComparison.Ordinal) || LogLines.IsError(l));
+        var picture = PngImage.Read(shot);
+        Assert.True(picture.Width <= 8192 && picture.Height <= 8192 && picture.Width > 1280, $"the picture was drawn at {picture.Width}x{picture.Height}");
+        Assert.NotEqual(picture.Pixel(picture.Width / 2, picture.Height / 4), picture.Pixel(picture.Width / 8, picture.Height * 7 / 8));
+    }
+
+    [WindowFact]
     public void Two_runs_appending_to_one_analytics_file_lose_no_line()
     {
         using var display = Display.Open();
