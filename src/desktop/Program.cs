@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Reflection;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 
 namespace Gridfire.Desktop;
@@ -36,6 +39,17 @@ internal static class Program
         }
 
         var log = new DesktopLog(Console.Out, Console.Error);
+        var folder = options.Fresh ? null : options.ConfigFolder ?? SaveFolder.ForUser();
+        if (folder == null && !options.Fresh)
+        {
+            log.Warning("this system has no configuration folder for the user; settings are not kept (see --config)");
+        }
+
+        var settingsFile = new SettingsFile(folder, log.Warning);
+        var settings = settingsFile.Load();
+        settings.Language = options.Language
+            ?? (Language.IsKnown(settings.Language) ? settings.Language : Language.FromCulture(CultureInfo.CurrentUICulture));
+        options = WithSavedWindow(options, settings);
         var (width, height, clamped) = ViewMetrics.ClampToMinimum(options.Width, options.Height);
         if (clamped)
         {
@@ -55,8 +69,19 @@ internal static class Program
 
         using (analytics)
         {
-            return DesktopApp.Run(options, analytics, GameScenes.Register, log);
+            return DesktopApp.Run(options, analytics, GameScenes.Register, log, settingsFile, settings);
         }
+    }
+
+    /// <summary>The saved window, unless the command line asks for its own.</summary>
+    private static LaunchOptions WithSavedWindow(LaunchOptions options, GameSettings settings)
+    {
+        if (!options.SizeChosen && settings.WindowWidth > 0)
+        {
+            options = options with { Width = settings.WindowWidth, Height = settings.WindowHeight, SizeChosen = true };
+        }
+
+        return options with { Fullscreen = options.Fullscreen || settings.Fullscreen };
     }
 
     /// <summary>Checks the build index against the registered scenes before any window opens.</summary>

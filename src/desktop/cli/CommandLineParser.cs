@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridfire.Game.Localization;
 
 namespace Gridfire.Desktop.Cli;
 
@@ -18,6 +19,9 @@ internal static class CommandLineParser
           --size WxH            window size in pixels (default 1280x720, at least 960x540)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
+          --fresh               start from the default settings and save nothing
+          --config DIR          keep settings.json and the game's other files in DIR
+          --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
           --help                show this help
@@ -48,7 +52,7 @@ internal static class CommandLineParser
                 return ParseResult.Fail($"option {name} is given more than once");
             }
 
-            if (name is "--fullscreen" or "--help" or "--version"
+            if (name is "--fullscreen" or "--fresh" or "--help" or "--version"
                 or "--verbose")
             {
                 if (inlineValue != null)
@@ -59,6 +63,7 @@ internal static class CommandLineParser
                 options = name switch
                 {
                     "--fullscreen" => options with { Fullscreen = true },
+                    "--fresh" => options with { Fresh = true },
                     "--help" => options with { Help = true },
                     "--verbose" => options with { Verbose = true },
                     _ => options with { Version = true },
@@ -92,11 +97,13 @@ internal static class CommandLineParser
             }
         }
 
-        return ParseResult.Ok(options);
+        return options is { Fresh: true, ConfigFolder: not null }
+            ? ParseResult.Fail("--fresh saves nothing, so it cannot be given with --config")
+            : ParseResult.Ok(options);
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot";
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -133,6 +140,15 @@ internal static class CommandLineParser
 
                 options = options with { Platform = platform.Value };
                 return null;
+            case "--language":
+                var code = value.ToLowerInvariant();
+                if (!Language.IsKnown(code))
+                {
+                    return $"--language must be {string.Join(", ", Language.All)}, not '{value}'";
+                }
+
+                options = options with { Language = code };
+                return null;
             case "--frames":
                 if (!TryInt(value, out var frames) || frames < 1)
                 {
@@ -143,6 +159,8 @@ internal static class CommandLineParser
                 return null;
             case "--size":
                 return ApplySize(value, ref options);
+            case "--config":
+                return ApplyConfig(value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
                 if (analyticsError == null)
@@ -171,7 +189,29 @@ internal static class CommandLineParser
             return $"--size needs WIDTHxHEIGHT in pixels (for example 1280x720), not '{value}'";
         }
 
-        options = options with { Width = w, Height = h };
+        options = options with { Width = w, Height = h, SizeChosen = true };
+        return null;
+    }
+
+    /// <summary>The folder need not exist yet (it is made on the first save), but it must not be a file.</summary>
+    private static string? ApplyConfig(string value, ref LaunchOptions options)
+    {
+        string full;
+        try
+        {
+            full = value.Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--config needs a folder, not '{value}'";
+        }
+
+        if (File.Exists(full))
+        {
+            return $"--config: '{value}' is a file, not a folder";
+        }
+
+        options = options with { ConfigFolder = full };
         return null;
     }
 

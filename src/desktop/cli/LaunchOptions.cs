@@ -12,9 +12,21 @@ internal sealed record LaunchOptions
     public string? AnalyticsFile { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether --size was given: it then wins over the saved size and the fit to the screen.</summary>
+    public bool SizeChosen { get; init; }
     public bool Fullscreen { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+
+    /// <summary>Defaults for every setting and nothing saved.</summary>
+    public bool Fresh { get; init; }
+
+    /// <summary>The language the command line asks for; null keeps the saved one (or the system's on a first run).</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The folder for the game's files instead of the user's configuration folder.</summary>
+    public string? ConfigFolder { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Verbose { get; init; }

@@ -5,6 +5,7 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
@@ -14,7 +15,8 @@ namespace Gridfire.Desktop.Hosting;
 /// <summary>One run of the game in a window: opens everything, runs frames until asked to stop, closes cleanly.</summary>
 internal static class DesktopApp
 {
-    public static int Run(LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log)
+    public static int Run(
+        LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
     {
         var started = Environment.TickCount64;
         DesktopWindow opened;
@@ -51,6 +53,10 @@ internal static class DesktopApp
             analytics?.Write(name, Time.time, Time.frameCount, log.Warning);
         };
         engine.SpritesReleased += textures.Release;
+        engine.MakeCurrent();
+        GameSettings.Current = settings;
+        SaveFolder.Current = settingsFile.Folder;
+        var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
         engine.Start(options.Scene);
 
@@ -72,6 +78,8 @@ internal static class DesktopApp
             window.Refresh();
             engine.Frame();
             backend.FinishFrame();
+            windowMemory.Observe(window.Metrics.WindowWidth, window.Metrics.WindowHeight, window.IsFullscreen);
+            settingsFile.Tick(Environment.TickCount64);
             if (++frames == 1)
             {
                 var m = window.Metrics;
@@ -91,6 +99,7 @@ internal static class DesktopApp
             }
         }
 
+        settingsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)
         {

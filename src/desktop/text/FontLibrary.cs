@@ -95,13 +95,14 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        // Latin-1 for Spanish and other European names, plus the typographic marks labels use.
+        // Latin-1 for Spanish, German and other European names, plus the typographic marks labels use (the narrow
+        // no-break space is how some languages write "50 %").
         for (var c = 160; c <= 255; c++)
         {
             list.Add(c);
         }
 
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
+        list.AddRange([0x2013, 0x2014, 0x202F, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
         return [.. list];
     }
 }

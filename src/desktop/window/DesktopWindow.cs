@@ -70,6 +70,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>The game's emblem as the window's icon, for the title bar and the task switcher.</summary>
     private static unsafe void SetIcon()
     {

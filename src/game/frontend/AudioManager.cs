@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Frontend;
 
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
@@ -7,23 +8,31 @@ using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 using Random = Gridfire.Platform.Services.Random;
 
-/// <summary>The persistent store: volumes, the damage-display setting, the character tables and the two choices.</summary>
+/// <summary>
+/// The persistent store: volumes, the damage-display setting, the character tables and the two choices. The
+/// player's choices live in <see cref="GameSettings.Current"/>, so whatever the store is told is what gets saved.
+/// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
     private static readonly EngineLocal<AudioManager?> _instance = new();
 
-    public bool display = true;
     public AudioMixer audioMixer = null!;
-    public float[] sliderRenge = new float[3];
     public Sprite[] spritesCharacter = [];
     public Sprite[] spritesDeadCharacter = [];
     public Sprite[] spritesCard = [];
     public Sprite[] spritesName = [];
     public string[] spritesNameS = [];
-    public int P1;
-    public int P2;
 
     public static AudioManager? audioManager { get => _instance.Value; set => _instance.Value = value; }
+
+    public bool display { get => GameSettings.Current.DamageDisplay; set => GameSettings.Current.DamageDisplay = value; }
+
+    /// <summary>The three groups' levels in decibels; a muted group is kept at the sliders' floor.</summary>
+    public float[] sliderRenge => GameSettings.Current.Volumes;
+
+    public int P1 { get => GameSettings.Current.Commander1; set => GameSettings.Current.Commander1 = value; }
+
+    public int P2 { get => GameSettings.Current.Commander2; set => GameSettings.Current.Commander2 = value; }
 
     protected override void Awake()
     {
@@ -46,9 +55,29 @@ public sealed class AudioManager : MonoBehaviour
         }
     }
 
+    /// <summary>Levels kept from an earlier run reach the mixer before anything plays.</summary>
+    protected override void Start()
+    {
+        if (audioManager != this)
+        {
+            return;
+        }
+
+        // A commander kept by a build with more characters falls back to the first.
+        P1 = P1 >= 0 && P1 < spritesCharacter.Length ? P1 : 0;
+        P2 = P2 >= 0 && P2 < spritesCharacter.Length ? P2 : 0;
+        for (var group = 0; group < sliderRenge.Length; group++)
+        {
+            if (sliderRenge[group] != 0f)
+            {
+                audioMixer.SetFloat(GroupName(group)!, sliderRenge[group]);
+            }
+        }
+    }
+
     public void changeValue(int group, float value)
     {
-        audioManager!.sliderRenge[group] = value;
+        GameSettings.Current.SetVolume(group, value);
         var name = GroupName(group);
         if (name != null)
         {

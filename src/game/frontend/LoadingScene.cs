@@ -2,6 +2,7 @@ namespace Gridfire.Game.Frontend;
 
 using System.Collections;
 using System.Globalization;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -56,7 +57,7 @@ public sealed class LoadingScene : MonoBehaviour
 
             var shown = Math.Clamp(operation.progress / 0.9f, 0f, 1f);
             slider.value = shown;
-            progressTx.text = ((int)(shown * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            progressTx.text = Catalogue.Percent((int)(shown * 100f));
             yield return null;
         }
     }

@@ -52,7 +52,7 @@ public sealed class MenuScene : SceneDefinition
         var loading = MenuLoadingPanel.Build(_art);
         var menu = new MenuContext(_art, hover, views, loading);
 
-        GameObject[] panels = [MenuViews.Main(menu), MenuViews.Characters(menu), MenuViews.Settings(menu), MenuViews.Tutorial(menu), MenuViews.Games(menu)];
+        var panels = MenuViews.All(menu);
         var cameras = new GameObject[panels.Length];
         for (var i = 0; i < panels.Length; i++)
         {
@@ -60,6 +60,10 @@ public sealed class MenuScene : SceneDefinition
         }
 
         views.camaras = cameras;
+        var language = views.gameObject.AddComponent<LanguageSwitch>();
+        language.menu = menu;
+        language.views = [.. cameras.Select(camera => camera.GetComponent<ViewPanel>()!)];
+        language.buildViews = MenuViews.All;
     }
 
     private static void MainCamera()

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -73,9 +74,9 @@ public sealed class SoloScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, "PLAYER 1 - FIRE!", active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, "COMPUTER FIRING", active: true);
-        HudPrefab.Help(hud, "CHOOSE AN ATTACK, TAP A SQUARE OF THE ENEMY BOARD, THEN THE LIT MARKS - THE RED STAR FIRES");
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false);
+        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, Catalogue.Get("match.computer_firing"), active: true);
+        HudPrefab.Help(hud, Catalogue.Get("match.help"));
         // The computer's board shows only once firing opens: the placement view reaches its left edge.
         var computerPicture = BoardPrefab.Picture(ia, _ia);
         game.panelB1 = new GameObject("Attack buttons player 1");

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.War;
@@ -57,7 +58,7 @@ public sealed class WarScene : SceneDefinition
         // The marker draws over the figures it lands on.
         marker.transform.SetAsLastSibling();
         TitleBar(canvas);
-        ladder.ContinueButton = LadderPrefab.GoForwardButton(canvas, _art, "Continue button", "CONTINUE", WarLayout.ContinueButton);
+        ladder.ContinueButton = LadderPrefab.GoForwardButton(canvas, _art, "Continue button", Catalogue.Get("war.continue"), WarLayout.ContinueButton);
 
         ladder.PanelVictoria = ResultPrefab.Panel(victory: true, _art, _sounds, fighter, 20);
         ladder.PanelDerrota = ResultPrefab.Panel(victory: false, _art, _sounds, fighter, 20);
@@ -71,7 +72,7 @@ public sealed class WarScene : SceneDefinition
     {
         var bar = UiKit.Rect(canvas, "Title bar", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(4000f, 160f));
         UiKit.Image(bar, null, Palette.InkDeep.WithAlpha(0.88f).ToColor());
-        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, new Vector2(0f, 26f), new Vector2(900f, 90f)), "WAR", 76, Palette.Accent.ToColor());
+        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, new Vector2(0f, 26f), new Vector2(900f, 90f)), Catalogue.Get("menu.war"), 76, Palette.Accent.ToColor());
         var round = UiKit.Text(UiKit.Rect(bar, "Round", UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
         var label = bar.gameObject.AddComponent<RoundLabel>();
         label.label = round;

@@ -484,10 +484,17 @@ public sealed partial class Engine
         }
 
         ActiveScene = new SceneInfo(buildIndex, definition.Name);
+        BuildTogether(definition.Build);
+    }
+
+    /// <summary>Runs <paramref name="build"/> with Awake and OnEnable held back until it returns, as a scene's build
+    /// does, so that objects made together can be wired to each other before any of them wakes.</summary>
+    internal void BuildTogether(Action build)
+    {
         _buildDepth++;
         try
         {
-            definition.Build();
+            build();
         }
         catch (Exception e) when (ReportException(e, null))
         {
@@ -821,6 +828,10 @@ public sealed partial class Engine
 
         return null;
     }
+
+    internal T[] FindAllObjectsOfType<T>()
+        where T : class =>
+        [.. AllObjects().Where(go => !go._destroyed).SelectMany(go => go._components).Where(c => !c._removed).OfType<T>()];
 
     private List<GameObject> AllObjects()
     {

@@ -26,7 +26,7 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
 
     IAudioSink IBackend.Audio => Audio;
 
-    public ITextMeasurer? TextMeasurer => null;
+    public ITextMeasurer? TextMeasurer { get; init; }
 
     public bool QuitRequested => false;
 

@@ -17,9 +17,10 @@ public sealed class HeadlessHost
     private readonly List<LogEntry> _log = new();
     private readonly List<string> _analytics = new();
 
-    public HeadlessHost(EngineOptions? options = null, float deltaTime = 1f / 60f, Vector2? screenSize = null)
+    /// <summary>A host whose labels are laid out with <paramref name="textMeasurer"/>, an estimate when not given.</summary>
+    public HeadlessHost(EngineOptions? options = null, float deltaTime = 1f / 60f, Vector2? screenSize = null, ITextMeasurer? textMeasurer = null)
     {
-        Backend = new HeadlessBackend(deltaTime, screenSize ?? new Vector2(1920f, 1080f));
+        Backend = new HeadlessBackend(deltaTime, screenSize ?? new Vector2(1920f, 1080f)) { TextMeasurer = textMeasurer };
         Engine = new Engine(Backend, options ?? new EngineOptions { Seed = 1, LoadStepsPerFrame = 1, RethrowExceptions = true });
         Engine.Logged += _log.Add;
         Engine.AnalyticsRecorded += _analytics.Add;

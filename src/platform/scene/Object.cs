@@ -54,6 +54,14 @@ public abstract class Object
         go.engine.DontDestroyOnLoad(go);
     }
 
+    /// <summary>Makes objects while the scene runs as a scene's build makes them: the new objects' Awake and
+    /// OnEnable run, in hierarchy order, after <paramref name="build"/> returns, so their fields can be set first.</summary>
+    public static void BuildTogether(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Engine.RequireCurrent().BuildTogether(build);
+    }
+
     /// <summary>First component of type T on an active object, in hierarchy order, persistent objects first.</summary>
     public static T? FindObjectOfType<T>()
         where T : class => Engine.RequireCurrent().FindObjectOfType<T>();
@@ -61,6 +69,11 @@ public abstract class Object
     /// <summary>All components of type T on active objects, in hierarchy order, persistent objects first.</summary>
     public static T[] FindObjectsOfType<T>()
         where T : class => Engine.RequireCurrent().FindObjectsOfType<T>();
+
+    /// <summary>All components of type T, on inactive objects too when <paramref name="includeInactive"/>, in
+    /// hierarchy order, persistent objects first (for tools and checks that look at a whole scene).</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive)
+        where T : class => includeInactive ? Engine.RequireCurrent().FindAllObjectsOfType<T>() : FindObjectsOfType<T>();
 
     public override string ToString() => $"{name} ({GetType().Name})";
 }

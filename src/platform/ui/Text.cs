@@ -13,6 +13,7 @@ public sealed class Text : Graphic
     private int _layoutSize;
     private bool _layoutBold;
     private bool _layoutWrap;
+    private bool _layoutFit;
     private ITextMeasurer? _layoutMeasurer;
 
     public string text { get; set; } = string.Empty;
@@ -27,11 +28,20 @@ public sealed class Text : Graphic
 
     public float lineSpacing { get; set; } = 1f;
 
+    /// <summary>Shrinks the type, down to <see cref="resizeTextMinSize"/>, when a line (or, wrapping, a single word)
+    /// would be wider than the rectangle, so a long word in another language is never drawn past its box.</summary>
+    public bool resizeTextForBestFit { get; set; }
+
+    public int resizeTextMinSize { get; set; } = 10;
+
+    /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or smaller when best fit shrank it.</summary>
+    public int layoutFontSize { get; private set; }
+
     /// <summary>Lays the text out again only when the text, size, width or font changed.</summary>
     internal void Layout(ITextMeasurer measurer, float width)
     {
         if (ReferenceEquals(_layoutText, text) && _layoutWidth == width && _layoutSize == fontSize && _layoutBold == bold
-            && _layoutWrap == wrap && ReferenceEquals(_layoutMeasurer, measurer))
+            && _layoutWrap == wrap && _layoutFit == resizeTextForBestFit && ReferenceEquals(_layoutMeasurer, measurer))
         {
             return;
         }
@@ -41,7 +51,21 @@ public sealed class Text : Graphic
         _layoutSize = fontSize;
         _layoutBold = bold;
         _layoutWrap = wrap;
+        _layoutFit = resizeTextForBestFit;
         _layoutMeasurer = measurer;
+        layoutFontSize = fontSize;
         TextLayout.Break(text ?? string.Empty, measurer, fontSize, bold, wrap ? width : float.PositiveInfinity, _lines, _lineWidths);
+        var widest = 0f;
+        foreach (var lineWidth in _lineWidths)
+        {
+            widest = MathF.Max(widest, lineWidth);
+        }
+
+        if (resizeTextForBestFit && widest > width && width > 0f)
+        {
+            // Widths scale with the size; a step down more covers rounding in the font's hinting.
+            layoutFontSize = Math.Max(resizeTextMinSize, (int)MathF.Floor(fontSize * width / widest));
+            TextLayout.Break(text ?? string.Empty, measurer, layoutFontSize, bold, wrap ? width : float.PositiveInfinity, _lines, _lineWidths);
+        }
     }
 }

@@ -140,7 +140,7 @@ internal sealed class UiSystem(Engine engine)
             {
                 text.Layout(measurer, local.width);
                 int first = list.LineCount;
-                TextLayout.Place(list, text._lines, text._lineWidths, local, text.fontSize, text.lineSpacing, text.alignment, m, sx, sy);
+                TextLayout.Place(list, text._lines, text._lineWidths, local, text.layoutFontSize, text.lineSpacing, text.alignment, m, sx, sy);
                 var c = Vector3.Transform(new Vector3(local.center, 0f), m);
                 list.AddUi(new UiItem
                 {
@@ -149,12 +149,12 @@ internal sealed class UiSystem(Engine engine)
                     size = new Vector2(local.width * sx, local.height * sy),
                     rotation = rotation,
                     color = text.color,
-                    fontSize = text.fontSize * sy,
+                    fontSize = text.layoutFontSize * sy,
                     bold = text.bold,
                     alignment = text.alignment,
                     firstLine = first,
                     lineCount = list.LineCount - first,
-                    lineHeight = text.fontSize * sy * TextLayout.LineHeightFactor * text.lineSpacing,
+                    lineHeight = text.layoutFontSize * sy * TextLayout.LineHeightFactor * text.lineSpacing,
                 });
             }
         }

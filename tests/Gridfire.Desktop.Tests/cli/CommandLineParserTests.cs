@@ -1,4 +1,5 @@
 using Gridfire.Desktop.Cli;
+using Gridfire.Game.Localization;
 
 namespace Gridfire.Desktop.Tests.Cli;
 
@@ -26,14 +27,14 @@ public sealed class CommandLineParserTests : IDisposable
         var events = Path.Combine(_folder, "events.jsonl");
 
         var spaced = Parsed("--scene", "3", "--seed", "-42", "--platform", "ios", "--analytics", events,
-            "--size", "1600x900", "--fullscreen", "--frames", "120", "--screenshot", shot);
+            "--size", "1600x900", "--fullscreen", "--frames", "120", "--screenshot", shot, "--language", "de");
         var joined = Parsed("--scene=3", "--seed=-42", "--platform=IOS", $"--analytics={events}",
-            "--size=1600X900", "--fullscreen", "--frames=120", $"--screenshot={shot}");
+            "--size=1600X900", "--fullscreen", "--frames=120", $"--screenshot={shot}", "--language=DE");
 
         var expected = new LaunchOptions
         {
             Scene = 3, Seed = -42, Platform = PlatformChoice.Ios, AnalyticsFile = events, Width = 1600, Height = 900,
-            Fullscreen = true, Frames = 120, Screenshot = shot,
+            SizeChosen = true, Fullscreen = true, Frames = 120, Screenshot = shot, Language = "de",
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -79,6 +80,10 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("option --frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("the file name must end in .png", "--screenshot", "shot.bmp")]
     [InlineData("--analytics needs a file name", "--analytics=")]
+    [InlineData("--config needs a folder", "--config=")]
+    [InlineData("--language must be en, es, de, not 'fr'", "--language", "fr")]
+    [InlineData("option --fresh takes no value", "--fresh=yes")]
+    [InlineData("--fresh saves nothing, so it cannot be given with --config", "--fresh", "--config", "dir")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
@@ -97,6 +102,17 @@ public sealed class CommandLineParserTests : IDisposable
 
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FreshAndConfigChooseWhereSettingsLive()
+    {
+        Assert.True(Parsed("--fresh").Fresh);
+        Assert.Equal(Path.Combine(_folder, "not yet"), Parsed("--config", Path.Combine(_folder, "not yet")).ConfigFolder);
+
+        var file = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(file, "{}");
+        Assert.Contains("is a file, not a folder", CommandLineParser.Parse(["--config", file]).Error, StringComparison.Ordinal);
     }
 
     private static LaunchOptions Parsed(params string[] args)

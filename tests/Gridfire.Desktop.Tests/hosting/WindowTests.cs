@@ -142,6 +142,64 @@ public sealed class WindowTests : IDisposable
         Assert.True(DistinctColours(PngImage.Read(shot)) >= 8, "the screenshot is close to blank");
     }
 
+    [WindowFact]
+    public void SettingsSurviveARestartAndADamagedFileIsKeptAside()
+    {
+        using var display = Display.Open();
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "config")).FullName;
+        var file = Path.Combine(config, "settings.json");
+        File.WriteAllText(file, "{ \"DamageDisplay\": ");
+
+        using (var game = GameProcess.Start(["--config", config, "--scene", "1", "--verbose"], Env(display)))
+        {
+            var window = WaitForWindow(display, game);
+            display.XDoTool("windowsize", "--sync", window, "1400", "800");
+            ClickUntil(display, game, window, "analytics: Settings", "SETTINGS");
+            for (var attempt = 0; attempt < 8 && !File.ReadAllText(file).Contains("\"DamageDisplay\": false", StringComparison.Ordinal); attempt++)
+            {
+                var (width, height) = display.WindowSize(window);
+                var (x, y) = MenuSpot.Of(width, height, "SETTINGS", "switch");
+                display.Click(window, x, y);
+                Eventually(() => File.Exists(file) && File.ReadAllText(file).Contains("\"DamageDisplay\": false", StringComparison.Ordinal));
+            }
+
+            game.Terminate();
+            var first = game.WaitForExit();
+            Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}:\n{first.Transcript}");
+            Assert.Single(first.Output, l => l.Contains("settings.json: it is not valid", StringComparison.Ordinal) && l.Contains("settings.json.bad", StringComparison.Ordinal));
+        }
+
+        Assert.Equal("{ \"DamageDisplay\": ", File.ReadAllText(file + ".bad"));
+        var saved = JsonDocument.Parse(File.ReadAllText(file)).RootElement;
+        Assert.Equal((false, 1400, 800), (saved.GetProperty("DamageDisplay").GetBoolean(), saved.GetProperty("WindowWidth").GetInt32(), saved.GetProperty("WindowHeight").GetInt32()));
+
+        var events = Path.Combine(_folder, "events.jsonl");
+        var again = GameProcess.Run(["--config", config, "--scene", "2", "--frames", "30", "--analytics", events], Env(display));
+        Assert.True(again.ExitCode == 0, $"exit code {again.ExitCode}:\n{again.Transcript}");
+        Assert.DoesNotContain(again.AllLines, LogLines.IsError);
+        Assert.Contains(again.Output, l => l.Contains("first frame shown", StringComparison.Ordinal) && l.Contains("(window 1400x800", StringComparison.Ordinal));
+        Assert.Contains("is DisplayingFalse", File.ReadAllText(events), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void AFreshRunStartsFromTheDefaultsAndWritesNothing()
+    {
+        using var display = Display.Open();
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "home-config")).FullName;
+        var env = Env(display);
+        env["XDG_CONFIG_HOME"] = config;
+        const string Saved = "{ \"WindowWidth\": 1000, \"WindowHeight\": 600 }";
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(config, "gridfire")).FullName, "settings.json");
+        File.WriteAllText(file, Saved);
+
+        var run = GameProcess.Run(["--fresh", "--scene", "1", "--frames", "30"], env);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.Contains(run.Output, l => l.Contains("(window 1280x720", StringComparison.Ordinal));
+        Assert.Equal(["settings.json"], Directory.GetFiles(Path.Combine(config, "gridfire")).Select(Path.GetFileName));
+        Assert.Equal(Saved, File.ReadAllText(file));
+    }
+
     private static bool Eventually(Func<bool> condition)
     {
         for (var i = 0; i < 50 && !condition(); i++)

@@ -4,14 +4,23 @@ using System.Globalization;
 
 namespace Gridfire.Desktop.Tests.Support;
 
-/// <summary>The real <c>gridfire</c> executable started with an argument list, its output collected line by line.</summary>
+/// <summary>
+/// The real <c>gridfire</c> executable started with an argument list, its output collected line by line. Unless
+/// the arguments choose a folder for the game's files, every run gets an empty one of its own, so no test ever
+/// reads or writes the user's settings.
+/// </summary>
 internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _output = new();
     private readonly ConcurrentQueue<string> _errors = new();
+    private readonly string? _ownConfig;
 
-    private GameProcess(Process process) => _process = process;
+    private GameProcess(Process process, string? ownConfig)
+    {
+        _process = process;
+        _ownConfig = ownConfig;
+    }
 
     /// <param name="arguments">The game's command line.</param>
     /// <param name="environment">Variables set for the game.</param>
@@ -35,7 +44,16 @@ internal sealed class GameProcess : IDisposable
         }
 
         start.ArgumentList.Add(ToolPaths.GameAssembly);
-        foreach (var a in arguments)
+        var list = arguments.ToList();
+        string? ownConfig = null;
+        if (!list.Any(a => a.StartsWith("--config", StringComparison.Ordinal) || a == "--fresh"))
+        {
+            ownConfig = Directory.CreateTempSubdirectory("gridfire-config-").FullName;
+            start.ArgumentList.Add("--config");
+            start.ArgumentList.Add(ownConfig);
+        }
+
+        foreach (var a in list)
         {
             start.ArgumentList.Add(a);
         }
@@ -46,7 +64,7 @@ internal sealed class GameProcess : IDisposable
         }
 
         var process = new Process { StartInfo = start };
-        var game = new GameProcess(process);
+        var game = new GameProcess(process, ownConfig);
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data != null)
@@ -137,5 +155,9 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+        if (_ownConfig != null)
+        {
+            Directory.Delete(_ownConfig, recursive: true);
+        }
     }
 }

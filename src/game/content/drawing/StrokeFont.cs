@@ -6,6 +6,7 @@ namespace Gridfire.Game.Content.Drawing;
 /// <summary>
 /// The game's own lettering: capitals, digits and a little punctuation drawn as strokes on a grid six units tall
 /// (0 at the cap line, 6 on the baseline). Lower-case text is set in capitals; accents sit above the cap line.
+/// It covers English, Spanish and German.
 /// </summary>
 public static class StrokeFont
 {
@@ -56,10 +57,14 @@ public static class StrokeFont
         [','] = "0.7,5.7 0,7.2",
         ['!'] = "0,0 0,4.1|0,6",
         ['?'] = "(2,1.6,1.9,1.6,-170,90) 2,4.2|2,6",
+        // Sharp s has no one-letter capital in most text, so it is drawn as itself (and as the capital form).
+        ['ß'] = "0,6 0,1.6 (1.6,1.6,1.6,1.6,180,360) 1.3,3 (1.5,4.5,2,1.5,-90,90) 0.7,6",
+        ['ẞ'] = "0,6 0,1.6 (1.6,1.6,1.6,1.6,180,360) 1.3,3 (1.5,4.5,2,1.5,-90,90) 0.7,6",
         ['¡'] = "0,0|0,1.9 0,6",
         ['¿'] = "2,0|2,1.8 2,2.8 (2,4.4,1.9,1.6,-90,-350)",
         ['-'] = "0,3.2 2.6,3.2",
         [':'] = "0,1.8|0,6",
+        [';'] = "0.7,1.8|0.7,5.7 0,7.2",
         ['\''] = "0,0 0,1.7",
         ['/'] = "3,0 0,6",
         ['+'] = "0,3 3.6,3|1.8,1.2 1.8,4.8",
@@ -83,6 +88,8 @@ public static class StrokeFont
         ['Ú'] = ('U', "-0.5,-0.7 0.7,-1.8"),
         ['Ñ'] = ('N', "-1.7,-0.8 -0.8,-1.5 0.8,-0.8 1.7,-1.5"),
         ['Ü'] = ('U', "-1,-1.1|1,-1.1"),
+        ['Ä'] = ('A', "-1,-1.1|1,-1.1"),
+        ['Ö'] = ('O', "-1,-1.1|1,-1.1"),
     };
 
     private static readonly Dictionary<char, Glyph> _glyphs = BuildGlyphs();

@@ -95,6 +95,10 @@ public sealed class FrontendArt
         ];
     }
 
+    /// <summary>Draws again, in the current language, the pictures that carry words (the tutorial's pages).</summary>
+    public void RedrawWords() =>
+        Tutorial = [.. Enumerable.Range(0, TutorialPages.Count).Select(page => TutorialPages.Page(page).ToSprite($"tutorial-{page + 1}", 100f, Middle))];
+
     /// <summary>A sprite of the picture at its own size in reference pixels, drawn now for the current window.</summary>
     private static Sprite Make(SceneAssets assets, string name, Picture picture, float pixelsPerUnit = 100f)
     {

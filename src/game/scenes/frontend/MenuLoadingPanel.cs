@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Frontend;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -16,10 +17,10 @@ public static class MenuLoadingPanel
         var panel = UiKit.Canvas("Loading panel", 100, host.transform);
         var ground = UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.027f, 0.055f, 0.102f, 0.97f));
         ground.raycastTarget = true;
-        MenuUi.Label(panel.transform, "title", new Vector2(0f, 400f), new Vector2(1200f, 100f), "GET READY", 72, MenuUi.Accent);
+        MenuUi.Label(panel.transform, "title", new Vector2(0f, 400f), new Vector2(1200f, 100f), Catalogue.Get("loading.get_ready"), 72, MenuUi.Accent);
         Card(panel.transform, "Player 1 card", new Vector2(-330f, 60f), art.CardBack, p1: true);
         Card(panel.transform, "Opponent card", new Vector2(330f, 60f), art.CardBack, p1: false);
-        MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), "VS", 96, MenuUi.Gold);
+        MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), Catalogue.Get("common.versus"), 96, MenuUi.Gold);
 
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, -300f), new Vector2(900f, 40f));
         var slider = UiKit.ProgressBar(bar, art.SliderTrack, Color.white, art.SliderFill, Color.white);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Ads;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -24,24 +25,29 @@ public static class MenuViews
 
     public const float VolumeFloorDb = -80f;
 
+    /// <summary>The rewarded video's button; its object keeps this name in every language.</summary>
     public const string WatchVideo = "WATCH A VIDEO";
 
-    private static readonly (string Label, string Caption, int Scene)[] Modes =
+    // Object names stay English in every language (they name the controls); the labels come from the catalogue.
+    private static readonly (string Name, string Key, int Scene)[] Modes =
     [
-        ("TWO PLAYERS", "Two players share one screen", 2),
-        ("SOLO", "Play against the computer", 3),
-        ("WAR", "Beat seven commanders in a row", 4),
+        ("TWO PLAYERS", "menu.two_players", 2),
+        ("SOLO", "menu.solo", 3),
+        ("WAR", "menu.war", 4),
     ];
 
-    private static readonly (string Label, int View)[] Sections =
+    private static readonly (string Name, string Key, int View)[] Sections =
     [
-        ("COMMANDERS", CharactersView),
-        ("SETTINGS", SettingsView),
-        ("HOW TO PLAY", TutorialView),
-        ("MORE GAMES", GamesView),
+        ("COMMANDERS", "menu.commanders", CharactersView),
+        ("SETTINGS", "menu.settings", SettingsView),
+        ("HOW TO PLAY", "menu.how_to_play", TutorialView),
+        ("MORE GAMES", "menu.more_games", GamesView),
     ];
 
-    private static readonly (string Label, int Group)[] Volumes = [("MASTER", 0), ("MUSIC", 1), ("EFFECTS", 2)];
+    private static readonly (string Name, string Key, int Group)[] Volumes = [("MASTER", "settings.master", 0), ("MUSIC", "settings.music", 1), ("EFFECTS", "settings.effects", 2)];
+
+    /// <summary>Every view's controls, in view order.</summary>
+    public static GameObject[] All(MenuContext menu) => [Main(menu), Characters(menu), Settings(menu), Tutorial(menu), Games(menu)];
 
     public static GameObject Main(MenuContext menu)
     {
@@ -50,24 +56,24 @@ public static class MenuViews
         MenuUi.Picture(panel.transform, "logo", new Vector2(0f, 345f), new Vector2(450f, 300f), art.Logo);
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (label, caption, scene) = Modes[i];
-            MenuUi.Button(panel.transform, label, new Vector2(0f, 75f - (i * 145f)), FrontendArt.ModeButtonSize, art.ModeButtons[i], art.ModeGlow, label, 52, menu.Hover, () =>
+            var (name, key, scene) = Modes[i];
+            MenuUi.Button(panel.transform, name, new Vector2(0f, 75f - (i * 145f)), FrontendArt.ModeButtonSize, art.ModeButtons[i], art.ModeGlow, Catalogue.Get(key), 52, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
                 menu.Loading.startChange(scene);
-            }, caption);
+            }, Catalogue.Get(key + ".caption"));
         }
 
         for (var i = 0; i < Sections.Length; i++)
         {
-            var (label, view) = Sections[i];
-            MenuUi.Button(panel.transform, label, new Vector2(-570f + (i * 380f), -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, label, 36, menu.Hover, () => menu.Views.changeCamera(view));
+            var (name, key, view) = Sections[i];
+            MenuUi.Button(panel.transform, name, new Vector2(-570f + (i * 380f), -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get(key), 36, menu.Hover, () => menu.Views.changeCamera(view));
         }
 
         if (Application.isMobilePlatform)
         {
             // Phones only: the rewarded video, in the top-right corner.
-            var watch = MenuUi.Button(panel.transform, WatchVideo, Vector2.Zero, FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, WatchVideo, 34, menu.Hover, () =>
+            var watch = MenuUi.Button(panel.transform, WatchVideo, Vector2.Zero, FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get("menu.watch_video"), 34, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
                 ManagerAdo.AdManager!.Display_Reward_Video();
@@ -81,7 +87,7 @@ public static class MenuViews
 
     public static GameObject Characters(MenuContext menu)
     {
-        var panel = Section(menu, "Characters panel", "CHOOSE YOUR COMMANDERS");
+        var panel = Section(menu, "Characters panel", Catalogue.Get("commanders.title"));
         var art = menu.Art;
 
         // The chooser lives on the view, so its first redraw happens when the displays first show.
@@ -90,7 +96,7 @@ public static class MenuViews
         foreach (var p1 in new[] { true, false })
         {
             var x = p1 ? -440f : 440f;
-            MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), p1 ? "PLAYER 1" : "PLAYER 2 / COMPUTER", 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
+            MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), Catalogue.Get(p1 ? "commanders.player1" : "commanders.player2"), 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
             var display = UiKit.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiKit.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
             display.gameObject.tag = "Sprite";
             var sprite = display.gameObject.AddComponent<ChangeSprite>();
@@ -111,8 +117,8 @@ public static class MenuViews
             });
         }
 
-        MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), "VS", 96, MenuUi.Gold);
-        MenuUi.Button(panel.transform, "RANDOM", new Vector2(440f, -360f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, "RANDOM", 36, menu.Hover, () =>
+        MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), Catalogue.Get("common.versus"), 96, MenuUi.Gold);
+        MenuUi.Button(panel.transform, "RANDOM", new Vector2(440f, -360f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get("commanders.random"), 36, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             menu.Loading.rand();
@@ -123,16 +129,16 @@ public static class MenuViews
 
     public static GameObject Settings(MenuContext menu)
     {
-        var panel = Section(menu, "Settings panel", "SETTINGS");
+        var panel = Section(menu, "Settings panel", Catalogue.Get("menu.settings"));
         var art = menu.Art;
         MenuUi.Picture(panel.transform, "board", new Vector2(0f, -20f), new Vector2(1200f, 700f), art.Panel).preserveAspect = false;
         for (var i = 0; i < Volumes.Length; i++)
         {
-            var (label, group) = Volumes[i];
+            var (name, key, group) = Volumes[i];
             var y = 200f - (i * 120f);
-            MenuUi.Label(panel.transform, label + " label", new Vector2(-400f, y), new Vector2(280f, 60f), label, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-            var volume = VolumeSlider(panel.transform, label, new Vector2(60f, y), art, group);
-            var mute = MenuUi.Round(panel.transform, label + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
+            MenuUi.Label(panel.transform, name + " label", new Vector2(-400f, y), new Vector2(280f, 60f), Catalogue.Get(key), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+            var volume = VolumeSlider(panel.transform, name, new Vector2(60f, y), art, group);
+            var mute = MenuUi.Round(panel.transform, name + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
                 volume.silence();
@@ -142,7 +148,7 @@ public static class MenuViews
             volume.Nworking = marker;
         }
 
-        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), "DAMAGE PANELS IN MATCHES", 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
         var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -170f), new Vector2(88f, 88f)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
         var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
@@ -151,7 +157,8 @@ public static class MenuViews
             displayUnits.displayUnitsHit();
         });
         displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), "Click a speaker to mute its sound; click it again to play at full volume. A crossed icon hides the damage panels in the next matches.", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        LanguageRow(panel.transform, menu);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), Catalogue.Get("settings.hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 
@@ -177,9 +184,9 @@ public static class MenuViews
 
     public static GameObject Games(MenuContext menu)
     {
-        var panel = Section(menu, "Games panel", "MORE FREE GAMES");
+        var panel = Section(menu, "Games panel", Catalogue.Get("games.title"));
         var art = menu.Art;
-        MenuUi.Label(panel.transform, "subtitle", new Vector2(0f, 340f), new Vector2(1200f, 50f), "Open-source games made by their players, free to download", 30, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        MenuUi.Label(panel.transform, "subtitle", new Vector2(0f, 340f), new Vector2(1200f, 50f), Catalogue.Get("games.subtitle"), 30, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         var logo = UiKit.Rect(panel.transform, "Game link", UiKit.Centre, new Vector2(0f, 40f), new Vector2(640f, 360f));
         UiKit.Image(logo, art.GameLogos[0], Color.white).raycastTarget = true;
         var link = logo.gameObject.AddComponent<Link>();
@@ -204,12 +211,28 @@ public static class MenuViews
 
         var visit = UiKit.Rect(panel.transform, "Visit website", UiKit.Centre, new Vector2(0f, -250f), FrontendArt.NavButtonSize);
         UiKit.Image(visit, art.NavButton, Color.white).raycastTarget = true;
-        UiKit.Text(UiKit.Rect(visit.transform, "label", UiKit.Centre, Vector2.Zero, FrontendArt.NavButtonSize), "VISIT WEBSITE", 34, MenuUi.Paper);
+        UiKit.Text(UiKit.Rect(visit.transform, "label", UiKit.Centre, Vector2.Zero, FrontendArt.NavButtonSize), Catalogue.Get("games.visit"), 34, MenuUi.Paper);
         var visitButton = visit.gameObject.AddComponent<SimpleButtonScript>();
         visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
         visitButton.Link = link;
-        MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), "Opens the game's home page in your web browser", 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), Catalogue.Get("games.visit_hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
+    }
+
+    /// <summary>The language control below the settings board: the language's own name between two arrows.</summary>
+    private static void LanguageRow(Transform panel, MenuContext menu)
+    {
+        const float Y = -440f;
+        MenuUi.Label(panel, "language label", new Vector2(-330f, Y), new Vector2(400f, 60f), Catalogue.Get("settings.language"), 40, MenuUi.Paper, TextAnchor.MiddleRight);
+        MenuUi.Label(panel, "language name", new Vector2(200f, Y), new Vector2(360f, 60f), Catalogue.Get("language.name"), 40, MenuUi.Gold);
+        foreach (var (name, x, step, face) in new[] { ("Previous language", -30f, -1, menu.Art.ArrowLeft), ("Next language", 430f, 1, menu.Art.ArrowRight) })
+        {
+            MenuUi.Round(panel, name, new Vector2(x, Y), 72f, face, menu.Art.RoundGlow, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                menu.Views.GetComponent<LanguageSwitch>()!.Step(step);
+            });
+        }
     }
 
     /// <summary>A non-main view: its canvas, title and the way back to the main view.</summary>
@@ -221,7 +244,7 @@ public static class MenuViews
             MenuUi.Label(panel.transform, "title", new Vector2(0f, 430f), new Vector2(1300f, 90f), title, 64, MenuUi.Accent);
         }
 
-        MenuUi.Button(panel.transform, "BACK", new Vector2(-760f, 460f), new Vector2(260f, 84f), menu.Art.NavButton, menu.Art.NavGlow, "< BACK", 34, menu.Hover, () => menu.Views.changeCamera(MainView));
+        MenuUi.Button(panel.transform, "BACK", new Vector2(-760f, 460f), new Vector2(260f, 84f), menu.Art.NavButton, menu.Art.NavGlow, Catalogue.Get("common.back"), 34, menu.Hover, () => menu.Views.changeCamera(MainView));
         return panel;
     }
 

@@ -26,7 +26,7 @@ public static class HudPrefab
     public static DisplayUnitsManager[] Displays(Transform canvas, SideArt side, bool left, bool p1, bool bot, Vector3 attackedView)
     {
         var header = UiKit.Rect(canvas, side.Title + " name", UiKit.TopCentre, new Vector2(left ? -630f : 630f, -42f), new Vector2(560f, 48f));
-        UiKit.Text(header, side.Title, 38, side.Colour.ToColor());
+        UiKit.Text(header, side.Name, 38, side.Colour.ToColor());
         var widths = Array.ConvertAll(SideArt.UnitCells, n => (12f + (34f * n)) * IconScale);
         var total = widths.Sum() + (IconGap * (widths.Length - 1));
         var x = (left ? -630f : 630f) - (total / 2);

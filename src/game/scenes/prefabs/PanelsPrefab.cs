@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -30,10 +31,10 @@ public static class PanelsPrefab
         var screen = host.AddComponent<LoadingScene>();
         var panel = UiKit.Canvas("Loading panel", 100);
         UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
-        UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), "LOADING", 64, Color.white);
+        UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), Catalogue.Get("loading.title"), 64, Color.white);
         var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));
         var slider = UiKit.ProgressBar(bar, null, new Color(0.14f, 0.23f, 0.36f, 1f), null, new Color(1f, 0.54f, 0.24f, 1f));
-        var label = UiKit.Text(UiKit.Rect(panel.transform, "percent", UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 60f)), "0%", 44, Color.white);
+        var label = UiKit.Text(UiKit.Rect(panel.transform, "percent", UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 60f)), Catalogue.Percent(0), 44, Color.white);
         screen.loadingPanel = panel;
         screen.slider = slider;
         screen.progressTx = label;

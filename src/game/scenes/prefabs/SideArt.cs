@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Game.Localization;
 using Gridfire.Game.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
@@ -24,8 +25,11 @@ public sealed class SideArt
 
     public Rgba Colour { get; }
 
-    /// <summary>Upper-case name of the side, e.g. "PLAYER 1".</summary>
+    /// <summary>Upper-case name of the side's objects, e.g. "PLAYER 1"; the same in every language.</summary>
     public string Title { get; }
+
+    /// <summary>The side's name as the player reads it, in the chosen language.</summary>
+    public string Name => Catalogue.Get("side." + Key);
 
     public float Pitch { get; }
 
@@ -58,7 +62,7 @@ public sealed class SideArt
         Sprite Make(string name, Picture picture, float ppu = BoardPictures.Ppu) => MatchArt.Make(assets, Key + "-" + name, picture, ppu);
 
         yield return () => Board = Make("board", BoardPictures.Board(Pitch, Colour));
-        yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Title + " - PLACE YOUR UNITS", Colour, 1.3f));
+        yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Catalogue.Format("match.place_your_units", Name), Colour, 1.3f));
         yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
         yield return () => Rotate = Make("rotate", ControlPictures.Rotate(Colour));
         yield return () => Next = Make("next", ControlPictures.Next(Colour));
@@ -97,8 +101,8 @@ public sealed class SideArt
 
         // A war match goes back to the ladder, any other match to the menu.
         yield return () => WinPanel = WarManager.warManager != null
-            ? Make("win-war", ControlPictures.WinPanel(Title + " WINS!", Colour, "BACK TO THE LADDER IN A MOMENT"))
-            : Make("win", ControlPictures.WinPanel(Title + " WINS!", Colour, "BACK TO THE MENU IN A MOMENT"));
+            ? Make("win-war", ControlPictures.WinPanel(Catalogue.Format("match.wins", Name), Colour, Catalogue.Get("match.back_to_ladder_soon")))
+            : Make("win", ControlPictures.WinPanel(Catalogue.Format("match.wins", Name), Colour, Catalogue.Get("match.back_soon")));
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
 }

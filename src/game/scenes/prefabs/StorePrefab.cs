@@ -44,6 +44,23 @@ public sealed class StorePrefab
         return store;
     }
 
+    /// <summary>Gives a living store its words in the current language: the names with their ranks and the cards
+    /// that show the rank. The cards are drawn again when they are next shown.</summary>
+    public static void Relabel(AudioManager? store)
+    {
+        if (store == null)
+        {
+            return;
+        }
+
+        store.spritesNameS = [.. CharacterArt.Names];
+        store.spritesCard = Table(null, "card", CharacterArt.CardPicture);
+        foreach (var card in store.spritesCard)
+        {
+            card.KeepAcrossLoads();
+        }
+    }
+
     private static Sprite[] Table(SceneAssets? assets, string kind, Func<int, Picture> draw)
     {
         var drawNow = AudioManager.audioManager == null ? assets : null;

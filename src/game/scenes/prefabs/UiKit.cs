@@ -83,6 +83,11 @@ public static class UiKit
         label.alignment = alignment;
         label.bold = bold;
         label.raycastTarget = false;
+
+        // Labels read in three languages: a word too long for its box gets smaller type, never a cut (24 reference
+        // pixels stay readable in the smallest window).
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Min(fontSize, 24);
         return label;
     }
 }

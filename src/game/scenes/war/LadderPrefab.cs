@@ -1,8 +1,8 @@
 namespace Gridfire.Game.Scenes.War;
 
-using System.Globalization;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
@@ -39,7 +39,7 @@ public static class LadderPrefab
 
             var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
             parts.Add(UiKit.Image(plate, art.Plate, Color.white));
-            parts.Add(UiKit.Text(UiKit.Fill(plate, "Label"), "ROUND " + (round + 1).ToString(CultureInfo.InvariantCulture), 34, Palette.Gold.ToColor()));
+            parts.Add(UiKit.Text(UiKit.Fill(plate, "Label"), Catalogue.Format("war.round", round + 1), 34, Palette.Gold.ToColor()));
 
             var look = slot.gameObject.AddComponent<TowerLook>();
             look.tower = tower;

@@ -3,6 +3,7 @@ namespace Gridfire.Game.Scenes.War;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.WarExtra;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
@@ -30,9 +31,9 @@ public static class ResultPrefab
 
         var portrait = UiKit.Rect(canvas.transform, "Portrait", UiKit.Centre, WarLayout.Fighter, new Vector2(WarLayout.PanelPortraitSize, WarLayout.PanelPortraitSize));
         UiKit.Image(portrait, null, Color.white);
-        var line = victory ? "All seven towers have fallen!" : "Your commander has fallen.";
+        var line = Catalogue.Get(victory ? "war.all_fallen" : "war.commander_fallen");
         UiKit.Text(UiKit.Rect(canvas.transform, "Line", UiKit.Centre, WarLayout.PanelText, new Vector2(860f, 70f)), line, 44, Palette.Paper.ToColor());
-        var button = LadderPrefab.GoForwardButton(canvas.transform, art, "Menu button", "BACK TO MENU", WarLayout.PanelButton);
+        var button = LadderPrefab.GoForwardButton(canvas.transform, art, "Menu button", Catalogue.Get("war.back_to_menu"), WarLayout.PanelButton);
 
         var glide = portrait.gameObject.AddComponent<GetSpriteP1War>();
         glide.Gris = !victory;

@@ -1,6 +1,6 @@
 namespace Gridfire.Game.Scenes.War;
 
-using System.Globalization;
+using Gridfire.Game.Localization;
 using Gridfire.Game.War;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -22,7 +22,7 @@ public sealed class RoundLabel : MonoBehaviour
 
         _shown = war.WarState;
         label!.text = war.WarState >= rounds
-            ? "WAR WON!"
-            : "ROUND " + (war.WarState + 1).ToString(CultureInfo.InvariantCulture) + " OF " + rounds.ToString(CultureInfo.InvariantCulture);
+            ? Catalogue.Get("war.won")
+            : Catalogue.Format("war.round_of", war.WarState + 1, rounds);
     }
 }

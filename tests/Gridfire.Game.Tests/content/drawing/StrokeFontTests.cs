@@ -30,9 +30,9 @@ public class StrokeFontTests
     }
 
     [Fact]
-    public void The_font_covers_letters_digits_and_the_spanish_letters()
+    public void The_font_covers_letters_digits_and_the_spanish_and_german_letters()
     {
-        const string needed = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789ÁÉÍÓÚÑÜ¡¿.,!?-:'";
+        const string needed = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789ÁÉÍÓÚÑÜÄÖß¡¿.,!?-:'áéíóúñüäö";
         Assert.All(needed, c => Assert.True(StrokeFont.Supports(c), $"'{c}' missing"));
     }
 
@@ -40,6 +40,8 @@ public class StrokeFontTests
     [InlineData('a', 'A')]
     [InlineData('ñ', 'Ñ')]
     [InlineData('é', 'É')]
+    [InlineData('ä', 'Ä')]
+    [InlineData('ö', 'Ö')]
     public void Lower_case_is_set_in_capitals(char lower, char upper)
     {
         Assert.Equal(Glyph(upper.ToString()), Glyph(lower.ToString()));
@@ -56,6 +58,8 @@ public class StrokeFontTests
     [InlineData('Ñ', 'N')]
     [InlineData('Á', 'A')]
     [InlineData('Ü', 'U')]
+    [InlineData('Ä', 'A')]
+    [InlineData('Ö', 'O')]
     public void Accents_add_ink_above_the_capitals(char accented, char plain)
     {
         var marked = Glyph(accented.ToString());

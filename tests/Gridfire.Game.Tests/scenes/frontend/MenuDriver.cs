@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Frontend;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -35,10 +36,19 @@ public sealed class MenuDriver
     /// <summary>A small window: the pictures are drawn for real, and small ones draw quickly.</summary>
     public static readonly Vector2 Window = new(640f, 360f);
 
-    /// <summary>A host with the game's scenes, started at the menu (or at the intro, which fades into it).</summary>
-    public static MenuDriver Open(bool fromIntro = false, EngineOptions? options = null)
+    /// <summary>
+    /// A host with the game's scenes, started at the menu (or at the intro, which fades into it), with the
+    /// defaults or the given <paramref name="settings"/> as a saved run would have them.
+    /// </summary>
+    public static MenuDriver Open(bool fromIntro = false, EngineOptions? options = null, GameSettings? settings = null)
     {
         var host = new HeadlessHost(options ?? new EngineOptions { Seed = 3, RethrowExceptions = true }, screenSize: Window);
+        if (settings != null)
+        {
+            host.Engine.MakeCurrent();
+            GameSettings.Current = settings;
+        }
+
         GameScenes.Register(host.Engine);
         host.Start(fromIntro ? IntroScene.BuildIndex : MenuScene.BuildIndex);
         var driver = new MenuDriver(host);

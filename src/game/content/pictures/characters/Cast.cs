@@ -8,14 +8,14 @@ internal static class Cast
 {
     public static readonly CharacterLook[] Looks =
     [
-        new("Sol", "Capitana", Rgba.Hex("#FF8A3D"), Rgba.Hex("#C98A62"), Rgba.Hex("#3A2218"), Rgba.Hex("#6B4A2B")),
-        new("Bruma", "Almirante", Rgba.Hex("#4F78B0"), Rgba.Hex("#F1C9A5"), Rgba.Hex("#E9EEF4"), Rgba.Hex("#4C86C9")),
-        new("Roca", "Teniente", Rgba.Hex("#6E9E45"), Rgba.Hex("#7E5137"), Rgba.Hex("#1F1A17"), Rgba.Hex("#3B2A1E")),
-        new("Luna", "Doctora", Rgba.Hex("#A070FF"), Rgba.Hex("#F4CDB4"), Rgba.Hex("#2A1F45"), Rgba.Hex("#7A55D6")),
-        new("Coral", "Pirata", Rgba.Hex("#F0524F"), Rgba.Hex("#D79A6C"), Rgba.Hex("#5B2B1A"), Rgba.Hex("#2F8F6A")),
-        new("Chispa", "Cadete", Rgba.Hex("#F5C542"), Rgba.Hex("#F6D2B5"), Rgba.Hex("#FFD447"), Rgba.Hex("#2E8BE6")),
-        new("Piñón", "Unidad", Rgba.Hex("#2EC4B6"), Rgba.Hex("#B8C7D6"), Rgba.Hex("#5E7187"), Rgba.Hex("#7CF7FF")),
-        new("Nieve", "Condesa", Rgba.Hex("#8FD3FF"), Rgba.Hex("#F8DDCD"), Rgba.Hex("#EAF4FF"), Rgba.Hex("#3C6FB5")),
+        new("Sol", "captain", Rgba.Hex("#FF8A3D"), Rgba.Hex("#C98A62"), Rgba.Hex("#3A2218"), Rgba.Hex("#6B4A2B")),
+        new("Bruma", "admiral", Rgba.Hex("#4F78B0"), Rgba.Hex("#F1C9A5"), Rgba.Hex("#E9EEF4"), Rgba.Hex("#4C86C9")),
+        new("Roca", "lieutenant", Rgba.Hex("#6E9E45"), Rgba.Hex("#7E5137"), Rgba.Hex("#1F1A17"), Rgba.Hex("#3B2A1E")),
+        new("Luna", "doctor", Rgba.Hex("#A070FF"), Rgba.Hex("#F4CDB4"), Rgba.Hex("#2A1F45"), Rgba.Hex("#7A55D6")),
+        new("Coral", "pirate", Rgba.Hex("#F0524F"), Rgba.Hex("#D79A6C"), Rgba.Hex("#5B2B1A"), Rgba.Hex("#2F8F6A")),
+        new("Chispa", "cadet", Rgba.Hex("#F5C542"), Rgba.Hex("#F6D2B5"), Rgba.Hex("#FFD447"), Rgba.Hex("#2E8BE6")),
+        new("Piñón", "unit", Rgba.Hex("#2EC4B6"), Rgba.Hex("#B8C7D6"), Rgba.Hex("#5E7187"), Rgba.Hex("#7CF7FF")),
+        new("Nieve", "countess", Rgba.Hex("#8FD3FF"), Rgba.Hex("#F8DDCD"), Rgba.Hex("#EAF4FF"), Rgba.Hex("#3C6FB5")),
     ];
 
     /// <summary>Draws character <paramref name="index"/>'s figure (no background) into a 256 × 256 picture.</summary>

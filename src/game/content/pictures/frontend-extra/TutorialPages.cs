@@ -2,6 +2,8 @@ namespace Gridfire.Game.Content.Pictures.FrontendExtra;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.Match;
+using Gridfire.Game.Localization;
 
 /// <summary>The tutorial's pages: placement, the four attacks and their taps, turns and winning.</summary>
 public static class TutorialPages
@@ -14,7 +16,6 @@ public static class TutorialPages
     private static readonly Rgba _text = Palette.Paper;
     private static readonly Rgba _soft = Palette.Muted;
 
-    private static readonly string[] _titles = ["PLACE YOUR UNITS", "FOUR ATTACKS", "AIM AND FIRE: SINGLE AND DOUBLE", "AIM AND FIRE: BLOCK AND L-SHOT", "TURNS", "WINNING"];
     private static readonly Action<Picture>[] _bodies = [Placement, Attacks, AimSingleAndDouble, AimBlockAndLShot, Turns, Winning];
 
     public static int Count => _bodies.Length;
@@ -22,7 +23,7 @@ public static class TutorialPages
     /// <summary>Page <paramref name="index"/> (0 is the first).</summary>
     public static Picture Page(int index)
     {
-        var page = Frame(_titles[index], index + 1, Count);
+        var page = Frame(Catalogue.Get($"tutorial.title.{index}"), index + 1, Count);
         _bodies[index](page);
         return page;
     }
@@ -35,7 +36,7 @@ public static class TutorialPages
         p.Fill(panel, Paint.Vertical(12f, Height, Palette.Navy, Palette.Ink));
         p.Stroke(panel, 3f, Palette.SteelLight);
         p.Fill(Shape.RoundedRect(60f, 112f, 120f, 8f, 4f), Palette.Accent);
-        p.Text(title, 60f, 70f, 46f, Palette.Accent, TextAlign.Left, 0.17f);
+        p.Text(title, 60f, 70f, StrokeFont.FitSize(title, Width - 120f, 46f, 0.17f), Palette.Accent, TextAlign.Left, 0.17f);
         p.Text($"{number}/{count}", Width - 60f, Height - 54f, 28f, _soft, TextAlign.Right);
         return p;
     }
@@ -59,17 +60,17 @@ public static class TutorialPages
 
         var x = 660f;
         var y = 170f;
-        y = Step(p, 1, "Tap a cell of one of your units.", x, y);
-        y = Step(p, 2, "Tap the board square where it goes: the unit follows.", x, y);
-        y = Step(p, 3, "ROTATE turns the unit.", x, y);
-        y = Step(p, 4, "Overlapping units go back to their start.", x, y);
-        Step(p, 5, "NEXT ends your placement when all units stand on the board.", x, y);
+        y = Step(p, 1, Catalogue.Get("tutorial.place.1"), x, y);
+        y = Step(p, 2, Catalogue.Get("tutorial.place.2"), x, y);
+        y = Step(p, 3, Catalogue.Get("tutorial.place.3"), x, y);
+        y = Step(p, 4, Catalogue.Get("tutorial.place.4"), x, y);
+        Step(p, 5, Catalogue.Get("tutorial.place.5"), x, y);
     }
 
     private static void Attacks(Picture p)
     {
-        var names = new[] { "SINGLE", "DOUBLE", "L-SHOT", "BLOCK" };
-        var notes = new[] { "One cell. Always ready.", "Two cells side by side.", "Corner, edge and centre.", "A 2 x 2 block." };
+        var names = Enumerable.Range(0, 4).Select(AttackPictures.AttackName).ToArray();
+        var notes = Enumerable.Range(0, 4).Select(type => Catalogue.Get($"tutorial.attack_note.{type}")).ToArray();
         (int C, int R)[][] cells =
         [
             [(1, 1)],
@@ -95,21 +96,21 @@ public static class TutorialPages
             Paragraph(p, notes[i], cx + 150f, 470f, 260f, 24f, _soft, TextAlign.Center);
         }
 
-        Paragraph(p, "DOUBLE, L-SHOT and BLOCK serve once each per match. Their button turns grey after use.", 60f, 650f, 1280f, 28f, _text, TextAlign.Left);
+        Paragraph(p, Catalogue.Get("tutorial.attacks_once"), 60f, 650f, 1280f, 28f, _text, TextAlign.Left);
     }
 
     private static void AimSingleAndDouble(Picture p)
     {
-        Row(p, 150f, "SINGLE", [[(1, 1)], [(1, 1)]], [null, (1, 1)], ["Tap a square of the enemy board: it lights.", "Tap the lit square: fire!"]);
-        Row(p, 450f, "DOUBLE", [[(1, 1), (2, 1)], [(1, 1), (2, 1)]], [null, (2, 1)], ["Choose DOUBLE, then tap a square: it and its right neighbour light.", "Tap a lit square: fire!"]);
+        Row(p, 150f, AttackPictures.AttackName(0), [[(1, 1)], [(1, 1)]], [null, (1, 1)], [Catalogue.Get("tutorial.single.1"), Catalogue.Get("tutorial.single.2")]);
+        Row(p, 450f, AttackPictures.AttackName(1), [[(1, 1), (2, 1)], [(1, 1), (2, 1)]], [null, (2, 1)], [Catalogue.Get("tutorial.double.1"), Catalogue.Get("tutorial.double.2")]);
     }
 
     private static void AimBlockAndLShot(Picture p)
     {
         (int, int)[] corners = [(0, 0), (2, 0), (0, 2), (2, 2)];
-        Row(p, 135f, "BLOCK", [corners, [(0, 0), (1, 0), (0, 1), (1, 1)]], [(0, 0), (1, 1)], ["Choose BLOCK, tap a square, then pick a corner.", "The block on that corner lights. Tap it: fire!"]);
-        Row(p, 400f, "L-SHOT", [corners, [(1, 0), (0, 1)], [(0, 0), (1, 0), (1, 1)]], [(0, 0), (1, 0), (1, 1)], ["Choose L-SHOT, tap a square, then a corner.", "Then pick an edge beside it.", "The L lights. Tap it: fire!"]);
-        Paragraph(p, "Tap anywhere else to cancel the aim.", 60f, 722f, 900f, 26f, _soft, TextAlign.Left);
+        Row(p, 135f, AttackPictures.AttackName(3), [corners, [(0, 0), (1, 0), (0, 1), (1, 1)]], [(0, 0), (1, 1)], [Catalogue.Get("tutorial.block.1"), Catalogue.Get("tutorial.block.2")]);
+        Row(p, 400f, AttackPictures.AttackName(2), [corners, [(1, 0), (0, 1)], [(0, 0), (1, 0), (1, 1)]], [(0, 0), (1, 0), (1, 1)], [Catalogue.Get("tutorial.lshot.1"), Catalogue.Get("tutorial.lshot.2"), Catalogue.Get("tutorial.lshot.3")]);
+        Paragraph(p, Catalogue.Get("tutorial.cancel"), 60f, 722f, 900f, 26f, _soft, TextAlign.Left);
     }
 
     private static void Turns(Picture p)
@@ -118,24 +119,24 @@ public static class TutorialPages
         Board(p, gx, 170f, 4, 3, Palette.Steel);
         Target(p, gx + Cell, 170f + Cell, Palette.Hit);
         Burst(p, gx + (1.5f * Cell), 170f + (1.5f * Cell));
-        p.Text("HIT", gx + (2f * Cell), 380f, 34f, Palette.Hit);
-        Paragraph(p, "A volley that hits anything gives you another volley.", 420f, 200f, 880f, 32f, _text, TextAlign.Left);
+        p.Text(Catalogue.Get("tutorial.hit"), gx + (2f * Cell), 380f, 34f, Palette.Hit);
+        Paragraph(p, Catalogue.Get("tutorial.turns.hit"), 420f, 200f, 880f, 32f, _text, TextAlign.Left);
 
         Board(p, gx, 440f, 4, 3, Palette.Steel);
         p.Stroke(Shape.Circle(gx + (2.5f * Cell), 440f + (1.5f * Cell), 16f), 6f, Palette.Miss);
-        p.Text("MISS", gx + (2f * Cell), 650f, 34f, Palette.Miss);
-        var y = Paragraph(p, "A volley that hits nothing passes the turn to the other side.", 420f, 460f, 880f, 32f, _text, TextAlign.Left);
-        Paragraph(p, "With two players on one screen, look away while the other side places and aims.", 420f, y + 24f, 880f, 26f, _soft, TextAlign.Left);
+        p.Text(Catalogue.Get("tutorial.miss"), gx + (2f * Cell), 650f, 34f, Palette.Miss);
+        var y = Paragraph(p, Catalogue.Get("tutorial.turns.miss"), 420f, 460f, 880f, 32f, _text, TextAlign.Left);
+        Paragraph(p, Catalogue.Get("tutorial.turns.look_away"), 420f, y + 24f, 880f, 26f, _soft, TextAlign.Left);
     }
 
     private static void Winning(Picture p)
     {
         p.Fill(Shape.Star(230f, 330f, 110f, 48f, 5), Paint.Radial(new Vector2(230f, 320f), 120f, Palette.Gold.Lighter(0.4f), Palette.Gold, Palette.AccentDeep));
         p.Stroke(Shape.Star(230f, 330f, 110f, 48f, 5), 4f, Palette.InkDeep);
-        var y = Paragraph(p, "Hit every cell of every enemy unit to win the match.", 420f, 200f, 900f, 34f, _text, TextAlign.Left);
-        y = Paragraph(p, "TWO PLAYERS: share the screen and take turns.", 420f, y + 30f, 900f, 28f, _soft, TextAlign.Left);
-        y = Paragraph(p, "SOLO: play against the computer.", 420f, y + 14f, 900f, 28f, _soft, TextAlign.Left);
-        Paragraph(p, "WAR: beat the seven other commanders one after another. A single defeat ends the war.", 420f, y + 14f, 900f, 28f, _soft, TextAlign.Left);
+        var y = Paragraph(p, Catalogue.Get("tutorial.win.1"), 420f, 200f, 900f, 34f, _text, TextAlign.Left);
+        y = Paragraph(p, Catalogue.Get("tutorial.win.two_players"), 420f, y + 30f, 900f, 28f, _soft, TextAlign.Left);
+        y = Paragraph(p, Catalogue.Get("tutorial.win.solo"), 420f, y + 14f, 900f, 28f, _soft, TextAlign.Left);
+        Paragraph(p, Catalogue.Get("tutorial.win.war"), 420f, y + 14f, 900f, 28f, _soft, TextAlign.Left);
     }
 
     private static void Row(Picture p, float y, string label, (int C, int R)[][] lit, (int C, int R)?[] taps, string[] captions)

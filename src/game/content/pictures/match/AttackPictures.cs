@@ -2,6 +2,7 @@ namespace Gridfire.Game.Content.Pictures.Match;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 
 /// <summary>Pictures of the firing controls: attack buttons with their pattern, reticle, lit slots, launchers, hit and miss markers.</summary>
 public static class AttackPictures
@@ -10,7 +11,9 @@ public static class AttackPictures
     public const float ButtonSize = 2.9f;
 
     private static readonly int[][] Patterns = [[4], [4, 5], [0, 3, 4], [0, 1, 3, 4]];
-    private static readonly string[] Names = ["SINGLE", "DOUBLE", "L-SHOT", "BLOCK"];
+
+    /// <summary>The name of attack type 0..3 as its button and the tutorial show it.</summary>
+    public static string AttackName(int type) => Catalogue.Get("attack." + type);
 
     /// <summary>The button of attack type 0..3, showing the cells it covers; drawn light so its tint shows its state.</summary>
     public static Picture Button(int type, Rgba side)
@@ -33,7 +36,8 @@ public static class AttackPictures
             picture.Fill(square, lit ? side.Darker(0.1f) : Palette.Steel.WithAlpha(0.25f));
         }
 
-        picture.Text(Names[type], s / 2, s * 0.83f, s * 0.1f, Palette.InkDeep);
+        var name = AttackName(type);
+        picture.Text(name, s / 2, s * 0.83f, StrokeFont.FitSize(name, s * 0.84f, s * 0.1f), Palette.InkDeep);
         return picture;
     }
 

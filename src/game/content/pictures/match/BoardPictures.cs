@@ -3,6 +3,7 @@ namespace Gridfire.Game.Content.Pictures.Match;
 using System.Globalization;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 
 /// <summary>Pictures of the boards: the framed 8 × 6 grid, placement titles and the placement hint.</summary>
 public static class BoardPictures
@@ -78,9 +79,10 @@ public static class BoardPictures
         var box = Shape.RoundedRect(4, 4, w - 8, h - 8, h * 0.25f);
         picture.Fill(box, Palette.InkDeep.WithAlpha(0.78f));
         picture.Stroke(box, h * 0.03f, side.WithAlpha(0.8f));
-        picture.Text("TAP A UNIT, THEN A SQUARE", w / 2, h * 0.36f, h * 0.2f, Palette.Paper);
-        const string More = "ROTATE TURNS THE HELD UNIT - NEXT WHEN ALL ARE ON";
-        picture.Text(More, w / 2, h * 0.7f, StrokeFont.FitSize(More, w * 0.9f, h * 0.13f), Palette.Muted);
+        var first = Catalogue.Get("match.hint");
+        picture.Text(first, w / 2, h * 0.36f, StrokeFont.FitSize(first, w * 0.9f, h * 0.2f), Palette.Paper);
+        var more = Catalogue.Get("match.hint_more");
+        picture.Text(more, w / 2, h * 0.7f, StrokeFont.FitSize(more, w * 0.9f, h * 0.13f), Palette.Muted);
         return picture;
     }
 }

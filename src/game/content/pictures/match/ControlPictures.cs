@@ -2,6 +2,7 @@ namespace Gridfire.Game.Content.Pictures.Match;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 
 /// <summary>Pictures of the placement controls and the match's panels.</summary>
 public static class ControlPictures
@@ -10,10 +11,10 @@ public static class ControlPictures
     public static readonly Vector2 ControlSize = new(4.0f, 1.9f);
 
     /// <summary>The rotate control.</summary>
-    public static Picture Rotate(Rgba side) => Control("ROTATE", side, rotate: true);
+    public static Picture Rotate(Rgba side) => Control(Catalogue.Get("match.rotate"), side, rotate: true);
 
     /// <summary>The control that ends a side's placement.</summary>
-    public static Picture Next(Rgba side) => Control("NEXT", side, rotate: false);
+    public static Picture Next(Rgba side) => Control(Catalogue.Get("match.next"), side, rotate: false);
 
     private static Picture Control(string label, Rgba side, bool rotate)
     {
@@ -70,8 +71,8 @@ public static class ControlPictures
         picture.Fill(Shape.Rect(cx - 12, 195, 24, 30), Palette.Gold.Darker(0.2f));
         picture.Fill(Shape.RoundedRect(cx - 55, 222, 110, 24, 6), Palette.Gold.Darker(0.35f));
         picture.Fill(Shape.Star(cx, 128, 26, 11, 5), Palette.Paper);
-        picture.OutlinedText(title, cx, 318, 62, side.Lighter(0.15f), Palette.InkDeep, 5);
-        picture.Text(next, cx, 402, 24, Palette.Muted);
+        picture.OutlinedText(title, cx, 318, StrokeFont.FitSize(title, w - 80, 62), side.Lighter(0.15f), Palette.InkDeep, 5);
+        picture.Text(next, cx, 402, StrokeFont.FitSize(next, w - 80, 24), Palette.Muted);
         return picture;
     }
 }

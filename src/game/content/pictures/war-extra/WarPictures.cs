@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Localization;
 
 namespace Gridfire.Game.Content.Pictures.WarExtra;
 
@@ -234,7 +235,7 @@ public static class WarPictures
         p.Fill(ribbon.Outline(10), Line);
         var ribbonColour = victory ? Palette.Gold : Palette.Hit.Darker(0.35f);
         p.Fill(ribbon, Paint.Vertical(20, 120, ribbonColour.Lighter(0.25f), ribbonColour.Darker(0.3f)));
-        var title = victory ? "VICTORY!" : "DEFEAT";
+        var title = Catalogue.Get(victory ? "war.victory" : "war.defeat");
         p.OutlinedText(title, PanelWidth / 2, 72, StrokeFont.FitSize(title, 540, 62, 0.2f), Palette.Paper, Line, 7, TextAlign.Center, 0.2f);
 
         var slot = Shape.RoundedRect(PanelSlot.X - (PanelSlotSize / 2) - 14, PanelSlot.Y - (PanelSlotSize / 2) - 14, PanelSlotSize + 28, PanelSlotSize + 28, Palette.CornerRadius + 4);

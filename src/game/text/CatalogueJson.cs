@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Gridfire.Game.Localization;
+
+/// <summary>Reads a language catalogue (a flat object of key to text) without reflection.</summary>
+[JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class CatalogueJson : JsonSerializerContext;
