@@ -4,6 +4,7 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The game from its first frame: the intro gives way to the menu by itself, and the menu answers the mouse.</summary>
+[Collection(OneDisplay.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-menu-").FullName;

@@ -4,6 +4,7 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The real game in a real window on an X display, driven by the mouse as a player would.</summary>
+[Collection(OneDisplay.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const string MenuShown = "scene 1 (Menu) shown";
