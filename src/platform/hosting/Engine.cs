@@ -143,9 +143,7 @@ public sealed partial class Engine
 
     internal float UiReferenceWidth => ScreenMapping.ReferenceWidth(_screen);
 
-    /// <summary>The whole window, in which overlays (ads) are laid out and their touches read.</summary>
-    internal Vector2 WindowSize => _window;
-
+    /// <summary>Width of the whole window in reference pixels: overlays (ads) are laid out and their touches read there.</summary>
     internal float WindowReferenceWidth => ScreenMapping.ReferenceWidth(_window);
 
     /// <summary>Window pixels below the game's picture (a banner's strip); window points are this much higher than screen points.</summary>
