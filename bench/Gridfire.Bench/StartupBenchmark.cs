@@ -40,13 +40,13 @@ internal sealed class StartupBenchmark : IBenchmark
                 b = p.WaitFor("first frame shown");
             }
 
-            using (var p = ChildProcess.Start(game, "--frames", "100000"))
+            using (var p = ChildProcess.Start(game, "--fresh", "--frames", "100000"))
             {
                 f = p.WaitFor("first frame shown");
                 m = p.WaitFor("scene 1 (");
             }
 
-            using (var p = ChildProcess.Start(game, "--scene", "1", "--frames", "100000"))
+            using (var p = ChildProcess.Start(game, "--fresh", "--scene", "1", "--frames", "100000"))
             {
                 d = p.WaitFor("first frame shown");
             }

@@ -29,7 +29,7 @@ internal sealed partial class WindowBenchmark : IBenchmark
         for (int run = 0; run < runs; run++)
         {
             bare.Add(PerFrame(ChildProcess.BareWindow, frames, "--frames", $"{frames}"));
-            game.Add(PerFrame(ChildProcess.Game, frames, "--scene", "3", "--seed", "1", "--frames", $"{frames}"));
+            game.Add(PerFrame(ChildProcess.Game, frames, "--fresh", "--scene", "3", "--seed", "1", "--frames", $"{frames}"));
         }
 
         var g = game.OrderBy(r => r.Cpu).ElementAt(runs / 2);

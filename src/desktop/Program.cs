@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Reflection;
 using Gridfire.Desktop.Cli;
+using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
@@ -29,8 +29,13 @@ internal static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"gridfire {Version()}");
+            Console.WriteLine($"gridfire {AppVersion.Current}");
             return 0;
+        }
+
+        if (Exports.Requested(options))
+        {
+            return Exports.Run(options);
         }
 
         if (!SceneExists(options.Scene))
@@ -99,8 +104,4 @@ internal static class Program
         Console.Error.WriteLine("Try 'gridfire --help'.");
         return 2;
     }
-
-    private static string Version() =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? "unknown";
 }

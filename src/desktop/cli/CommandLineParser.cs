@@ -16,7 +16,8 @@ internal static class CommandLineParser
           --seed N              seed the random generator so a run can be repeated
           --platform P          desktop, android or ios: behave as that platform (camera, ads)
           --analytics FILE      append every analytics event to FILE as a JSON line
-          --size WxH            window size in pixels (default 1280x720, at least 960x540)
+          --size WxH            window size in pixels (default: 1280x720 grown by the screen's
+                                scaling and fitted to the screen, or the size saved last; at least 960x540)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
           --fresh               start from the default settings and save nothing
@@ -24,6 +25,8 @@ internal static class CommandLineParser
           --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
+          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
+          --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --help                show this help
           --version             show the version
         """;
@@ -103,7 +106,8 @@ internal static class CommandLineParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language";
+        name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
+            or "--export-icons" or "--export-audio";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -161,6 +165,8 @@ internal static class CommandLineParser
                 return ApplySize(value, ref options);
             case "--config":
                 return ApplyConfig(value, ref options);
+            case "--export-icons" or "--export-audio":
+                return ApplyExport(name, value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
                 if (analyticsError == null)
@@ -212,6 +218,27 @@ internal static class CommandLineParser
         }
 
         options = options with { ConfigFolder = full };
+        return null;
+    }
+
+    private static string? ApplyExport(string name, string value, ref LaunchOptions options)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name} needs a folder name, not '{value}'";
+        }
+
+        if (File.Exists(full))
+        {
+            return $"{name}: '{value}' is a file, not a folder";
+        }
+
+        options = name == "--export-icons" ? options with { ExportIcons = full } : options with { ExportAudio = full };
         return null;
     }
 

@@ -27,6 +27,13 @@ internal sealed record LaunchOptions
 
     /// <summary>The folder for the game's files instead of the user's configuration folder.</summary>
     public string? ConfigFolder { get; init; }
+
+    /// <summary>Folder to write the icon files into instead of playing.</summary>
+    public string? ExportIcons { get; init; }
+
+    /// <summary>Folder to write the sounds and music into instead of playing.</summary>
+    public string? ExportAudio { get; init; }
+
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Verbose { get; init; }

@@ -22,7 +22,7 @@ internal static class DesktopApp
         DesktopWindow opened;
         try
         {
-            opened = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+            opened = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
         }
         catch (NoWindowException e)
         {

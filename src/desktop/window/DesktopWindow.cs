@@ -11,7 +11,8 @@ namespace Gridfire.Desktop.Window;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const string Title = "Gridfire";
+    /// <summary>The title bar names the game and its release.</summary>
+    public static readonly string Title = $"Gridfire {AppVersion.Current}";
 
     private RenderTexture2D _target;
     private bool _hasTarget;
@@ -25,16 +26,27 @@ internal sealed class DesktopWindow : IDisposable
 
     public ViewMetrics Metrics { get; private set; }
 
-    /// <summary>Opens the window; Raylib itself logs only its warnings and errors. Throws <see cref="NoWindowException"/>
-    /// when no window can be had (no display, no OpenGL 3.3), before anything draws into a window that is not there.</summary>
-    public static DesktopWindow Open(int width, int height, bool fullscreen)
+    /// <summary>
+    /// Opens the window; Raylib itself logs only its warnings and errors. With <paramref name="fitScreen"/> the
+    /// window opens hidden, takes its size from the monitor (<see cref="FirstWindowSize"/>) and then shows. Throws
+    /// <see cref="NoWindowException"/> when no window can be had (no display, no OpenGL 3.3).
+    /// </summary>
+    public static DesktopWindow Open(int width, int height, bool fullscreen, bool fitScreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
         if (OperatingSystem.IsMacOS())
         {
-            // Elsewhere the OS hands the window real pixels already; on macOS this asks for a full-resolution framebuffer.
+            // Only macOS keeps window units apart from pixels and needs this for a full-resolution framebuffer.
+            // On X11 and Windows Raylib's flag scales the first window but, after a resize, switches its window
+            // size from scaled units to pixels while the pointer scale stays, so clicks would miss: there the
+            // window is sized in pixels from the content scale below instead.
             flags |= ConfigFlags.HighDpiWindow;
+        }
+
+        if (fitScreen)
+        {
+            flags |= ConfigFlags.HiddenWindow;
         }
 
         Raylib.SetConfigFlags(flags);
@@ -53,6 +65,11 @@ internal sealed class DesktopWindow : IDisposable
             throw NoWindowException.ForThisMachine();
         }
 
+        if (fitScreen)
+        {
+            FitScreen(width, height);
+        }
+
         SetIcon();
         Raylib.SetWindowMinSize(ViewMetrics.MinWidth, ViewMetrics.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -66,6 +83,32 @@ internal sealed class DesktopWindow : IDisposable
 
         window.Refresh();
         return window;
+    }
+
+    /// <summary>Gives the hidden first window its size from the monitor, centres it on the monitor and shows it.</summary>
+    private static void FitScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+
+        // macOS counts window sizes in points already scaled by the system.
+        var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().X;
+        var (w, h) = FirstWindowSize.Fit(monitorWidth, monitorHeight, scale);
+        if ((w, h) != (width, height))
+        {
+            Raylib.SetWindowSize(w, h);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - w) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - h) / 2));
+
+            // The framebuffer's new size arrives as an event; the first frame must not see the old one.
+            for (var i = 0; i < 50 && Raylib.GetRenderWidth() != Raylib.GetScreenWidth(); i++)
+            {
+                Thread.Sleep(2);
+                Raylib.PollInputEvents();
+            }
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -1,7 +1,6 @@
 namespace Gridfire.Game.Ads;
 
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 /// <summary>The ad manager's identifiers as the settings file that ships beside the game gives them; the keys are
 /// the manager's field names.</summary>
@@ -14,13 +13,6 @@ public sealed record AdSettings
 
     /// <summary>The largest settings file read: five identifiers and some comments fit many times over.</summary>
     public const int MaxFileBytes = 64 * 1024;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     public string appIDAndroid { get; init; } = "";
 
@@ -44,17 +36,17 @@ public sealed record AdSettings
     public static AdSettings Read(string path, out string? problem)
     {
         problem = null;
-        AdSettings? settings;
+        AdSettingsFile? file;
         try
         {
-            using var file = File.OpenRead(path);
-            if (file.Length > MaxFileBytes)
+            using var stream = File.OpenRead(path);
+            if (stream.Length > MaxFileBytes)
             {
                 problem = $"ads: {path} is larger than {MaxFileBytes / 1024} KB; advertising is off";
                 return None;
             }
 
-            settings = JsonSerializer.Deserialize<AdSettings>(file, Options);
+            file = JsonSerializer.Deserialize(stream, AdSettingsJson.Default.AdSettingsFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,13 +59,13 @@ public sealed record AdSettings
             return None;
         }
 
-        if (settings is null || settings.appIDAndroid is null || settings.appIDIOS is null || settings.BannerID is null
-            || settings.IntersitialID is null || settings.RewardVideoID is null)
+        if (file is not { appIDAndroid: { } android, appIDIOS: { } ios, BannerID: { } banner, IntersitialID: { } interstitial, RewardVideoID: { } video })
         {
             problem = $"ads: {path} must be an object whose identifiers are all texts; advertising is off";
             return None;
         }
 
+        var settings = new AdSettings { appIDAndroid = android, appIDIOS = ios, BannerID = banner, IntersitialID = interstitial, RewardVideoID = video };
         return WithoutFaultyIdentifiers(settings, path, out problem);
     }
 

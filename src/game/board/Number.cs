@@ -17,8 +17,7 @@ public sealed class Number : MonoBehaviour
         switch (other.gameObject.tag)
         {
             case "Pieza":
-                restart();
-                transform.position = posIni.transform.position;
+                sendBack();
                 break;
             case "Espacio":
                 Game.game!.Counter = 1;
@@ -32,6 +31,13 @@ public sealed class Number : MonoBehaviour
         {
             Game.game!.Counter = -1;
         }
+    }
+
+    /// <summary>Sends the unit back to its start, as a collision with another unit does.</summary>
+    public void sendBack()
+    {
+        restart();
+        transform.position = posIni.transform.position;
     }
 
     public void restart()

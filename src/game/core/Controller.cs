@@ -83,7 +83,14 @@ public sealed class Controller : MonoBehaviour
             return;
         }
 
-        var touched = hit.collider.gameObject;
+        Touch(hit.collider.gameObject, match);
+    }
+
+    /// <summary>What a tap on <paramref name="touched"/> does while placing; the RANDOM control taps through it.</summary>
+    public void PlacementTap(GameObject touched) => Touch(touched, Game.game!);
+
+    private void Touch(GameObject touched, Game match)
+    {
         switch (touched.tag)
         {
             case "Pieza":
@@ -124,6 +131,13 @@ public sealed class Controller : MonoBehaviour
                 break;
             case "Next":
                 if (!EndPlacement(match))
+                {
+                    Feedback()?.Refused();
+                }
+
+                break;
+            case "Random" or "Clear":
+                if (!RandomPlacement.Press(touched, this))
                 {
                     Feedback()?.Refused();
                 }

@@ -58,13 +58,14 @@ public sealed class SoloScene : SceneDefinition
         OpponentPrefab.Wrecks(_solo, _sounds.Smoke);
 
         game.panelA1 = new GameObject("Placement panel player 1");
-        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel computer");
 
         var controls1 = PlacementControls.Build(one, _one);
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
         game.piezas2 = [];
+        PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         var portrait = MatchPrefab.Portrait(ia, p1: false, bot: true, store.spritesCharacter[0]);

@@ -52,10 +52,10 @@ public sealed class TwoPlayerScene : SceneDefinition
         var targets2 = BoardPrefab.Targets(two, _art.Hit);
 
         game.panelA1 = new GameObject("Placement panel player 1");
-        BoardPrefab.Placement(one, targets1, game.panelA1.transform);
+        var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
-        BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        var squares2 = BoardPrefab.Placement(two, targets2, game.panelA2.transform);
         BoardPrefab.Hint(two, _two, game.panelA2.transform);
 
         var controls1 = PlacementControls.Build(one, _one);
@@ -64,6 +64,8 @@ public sealed class TwoPlayerScene : SceneDefinition
 
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
         game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
+        PlacementControls.Shortcuts(controls2.Next, two, _two, squares2, game.piezas2, player1: false);
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 
 namespace Gridfire.Game.Settings;
@@ -11,9 +12,6 @@ namespace Gridfire.Game.Settings;
 public sealed class GameSettings
 {
     public const int VolumeGroups = 3;
-
-    /// <summary>The floor of the volume sliders: a muted group is kept as this level.</summary>
-    public const float SilenceDb = -80f;
 
     private const int MaxWindowSide = 16384;
 
@@ -44,8 +42,8 @@ public sealed class GameSettings
     public int Revision { get; private set; }
 
     /// <summary>
-    /// Mixer levels in decibels for Master, Music and SFX (<see cref="SilenceDb"/> is silence, and is how a muted
-    /// group is kept). Change one level through <see cref="SetVolume"/> so the change is seen.
+    /// Mixer levels in decibels for Master, Music and SFX (<see cref="AudioMixer.SilenceDb"/>, the sliders' floor, is
+    /// silence and is how a muted group is kept). Change one level through <see cref="SetVolume"/> so the change is seen.
     /// </summary>
     public float[] Volumes { get => _volumes; set => Set(ref _volumes, value); }
 
@@ -97,11 +95,11 @@ public sealed class GameSettings
     {
         var defaults = new GameSettings();
         var repaired = new List<string>();
-        if (_volumes is not { Length: VolumeGroups } || _volumes.Any(v => !float.IsFinite(v) || v < SilenceDb || v > 0f))
+        if (_volumes is not { Length: VolumeGroups } || _volumes.Any(v => !float.IsFinite(v) || v < AudioMixer.SilenceDb || v > 0f))
         {
             repaired.Add(nameof(Volumes));
             Volumes = [.. (_volumes ?? []).Concat(defaults._volumes).Take(VolumeGroups)
-                .Select(v => float.IsFinite(v) ? Math.Clamp(v, SilenceDb, 0f) : 0f)];
+                .Select(v => float.IsFinite(v) ? Math.Clamp(v, AudioMixer.SilenceDb, 0f) : 0f)];
         }
 
         RepairText(ref _level, defaults._level, nameof(Level), repaired);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Time;
 
@@ -10,6 +11,7 @@ namespace Gridfire.Platform.Scene;
 /// input, Start, fixed steps (FixedUpdate, physics and trigger callbacks, WaitForFixedUpdate sequences, removals),
 /// Update, one-frame and timed sequences, LateUpdate and removals, camera, render, end-of-frame sequences and removals.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class MonoBehaviour : Behaviour
 {
     internal readonly HookFlags _hooks;

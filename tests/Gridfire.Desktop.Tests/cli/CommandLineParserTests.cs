@@ -52,6 +52,15 @@ public sealed class CommandLineParserTests : IDisposable
     }
 
     [Fact]
+    public void ExportFoldersBecomeFullPathsAndNeedNotExistYet()
+    {
+        var options = Parsed("--export-icons", "icons", $"--export-audio={Path.Combine(_folder, "new", "sounds")}");
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "icons"), options.ExportIcons);
+        Assert.Equal(Path.Combine(_folder, "new", "sounds"), options.ExportAudio);
+    }
+
+    [Fact]
     public void RelativeFilesBecomeFullPaths()
     {
         var options = Parsed("--screenshot", "shot.png");
@@ -84,6 +93,8 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--language must be en, es, de, not 'fr'", "--language", "fr")]
     [InlineData("option --fresh takes no value", "--fresh=yes")]
     [InlineData("--fresh saves nothing, so it cannot be given with --config", "--fresh", "--config", "dir")]
+    [InlineData("--export-icons needs a folder name", "--export-icons=")]
+    [InlineData("option --export-audio needs a value", "--export-audio")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

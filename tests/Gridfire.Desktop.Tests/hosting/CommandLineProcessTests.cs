@@ -25,14 +25,13 @@ public sealed class CommandLineProcessTests
         Assert.Contains(run.Errors, l => l.Contains("gridfire --help", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData("--help", "Usage: gridfire [options]")]
-    [InlineData("--version", "gridfire 0.1.0")]
-    public void HelpAndVersionPrintAndExit(string arg, string firstLine)
+    // --version is checked against Directory.Build.props in ReleaseFilesTests.
+    [Fact]
+    public void HelpPrintsAndExits()
     {
-        var run = GameProcess.Run([arg]);
+        var run = GameProcess.Run(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal(firstLine, run.Output[0]);
+        Assert.Equal("Usage: gridfire [options]", run.Output[0]);
     }
 }

@@ -4,7 +4,6 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The game from its first frame: the intro gives way to the menu by itself, and the menu answers the mouse.</summary>
-[Collection(OneDisplay.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-menu-").FullName;
@@ -18,7 +17,7 @@ public sealed class MenuWindowTests : IDisposable
         var events = Path.Combine(_folder, "events.jsonl");
         using var game = GameProcess.Start(["--seed", "3", "--analytics", events], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
 
         // Menu places in reference pixels from the middle of a 1080-high screen, y up.
         (string Event, float X, float Y)[] sections = [("Characters", -570f, -400f), ("Settings", -190f, -400f), ("Tutorial", 190f, -400f), ("Games", 570f, -400f)];

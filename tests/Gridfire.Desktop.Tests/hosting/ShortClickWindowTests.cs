@@ -5,7 +5,6 @@ using Gridfire.Game.Scenes.Prefabs;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>A press and release that arrive between two frames, as a touchpad tap sends them, is one tap.</summary>
-[Collection(OneDisplay.Name)]
 public sealed class ShortClickWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-short-").FullName;

@@ -4,7 +4,6 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>What the real executable does when the machine fails it: one clear line, the right exit code, no crash.</summary>
-[Collection(OneDisplay.Name)]
 public sealed class StartupErrorTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-startup-").FullName;

@@ -4,7 +4,6 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The real game in a real window on an X display, driven by the mouse as a player would.</summary>
-[Collection(OneDisplay.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const string MenuShown = "scene 1 (Menu) shown";
@@ -143,6 +142,28 @@ public sealed class WindowTests : IDisposable
         Assert.True(DistinctColours(PngImage.Read(shot)) >= 8, "the screenshot is close to blank");
     }
 
+    [WindowFact(Scaled = true)]
+    public void OnAScreenAt192DpiTheFirstWindowOpensTwiceAsLargeTakesClicksAndSizeStillWins()
+    {
+        using var display = Display.OpenScaled(3840, 2160, 192);
+        var shot = Path.Combine(_folder, "shot.png");
+        using (var game = GameProcess.Start(["--scene", "1", "--screenshot", shot, "--verbose"], Env(display)))
+        {
+            var window = WaitForWindow(display, game);
+            Assert.Equal((2560, 1440), display.WindowSize(window));
+            ClickUntil(display, game, window, "analytics: Settings", "SETTINGS");
+            game.Terminate();
+            var run = game.WaitForExit();
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+            Assert.Contains(run.Output, l => l.Contains("(window 2560x1440, drawing 2560x1440 pixels)", StringComparison.Ordinal));
+        }
+
+        var picture = PngImage.Read(shot);
+        Assert.Equal((2560, 1440), (picture.Width, picture.Height));
+        var sized = GameProcess.Run(["--size", "1600x900", "--scene", "1", "--frames", "10"], Env(display));
+        Assert.Contains(sized.Output, l => l.Contains("(window 1600x900, drawing 1600x900 pixels)", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void SettingsSurviveARestartAndADamagedFileIsKeptAside()
     {
@@ -217,7 +238,7 @@ public sealed class WindowTests : IDisposable
     private static string WaitForWindow(Display display, GameProcess game)
     {
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
         return window;
     }

@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>
-/// An X display for the window test: the one the session already has, or a virtual one started for the test
-/// (Xvfb, the server behind xvfb-run, asked to pick a free display number itself).
+/// An X display for the window test: a virtual one started for the test (Xvfb, the server behind xvfb-run,
+/// asked to pick a free display number itself), or the one the session already has where Xvfb is missing.
 /// </summary>
 internal sealed class Display : IDisposable
 {
@@ -49,19 +49,45 @@ internal sealed class Display : IDisposable
             throw new InvalidOperationException($"the window test cannot run here: {reason}");
         }
 
-        if (ExistingDisplay() is { } existing)
+        // A server of its own where Xvfb is there: a known 1920 × 1080 screen (xvfb-run's is 640 × 480, too small
+        // for the window's first size and for fullscreen checks) that no other test's windows share.
+        return ToolPaths.Find("Xvfb") == null ? new Display(ExistingDisplay()!, null) : StartServer("1920x1080x24");
+    }
+
+    /// <summary>Why a virtual display of its own with a chosen size and dpi cannot be had here, or null.</summary>
+    public static string? ScaledUnavailable() =>
+        Unavailable() ?? (ToolPaths.Find("Xvfb") == null ? "Xvfb is not installed" : ToolPaths.Find("xprop") == null ? "xprop is not installed" : null);
+
+    /// <summary>
+    /// A virtual display of its own, <paramref name="width"/> × <paramref name="height"/> pixels, whose desktop
+    /// asks for <paramref name="dpi"/> (Xft.dpi, from which programs take their content scale).
+    /// </summary>
+    public static Display OpenScaled(int width, int height, int dpi)
+    {
+        if (ScaledUnavailable() is { } reason)
         {
-            return new Display(existing, null);
+            throw new InvalidOperationException($"the scaled window test cannot run here: {reason}");
         }
 
-        return StartServer([]);
+        // Without -noreset the server forgets the resource the moment xprop, its only client, leaves.
+        var display = StartServer($"{width}x{height}x24", "-noreset");
+        var start = new ProcessStartInfo(ToolPaths.Find("xprop")!) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var a in new[] { "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dpi}\n" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var xprop = Process.Start(start)!;
+        xprop.WaitForExit();
+        return display;
     }
 
     /// <summary>A virtual display of our own, started with extra server arguments (such as "-extension", "GLX"); null without Xvfb.</summary>
     public static Display? StartOwn(params string[] serverArguments) =>
-        ToolPaths.Find("Xvfb") == null ? null : StartServer(serverArguments);
+        ToolPaths.Find("Xvfb") == null ? null : StartServer("1920x1080x24", serverArguments);
 
-    private static Display StartServer(string[] serverArguments)
+    private static Display StartServer(string screen, params string[] extra)
     {
         var start = new ProcessStartInfo(ToolPaths.Find("Xvfb")!)
         {
@@ -69,7 +95,7 @@ internal sealed class Display : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }.Concat(serverArguments))
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }.Concat(extra))
         {
             start.ArgumentList.Add(a);
         }

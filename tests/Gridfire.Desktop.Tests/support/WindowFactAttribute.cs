@@ -18,4 +18,18 @@ public sealed class WindowFactAttribute : FactAttribute
             DisplayName = $"{test} (skipped, no window here: {reason})";
         }
     }
+
+    /// <summary>Whether the test starts a virtual display of its own with a chosen size and dpi.</summary>
+    public bool Scaled
+    {
+        get;
+        init
+        {
+            field = value;
+            if (value && !Display.Required && Display.ScaledUnavailable() is { } reason)
+            {
+                Skip = $"no scaled window here: {reason}";
+            }
+        }
+    }
 }

@@ -82,7 +82,7 @@ internal static class BattleSounds
             x[i] = MathF.Tanh(1.8f * attack * (body + 0.9f * boom + crackle.Process(pop) * 0.5f));
         }
 
-        return Finish.OneShot(x, 0.92f, 0.2f);
+        return Finish.OneShot(x, 0.88f, 0.2f);
     }
 
     /// <summary>A miss into water: a plop, a splash and a few rising bubbles.</summary>
@@ -194,7 +194,7 @@ internal static class BattleSounds
         }
 
         Echo.AddTo(x, x, Synth.Samples(0.23f), 0.35f, 0.3f, 1200);
-        return Finish.OneShot(x, 0.9f, 0.2f);
+        return Finish.OneShot(x, 0.88f, 0.2f);
     }
 
     /// <summary>A tower giving way: stones cracking and tumbling over a rumble, ending in a heavy thud.</summary>
@@ -232,6 +232,6 @@ internal static class BattleSounds
             x[i] = MathF.Tanh(grit + low + impact);
         }
 
-        return Finish.OneShot(x, 0.9f, 0.15f);
+        return Finish.OneShot(x, 0.88f, 0.15f);
     }
 }

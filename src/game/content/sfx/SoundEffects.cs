@@ -97,6 +97,9 @@ public static class SoundEffects
         return _ambients[index];
     }
 
+    /// <summary>Every effect, named as the recipes are, in catalogue order.</summary>
+    public static IEnumerable<AudioClip> All() => _recipes.Keys.Select(Clip);
+
     /// <summary>A fresh synthesis of the named effect, bypassing the kept clips.</summary>
     internal static float[] Synthesise(string name) => _recipes[name]();
 

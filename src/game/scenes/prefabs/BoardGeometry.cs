@@ -68,6 +68,12 @@ public sealed class BoardGeometry
     /// <summary>The next control, below the dock.</summary>
     public Vector2 NextPlace => Centre + new Vector2(16.4f, -7.5f);
 
+    /// <summary>The random-placement control, between the portrait and the single cells.</summary>
+    public Vector2 RandomPlace => Centre + new Vector2(11.4f, 1.7f);
+
+    /// <summary>The control that sends the units back to the dock, below the random one.</summary>
+    public Vector2 ClearPlace => Centre + new Vector2(11.4f, -1.0f);
+
     /// <summary>The side's portrait, right of the board above the dock's sweeps, seen while placing and while being fired at.</summary>
     public Vector2 PortraitPlace => Centre + new Vector2(11.4f, 6.6f);
 

@@ -38,6 +38,8 @@ public sealed class SideArt
     public Sprite Hint { get; private set; } = null!;
     public Sprite Rotate { get; private set; } = null!;
     public Sprite Next { get; private set; } = null!;
+    public Sprite Random { get; private set; } = null!;
+    public Sprite Clear { get; private set; } = null!;
 
     /// <summary>Cell pictures by unit size (1..4) and place in the unit (1..n).</summary>
     public Sprite[][] Cells { get; } = new Sprite[5][];
@@ -66,6 +68,11 @@ public sealed class SideArt
         yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
         yield return () => Rotate = Make("rotate", ControlPictures.Rotate(Colour));
         yield return () => Next = Make("next", ControlPictures.Next(Colour));
+        yield return () =>
+        {
+            Random = Make("random", ControlPictures.Random(Colour));
+            Clear = Make("clear", ControlPictures.Clear(Colour));
+        };
         for (var n = 1; n <= 4; n++)
         {
             var size = n;

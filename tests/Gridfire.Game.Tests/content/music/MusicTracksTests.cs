@@ -42,7 +42,8 @@ public class MusicTracksTests(RenderedTracks tracks) : IClassFixture<RenderedTra
     {
         float[] x = tracks.Clips[index].samples;
         Assert.True(SignalProbe.AllFinite(x));
-        Assert.InRange(Pcm.Peak(x), 0.8, 0.9);
+        // Dense scores are trimmed down to the common loudness, so peaks sit between -4.5 and -1 dBFS.
+        Assert.InRange(Pcm.Peak(x), 0.6, 0.891);
         Assert.InRange(Pcm.Rms(x), 0.12, 0.32);
         Assert.InRange(Pcm.Mean(x), -1e-4, 1e-4);
     }

@@ -11,13 +11,28 @@ public static class ControlPictures
     public static readonly Vector2 ControlSize = new(4.0f, 1.9f);
 
     /// <summary>The rotate control.</summary>
-    public static Picture Rotate(Rgba side) => Control(Catalogue.Get("match.rotate"), side, rotate: true);
+    public static Picture Rotate(Rgba side) => Control(Catalogue.Get("match.rotate"), side, ControlIcon.Rotate);
 
     /// <summary>The control that ends a side's placement.</summary>
-    public static Picture Next(Rgba side) => Control(Catalogue.Get("match.next"), side, rotate: false);
+    public static Picture Next(Rgba side) => Control(Catalogue.Get("match.next"), side, ControlIcon.Next);
 
-    private static Picture Control(string label, Rgba side, bool rotate)
+    /// <summary>The control that puts the units still beside the board at random places on it.</summary>
+    public static Picture Random(Rgba side) => Control(Catalogue.Get("match.random"), side, ControlIcon.Die);
+
+    /// <summary>The control that sends every unit back beside the board.</summary>
+    public static Picture Clear(Rgba side) => Control(Catalogue.Get("match.clear"), side, ControlIcon.Cross);
+
+    private enum ControlIcon
     {
+        Rotate,
+        Next,
+        Die,
+        Cross,
+    }
+
+    private static Picture Control(string label, Rgba side, ControlIcon icon)
+    {
+        var rotate = icon != ControlIcon.Next;
         var w = ControlSize.X * BoardPictures.Ppu;
         var h = ControlSize.Y * BoardPictures.Ppu;
         var picture = new Picture(w, h);
@@ -26,14 +41,34 @@ public static class ControlPictures
         picture.Fill(box, rotate ? Paint.Vertical(0, h, Palette.SteelLight, Palette.Steel) : Paint.Vertical(0, h, Palette.Accent, Palette.AccentDeep));
         picture.Stroke(box, h * 0.04f, rotate ? side : Palette.Gold);
         var iconX = h * 0.5f;
-        if (rotate)
+        switch (icon)
         {
-            picture.Fill(Shape.Arc(iconX, h / 2, h * 0.2f, -60f, 220f, h * 0.07f), Palette.Paper);
-            picture.Fill(Shape.Polygon(new Vector2(iconX + (h * 0.1f), h * 0.2f), new Vector2(iconX + (h * 0.3f), h * 0.33f), new Vector2(iconX + (h * 0.08f), h * 0.42f)), Palette.Paper);
-        }
-        else
-        {
-            picture.Fill(Shape.Polygon(new Vector2(iconX - (h * 0.12f), h * 0.3f), new Vector2(iconX + (h * 0.16f), h / 2), new Vector2(iconX - (h * 0.12f), h * 0.7f)), Palette.Paper);
+            case ControlIcon.Rotate:
+                picture.Fill(Shape.Arc(iconX, h / 2, h * 0.2f, -60f, 220f, h * 0.07f), Palette.Paper);
+                picture.Fill(Shape.Polygon(new Vector2(iconX + (h * 0.1f), h * 0.2f), new Vector2(iconX + (h * 0.3f), h * 0.33f), new Vector2(iconX + (h * 0.08f), h * 0.42f)), Palette.Paper);
+                break;
+            case ControlIcon.Next:
+                picture.Fill(Shape.Polygon(new Vector2(iconX - (h * 0.12f), h * 0.3f), new Vector2(iconX + (h * 0.16f), h / 2), new Vector2(iconX - (h * 0.12f), h * 0.7f)), Palette.Paper);
+                break;
+            case ControlIcon.Die:
+                var die = h * 0.44f;
+                picture.Fill(Shape.RoundedRect(iconX - (die / 2), (h - die) / 2, die, die, die * 0.2f), Palette.Paper);
+                foreach (var (px, py) in new[] { (-1f, -1f), (1f, -1f), (0f, 0f), (-1f, 1f), (1f, 1f) })
+                {
+                    picture.Fill(Shape.Circle(iconX + (px * die * 0.25f), (h / 2) + (py * die * 0.25f), die * 0.09f), Palette.Steel);
+                }
+
+                break;
+            default:
+                var arm = h * 0.17f;
+                var cross = h * 0.07f;
+                picture.Fill(Shape.Polygon(
+                    new Vector2(iconX - arm, (h / 2) - arm + cross), new Vector2(iconX - arm + cross, (h / 2) - arm),
+                    new Vector2(iconX + arm, (h / 2) + arm - cross), new Vector2(iconX + arm - cross, (h / 2) + arm)), Palette.Paper);
+                picture.Fill(Shape.Polygon(
+                    new Vector2(iconX + arm - cross, (h / 2) - arm), new Vector2(iconX + arm, (h / 2) - arm + cross),
+                    new Vector2(iconX - arm + cross, (h / 2) + arm), new Vector2(iconX - arm, (h / 2) + arm - cross)), Palette.Paper);
+                break;
         }
 
         var textLeft = iconX + (h * 0.38f);

@@ -1,0 +1,52 @@
+using Gridfire.Desktop.Export;
+using Gridfire.Desktop.Tests.Support;
+
+namespace Gridfire.Desktop.Tests.Export;
+
+/// <summary><c>gridfire --export-icons</c> writes the emblem at every size of the icon theme.</summary>
+public sealed class IconExportTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-icons-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void EverySizeFrom16To512IsTheEmblemAndNotBlank()
+    {
+        var run = GameProcess.Run(["--export-icons", Path.Combine(_folder, "hicolor")]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256, 512], IconExport.Sizes);
+        foreach (var size in IconExport.Sizes)
+        {
+            var png = PngImage.Read(Path.Combine(_folder, "hicolor", $"{size}x{size}", "apps", IconExport.IconName + ".png"));
+            Assert.Equal((size, size), (png.Width, png.Height));
+            var pixels = Enumerable.Range(0, size * size).Select(i => png.Pixel(i % size, i / size)).ToArray();
+            var opaque = pixels.Count(p => (p & 0xFF) == 0xFF);
+            Assert.InRange(opaque, size * size * 0.4, size * size * 0.95);
+            Assert.Equal(0u, png.Pixel(0, 0) & 0xFF);
+            // The emblem's lit cell and flame are warm, its board cool: both show at every size.
+            Assert.Contains(pixels, p => (p & 0xFF) > 200 && Red(p) > 200 && Red(p) > Blue(p) + 80);
+            Assert.Contains(pixels, p => (p & 0xFF) > 200 && Blue(p) > Red(p) + 20);
+        }
+
+        Assert.Equal(IconExport.Sizes.Length, Directory.GetFiles(_folder, "*.png", SearchOption.AllDirectories).Length);
+    }
+
+    [Fact]
+    public void AFileWhereTheFolderShouldBeIsRefused()
+    {
+        var file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "keep me");
+
+        var run = GameProcess.Run(["--export-icons", file]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.Errors, l => l.Contains("is a file, not a folder", StringComparison.Ordinal));
+        Assert.Equal("keep me", File.ReadAllText(file));
+    }
+
+    private static uint Red(uint pixel) => pixel >> 24;
+
+    private static uint Blue(uint pixel) => (pixel >> 8) & 0xFF;
+}
