@@ -37,7 +37,7 @@ public sealed class ShortClickWindowTests : IDisposable
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
-        using var game = GameProcess.Start(["--scene", "2", "--seed", "1", "--screenshot", shot, "--verbose"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        using var game = GameProcess.Start(["--scene", "2", "--seed", "1", "--size", "1280x720", "--screenshot", shot, "--verbose"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         var window = Window(display, game, "scene 2 (");
         Thread.Sleep(2500);
         var view = new PlacementView(display.WindowSize(window));
@@ -69,7 +69,7 @@ public sealed class ShortClickWindowTests : IDisposable
     private static string Window(Display display, GameProcess game, string scene)
     {
         Assert.True(game.WaitForLine(l => l.Contains(scene, StringComparison.Ordinal) && l.Contains("shown", StringComparison.Ordinal)), $"the scene never showed:\n{string.Join('\n', game.Lines)}");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
         return window;
     }
