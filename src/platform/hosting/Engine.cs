@@ -19,11 +19,17 @@ namespace Gridfire.Platform.Hosting;
 /// engine that is current on the calling thread: the one running a frame, or the one made current by
 /// <see cref="MakeCurrent"/>.
 /// <para>One <see cref="Frame"/>, in order: (1) a pending scene load (immediate, or a background load's preparation
-/// steps or activation); (2) input sampling and UI pointer events; (3) Start of behaviours not yet started; (4) fixed
+/// steps or activation); (2) input sampling (keyboard taps join the touches), UI pointer events, keyboard focus; (3) Start of behaviours not yet started; (4) fixed
 /// steps while the accumulator (fed by the frame delta, clamped) holds 0.02 s: FixedUpdate, physics with trigger
 /// callbacks, WaitForFixedUpdate sequences, removals; (5) Update; (6) one-frame, timed and custom waits; (7)
 /// LateUpdate, removals; (8) particles, camera (virtual camera pose and blend), audio gains; (9) render; (10)
 /// end-of-frame sequences, removals.</para>
+/// <para>Time scale: the frame delta of steps 3 to 10 is the clamped real delta times <c>Time.timeScale</c>, so
+/// game time, the fixed-step accumulator (4), timed waits (6), particles and the camera blend (8) all run on scaled
+/// time. At 0 scaled time stands still: no fixed step runs, and the sequences of step 6 (one-frame waits included)
+/// do not resume; input, Start, Update, LateUpdate, rendering and end-of-frame sequences run every frame as usual,
+/// and <c>Time.unscaledDeltaTime</c> keeps the real frame delta for whatever animates while the game is frozen.
+/// Background scene loads (1) run on real time either way.</para>
 /// </summary>
 public sealed partial class Engine
 {
@@ -72,6 +78,7 @@ public sealed partial class Engine
         InputState = new InputState();
         CameraSystem = new CameraSystem(this);
         UiSystem = new UiSystem(this);
+        UiNavigation = new UiNavigation(this, UiSystem);
         AudioSystem = new AudioSystem(this, backend.Audio);
         SceneLoader = new SceneLoader(this);
         ActiveScene = new SceneInfo(-1, string.Empty);
@@ -118,6 +125,8 @@ public sealed partial class Engine
 
     internal UiSystem UiSystem { get; }
 
+    internal UiNavigation UiNavigation { get; }
+
     internal AudioSystem AudioSystem { get; }
 
     internal SceneLoader SceneLoader { get; }
@@ -131,6 +140,9 @@ public sealed partial class Engine
     internal float UnscaledDeltaTime => _unscaledDelta;
 
     internal float FixedDeltaTime => Options.FixedDeltaTime;
+
+    /// <summary>Checked by <c>Time.timeScale</c>: a finite number of 0 or more.</summary>
+    internal float TimeScale { get; set; } = 1f;
 
     internal double GameTime => _time;
 
@@ -186,7 +198,7 @@ public sealed partial class Engine
         try
         {
             _unscaledDelta = MathF.Max(0f, _backend.NextDeltaTime());
-            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta);
+            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta) * TimeScale;
             _time += _delta;
             _frameCount++;
             RefreshScreen();
@@ -195,6 +207,7 @@ public sealed partial class Engine
 
             InputState.BeginFrame(_backend, _adNetwork?.InputFilter, _screenBottom);
             UiSystem.ProcessPointer();
+            UiNavigation.Process();
 
             RunStarts();
 
@@ -207,7 +220,11 @@ public sealed partial class Engine
             }
 
             RunHook(OrderedUpdate, s_update);
-            Scheduler.RunFrame();
+            if (TimeScale > 0f)
+            {
+                Scheduler.RunFrame();
+            }
+
             _adNetwork?.Update();
 
             RunHook(OrderedLateUpdate, s_lateUpdate);
@@ -411,6 +428,7 @@ public sealed partial class Engine
 
         _drawList.SortWorld();
         UiSystem.BuildDraw(_drawList);
+        UiNavigation.Draw(_drawList);
         foreach (var overlay in _overlays)
         {
             try

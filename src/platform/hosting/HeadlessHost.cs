@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Services;
@@ -111,6 +112,13 @@ public sealed class HeadlessHost
 
     /// <summary>The window point of an overlay's point (reference pixels of the whole window): an ad's controls.</summary>
     public Vector2 OverlayToScreen(Vector2 overlayPoint) => ScreenMapping.UiToScreen(Backend.ScreenSize, overlayPoint);
+
+    /// <summary>Presses a key and runs the frame that sees it.</summary>
+    public void Key(KeyCode key, bool shift = false)
+    {
+        Backend.KeyDown(key, shift);
+        Step();
+    }
 
     public void PointerMove(Vector2 screenPoint) => Backend.PointerMove(screenPoint);
 

@@ -5,6 +5,7 @@ using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.HandOver;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Hosting;
@@ -93,11 +94,24 @@ public sealed class MatchDriver
     /// <summary>Whether taps land on the lowest visible pixel row of the control under the aimed point rather than on the point.</summary>
     public bool TapsLowest { get; set; }
 
-    /// <summary>Taps where the main camera shows a world point, then lets a physics step see the press.</summary>
+    /// <summary>
+    /// Taps where the main camera shows a world point, then lets a physics step see the press. A hand-over screen
+    /// in the way is tapped away first, as the next player does.
+    /// </summary>
     public void TapAt(Vector3 world)
     {
+        ReadyIfHandedOver();
         Host.TapWorld(TapsLowest ? LowestVisible(world) : world);
         Host.RunFor(0.02f);
+    }
+
+    /// <summary>Taps the hand-over screen away when it shows.</summary>
+    public void ReadyIfHandedOver()
+    {
+        if (Object.FindObjectOfType<HandOverScreen>() is { IsShown: true })
+        {
+            Host.Tap(ScreenSize / 2f);
+        }
     }
 
     /// <summary>The point one pixel above the lower edge of the collider under <paramref name="world"/>, or of the game's picture where the collider reaches below it.</summary>
