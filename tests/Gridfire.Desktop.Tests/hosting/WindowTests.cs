@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
     public void EscInAMatchOpensThePauseAndTheKeyboardAloneQuitsToTheMenu()
     {
         using var display = Display.Open();
-        using var game = GameProcess.Start(["--scene", "3"], Env(display));
+        using var game = GameProcess.Start(["--scene", "3", "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
         Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
         Thread.Sleep(2500);
