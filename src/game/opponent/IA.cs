@@ -9,7 +9,6 @@ using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-using Random = Gridfire.Platform.Services.Random;
 
 /// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
 public sealed class IA : MonoBehaviour
@@ -27,6 +26,9 @@ public sealed class IA : MonoBehaviour
     public GameObject S3 = null!;
     public GameObject S4 = null!;
     public bool[] atacks = [];
+
+    /// <summary>Where this computer fires: its level. The shots' timing, markers and sounds are the same for all.</summary>
+    public ISquareChooser squares = new NormalSquares();
 
     protected override void Awake()
     {
@@ -73,10 +75,10 @@ public sealed class IA : MonoBehaviour
         return chosen;
     }
 
-    /// <summary>The follow-up shot around <paramref name="hit"/>: along a line of earlier hits, else a free neighbour.</summary>
+    /// <summary>The follow-up shot around <paramref name="hit"/>, at the square the level picks; a level may drop the hit.</summary>
     public IEnumerator SearchTarget(Vector3 hit)
     {
-        if (ChooseFollowUp((int)hit.X, (int)hit.Y) is not (int tx, int ty))
+        if (squares.FollowUp(this, (int)hit.X, (int)hit.Y) is not (int tx, int ty))
         {
             hitList.RemoveAt(0);
             test();
@@ -87,7 +89,7 @@ public sealed class IA : MonoBehaviour
         posiblesTargetsBool[tx, ty] = true;
         Show(S1, true);
         Lazer.Play();
-        yield return new WaitForSeconds(1f);
+        yield return ComputerPace.Wait(1f);
         ShotAudio.Play();
         S1.GetComponent<AtactIA>()!.Strike();
     }
@@ -95,7 +97,7 @@ public sealed class IA : MonoBehaviour
     /// <summary>After a shot: fire again if it hit, otherwise hand the turn to player 1.</summary>
     public IEnumerator NextFrame()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return ComputerPace.Wait(0.5f);
         var game = Game.game!;
         if (game.HasWinner)
         {
@@ -111,7 +113,7 @@ public sealed class IA : MonoBehaviour
             yield break;
         }
         game.targetCount = 0;
-        yield return new WaitForSeconds(0.1f);
+        yield return ComputerPace.Wait(0.1f);
         StartCoroutine(SearchShot());
     }
 
@@ -123,18 +125,18 @@ public sealed class IA : MonoBehaviour
             yield return null;
             yield break;
         }
-        yield return new WaitForSeconds(2f);
+        yield return ComputerPace.Wait(2f);
 
         bool random = true;
-        if (hitList.Count > 0)
+        if (squares.FollowsUp(this))
         {
             random = false;
             var pending = hitList[0];
             StartCoroutine(SearchTarget(new Vector3(pending.X, pending.Y, 0)));
-            yield return new WaitForSeconds(2f);
+            yield return ComputerPace.Wait(2f);
         }
-        bool followedUp = !random || hitList.Count > 0;
-        yield return new WaitForSeconds(0.5f);
+        bool followedUp = !random || squares.FollowsUp(this);
+        yield return ComputerPace.Wait(0.5f);
         if (followedUp)
         {
             check();
@@ -146,16 +148,15 @@ public sealed class IA : MonoBehaviour
             if (!random)
             {
                 ShotAudio.Play();
-                yield return new WaitForSeconds(0.5f);
+                yield return ComputerPace.Wait(0.5f);
                 check();
                 yield break;
             }
             yield return null;
-            int x = Random.Range(0, 8);
-            int y = Random.Range(0, 6);
+            var (x, y) = squares.Origin(this);
             while (!posiblesTargetsBool[x, y])
             {
-                int type = Random.Range(0, atacks.Length);
+                int type = squares.AttackType(this, x, y);
                 yield return null;
                 random = false;
                 if (!atacks[type])
@@ -168,7 +169,7 @@ public sealed class IA : MonoBehaviour
                         FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
                         button = updateAtack(1);
                         Lazer.Play();
-                        yield return new WaitForSeconds(0.5f);
+                        yield return ComputerPace.Wait(0.5f);
                         MoveOver(S1, x, y);
                         if (cells[1] is (int rx, int ry))
                         {
@@ -216,7 +217,7 @@ public sealed class IA : MonoBehaviour
                             Lazer.Play();
                         }
                     }
-                    yield return new WaitForSeconds(1f);
+                    yield return ComputerPace.Wait(1f);
 
                     for (int m = 0; m < 4; m++)
                     {

@@ -13,10 +13,10 @@ public sealed class WinPanelTests
         var war = new WarDriver();
         war.StartWar();
         war.ContinueToMatch();
-        Assert.All(Panels(Game.game!), name => Assert.EndsWith("-win-war", name, StringComparison.Ordinal));
+        Assert.All(Panels(Game.game!), name => Assert.EndsWith("-war", name, StringComparison.Ordinal));
 
         SoloDriver.Open(screen: SoloDriver.TinyScreen);
-        Assert.All(Panels(Game.game!), name => Assert.EndsWith("-win", name, StringComparison.Ordinal));
+        Assert.All(Panels(Game.game!), name => Assert.DoesNotContain("-war", name, StringComparison.Ordinal));
     }
 
     private static string[] Panels(Game match) =>

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Localization;
-using Gridfire.Game.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
@@ -106,10 +105,11 @@ public sealed class SideArt
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
         }
 
-        // A war match goes back to the ladder, any other match to the menu.
-        yield return () => WinPanel = WarManager.warManager != null
-            ? Make("win-war", ControlPictures.WinPanel(Catalogue.Format("match.wins", Name), Colour, Catalogue.Get("match.back_to_ladder_soon")))
-            : Make("win", ControlPictures.WinPanel(Catalogue.Format("match.wins", Name), Colour, Catalogue.Get("match.back_soon")));
+        yield return () =>
+        {
+            var (suffix, next) = PanelsPrefab.AfterTheMatch();
+            WinPanel = Make("win" + suffix, ControlPictures.WinPanel(Colour, next));
+        };
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
 }

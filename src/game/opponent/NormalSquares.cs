@@ -1,0 +1,20 @@
+namespace Gridfire.Game.Opponent;
+
+using Random = Gridfire.Platform.Services.Random;
+
+/// <summary>The normal computer: follows up every pending hit, otherwise a random cell and a random attack.</summary>
+public sealed class NormalSquares : ISquareChooser
+{
+    public bool FollowsUp(IA ia) => ia.hitList.Count > 0;
+
+    public (int X, int Y)? FollowUp(IA ia, int x, int y) => ia.ChooseFollowUp(x, y);
+
+    public (int X, int Y) Origin(IA ia)
+    {
+        int x = Random.Range(0, 8);
+        int y = Random.Range(0, 6);
+        return (x, y);
+    }
+
+    public int AttackType(IA ia, int x, int y) => Random.Range(0, ia.atacks.Length);
+}
