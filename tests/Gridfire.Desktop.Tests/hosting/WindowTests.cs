@@ -277,7 +277,7 @@ public sealed class WindowTests : IDisposable
     private bool LatestBarShown(Display display, string config, bool reset)
     {
         var shot = Path.Combine(_folder, $"records-{Guid.NewGuid():N}.png");
-        using var game = GameProcess.Start(["--config", config, "--scene", "1", "--screenshot", shot], Env(display));
+        using var game = GameProcess.Start(["--config", config, "--scene", "1", "--screenshot", shot, "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
         ClickUntil(display, game, window, "analytics: Records", "RECORDS");
         Thread.Sleep(1500);
@@ -314,7 +314,7 @@ public sealed class WindowTests : IDisposable
         for (var run = 0; run < 2; run++)
         {
             var before = File.GetLastWriteTimeUtc(file);
-            using var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display));
+            using var game = GameProcess.Start(["--config", config, "--scene", "1", "--verbose"], Env(display));
             var window = WaitForWindow(display, game);
             for (var attempt = 0; attempt < 8 && !game.Lines.Any(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal)); attempt++)
             {
