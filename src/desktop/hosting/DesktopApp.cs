@@ -5,6 +5,7 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
@@ -20,6 +21,14 @@ internal static class DesktopApp
         LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
     {
         var started = Environment.TickCount64;
+        // A fresh run saves nothing, the cache of pictures and sounds included.
+        if (!options.Fresh)
+        {
+            OpenContentCache(log);
+        }
+
+        // The menu's music is made on worker threads while the window opens, not in the first scene's load.
+        MusicPrefab.MakeAheadOfTime();
         DesktopWindow opened;
         try
         {
@@ -100,6 +109,15 @@ internal static class DesktopApp
                 {
                     log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
                 }
+
+                // Its pictures now live in textures: the pixel buffers they were drawn in go back to the system, and
+                // so do those of pictures not on screen yet when the disk cache can give them back at first sight.
+                if (ContentCache.IsOpen)
+                {
+                    engine.ReleaseUndrawnPixels();
+                }
+
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
 
@@ -121,9 +139,22 @@ internal static class DesktopApp
             }
         }
 
+        ContentCache.Close();
         var cpu = (Environment.CpuUsage.TotalTime - cpuAtFirstFrame).TotalMilliseconds;
         log.Info(FormattableString.Invariant($"quit after {frames} frames, {cpu:0} ms of CPU time after the first"));
         return status;
+    }
+
+    private static void OpenContentCache(DesktopLog log)
+    {
+        if (CacheFolder.ForThisMachine() is not { } root)
+        {
+            log.Info("cache: no cache folder; pictures and sounds are made at every start");
+        }
+        else if (!ContentCache.Open(root, CacheFolder.ContentVersion(), out var problem))
+        {
+            log.Warning($"cache: {problem}");
+        }
     }
 
     private static RuntimePlatform Platform(PlatformChoice choice) => choice switch

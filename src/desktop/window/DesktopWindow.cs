@@ -1,21 +1,32 @@
 using System.Numerics;
 using Gridfire.Desktop.Native;
 using Gridfire.Game.Content.Pictures.Common;
+using Gridfire.Platform.Services;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Window;
 
 /// <summary>
 /// The game's native window. Everything is drawn into an off-screen target the size of the framebuffer, then
-/// stretched over the window, so drawing always happens in framebuffer pixels whatever the OS's scaling.
+/// copied to the window, so drawing always happens in framebuffer pixels whatever the OS's scaling. The window
+/// asks for no multisampling: the target is single-sampled, so samples in the window would only cost time.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     /// <summary>The title bar names the game and its release.</summary>
     public static readonly string Title = $"Gridfire {AppVersion.Current}";
 
+    /// <summary>
+    /// Unchanged frames in a row that may go by without a swap before the picture is shown again anyway: without a
+    /// compositor, a window that was covered and uncovered needs it.
+    /// </summary>
+    private const int KeptFramesLimit = 30;
+
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private double _frameSeconds = 1.0 / 60;
+    private double _lastFrameEnd;
+    private int _keptFrames;
 
     // The largest picture drawn off-screen; halved whenever the driver cannot make a target that large.
     private int _pictureLimit = 8192;
@@ -34,7 +45,7 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(int width, int height, bool fullscreen, bool fitScreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (OperatingSystem.IsMacOS())
         {
             // Only macOS keeps window units apart from pixels and needs this for a full-resolution framebuffer.
@@ -75,7 +86,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        var window = new DesktopWindow();
+        var window = new DesktopWindow { _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60) };
         if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -119,7 +130,9 @@ internal sealed class DesktopWindow : IDisposable
     private static unsafe void SetIcon()
     {
         const int size = 64;
-        var pixels = GridfireLogo.Emblem().Rasterise(size, size);
+        // From the disk cache when it has it: drawing the emblem would be the first use of the rasteriser, before
+        // the first frame.
+        var pixels = ContentCache.Pixels("window icon", size, size, () => GridfireLogo.Emblem().Rasterise(size, size));
         fixed (byte* data = pixels)
         {
             Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
@@ -177,17 +190,59 @@ internal sealed class DesktopWindow : IDisposable
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and shows it over the window's width, between bars if the window is narrow.</summary>
+    /// <summary>Ends the off-screen drawing and shows it.</summary>
     public void EndFrame()
     {
         Raylib.EndTextureMode();
+        ShowAgain();
+    }
+
+    /// <summary>Whether the off-screen target holds a picture that can be shown (the draw list says whether it is the right one).</summary>
+    public bool HasPicture => Metrics.IsDrawable && _hasTarget;
+
+    /// <summary>
+    /// Shows the off-screen target's picture over the window's width, between bars if the window is narrow; on its
+    /// own, for a frame that would draw the same picture as the last.
+    /// </summary>
+    public void ShowAgain()
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
-        var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        if (Metrics.GameHeight < Metrics.RenderHeight)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+
+        if (_target.Texture.Width == Metrics.RenderWidth)
+        {
+            FramebufferBlit.CopyToWindow(_target, Metrics.RenderHeight - Metrics.TopBar - Metrics.GameHeight);
+        }
+        else
+        {
+            var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
+            var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
+            Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        }
+
         Raylib.EndDrawing();
+        Shown();
+    }
+
+    /// <summary>
+    /// For a frame that would draw the same picture as the last: the window keeps showing it without a swap, while
+    /// events are still read and the frame rate kept. Every <see cref="KeptFramesLimit"/> frames it is shown again.
+    /// </summary>
+    public void KeepPicture()
+    {
+        if (++_keptFrames >= KeptFramesLimit)
+        {
+            ShowAgain();
+            return;
+        }
+
+        Raylib.WaitTime(Math.Max(0, _frameSeconds - (Raylib.GetTime() - _lastFrameEnd)));
+        _lastFrameEnd = Raylib.GetTime();
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Presents a frame in which nothing could be drawn, so events keep flowing while minimised.</summary>
@@ -195,6 +250,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        Shown();
     }
 
     /// <summary>
@@ -213,6 +269,12 @@ internal sealed class DesktopWindow : IDisposable
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
+    }
+
+    private void Shown()
+    {
+        _keptFrames = 0;
+        _lastFrameEnd = Raylib.GetTime();
     }
 
     public void Dispose()

@@ -16,11 +16,22 @@ internal sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly string? _ownConfig;
 
+    // The game keeps what it draws in a cache folder; tests give it one of their own, never the user's.
+    private static readonly Lazy<string> _cache = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("gridfire-test-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    });
+
     private GameProcess(Process process, string? ownConfig)
     {
         _process = process;
         _ownConfig = ownConfig;
     }
+
+    /// <summary>The cache folder every game started by the tests uses unless a test names another.</summary>
+    public static string CacheFolder => _cache.Value;
 
     /// <param name="arguments">The game's command line.</param>
     /// <param name="environment">Variables set for the game.</param>
@@ -44,6 +55,7 @@ internal sealed class GameProcess : IDisposable
         }
 
         start.ArgumentList.Add(ToolPaths.GameAssembly);
+        start.Environment["GRIDFIRE_CACHE_DIR"] = CacheFolder;
         var list = arguments.ToList();
         string? ownConfig = null;
         if (!list.Any(a => a.StartsWith("--config", StringComparison.Ordinal) || a == "--fresh"))
