@@ -4,6 +4,7 @@ using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Network;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
@@ -58,7 +59,7 @@ public sealed class Controller : MonoBehaviour
         if (match._IsInGame && !match.iATurn)
         {
             // After the win a volley would still be taken, and a miss would pass the turn to a beaten side.
-            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner)
+            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner && !RemoteHoldsTurn())
             {
                 raycasting(ray);
             }
@@ -144,6 +145,9 @@ public sealed class Controller : MonoBehaviour
                 break;
         }
     }
+
+    // Against another machine, its turns and the wait for its answers are not this screen's to fire in.
+    private static bool RemoteHoldsTurn() => Object.FindObjectOfType<RemoteSide>() is { } remote && remote.HoldsTurn;
 
     // Sounds only: scenes without them place in silence.
     private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();
@@ -301,6 +305,13 @@ public sealed class Controller : MonoBehaviour
     public IEnumerator NextFrame()
     {
         yield return new WaitForEndOfFrame();
+
+        // A volley at another machine's board is only over once its answer is on the board.
+        if (Object.FindObjectOfType<RemoteSide>() is { } remote)
+        {
+            yield return remote.StartCoroutine(remote.AwaitAnswer());
+        }
+
         var match = Game.game!;
         if (match.targetCount != 0)
         {
@@ -454,17 +465,6 @@ public sealed class Controller : MonoBehaviour
     /// <summary>Retires the chosen attack button for the rest of the match.</summary>
     public void DestroyTatack()
     {
-        if (changeAtack == null)
-        {
-            return;
-        }
-
-        var look = changeAtack.gameObject.GetComponent<AniGrade>();
-        if (look != null)
-        {
-            Object.Destroy(look);
-        }
-
-        Object.Destroy(changeAtack);
+        changeAtack?.Retire();
     }
 }
