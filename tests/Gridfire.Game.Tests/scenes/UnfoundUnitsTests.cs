@@ -45,6 +45,7 @@ public sealed class UnfoundUnitsTests
         Assert.Equal(11 - 2, expected.Count);
         AssertOutlined(player1: false, expected, SoloGeometry.Computer);
         Assert.True(solo.Game.Cam3.enabled, "the firing views keep their state");
+        solo.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
         AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, expected, SoloGeometry.Computer, right: true);
         solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
     }
