@@ -25,6 +25,7 @@ internal static class CommandLineParser
           --config DIR          keep settings.json and the game's other files in DIR
           --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
+          --verbose             also log analytics events and when each scene is shown
           --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
@@ -57,7 +58,8 @@ internal static class CommandLineParser
                 return ParseResult.Fail($"option {name} is given more than once");
             }
 
-            if (name is "--fullscreen" or "--fresh" or "--help" or "--version")
+            if (name is "--fullscreen" or "--fresh" or "--help" or "--version"
+                or "--verbose")
             {
                 if (inlineValue != null)
                 {
@@ -69,6 +71,7 @@ internal static class CommandLineParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--fresh" => options with { Fresh = true },
                     "--help" => options with { Help = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => options with { Version = true },
                 };
                 continue;
@@ -312,7 +315,23 @@ internal static class CommandLineParser
             return $"{name}: the folder '{folder}' does not exist";
         }
 
-        return null;
+        // A screenshot is saved only at the end of the run: find out now, not after the play, that it cannot be.
+        return requirePng && folder != null && CannotCreateFileIn(folder) is { } why
+            ? $"{name}: cannot write into the folder '{folder}' ({why})"
+            : null;
+    }
+
+    private static string? CannotCreateFileIn(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static bool TryInt(string s, out int value) =>

@@ -37,4 +37,5 @@ internal sealed record LaunchOptions
 
     public bool Help { get; init; }
     public bool Version { get; init; }
+    public bool Verbose { get; init; }
 }

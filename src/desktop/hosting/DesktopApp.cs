@@ -33,7 +33,18 @@ internal static class DesktopApp
 
         // The menu's music is made on worker threads while the window opens, not in the first scene's load.
         MusicPrefab.MakeAheadOfTime();
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
+        DesktopWindow opened;
+        try
+        {
+            opened = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
+        }
+        catch (NoWindowException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+
+        using var window = opened;
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
@@ -44,10 +55,16 @@ internal static class DesktopApp
 
         var engine = new Engine(backend, new EngineOptions { Platform = Platform(options.Platform), Seed = options.Seed });
         engine.Logged += entry => log.Write(entry.type, entry.message);
+        // Events reach the log only when asked for, so a plain run's log holds what a player needs to read.
+        var logEvents = options.Verbose || analytics != null;
         engine.AnalyticsRecorded += name =>
         {
-            log.Info($"analytics: {name}");
-            analytics?.Write(name, Time.time, Time.frameCount);
+            if (logEvents)
+            {
+                log.Info($"analytics: {name}");
+            }
+
+            analytics?.Write(name, Time.time, Time.frameCount, log.Warning);
         };
         engine.SpritesReleased += textures.Release;
         engine.MakeCurrent();
@@ -101,7 +118,11 @@ internal static class DesktopApp
             if (engine.ActiveScene.buildIndex != shownScene)
             {
                 shownScene = engine.ActiveScene.buildIndex;
-                log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                if (options.Verbose)
+                {
+                    log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                }
+
                 // Its pictures now live in textures: the pixel buffers they were drawn in go back to the system, and
                 // so do those of pictures not on screen yet when the disk cache can give them back at first sight.
                 if (ContentCache.IsOpen)

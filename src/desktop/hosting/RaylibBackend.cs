@@ -34,6 +34,10 @@ internal sealed class RaylibBackend : IBackend
         _audio = audio;
         _measurer = measurer;
         _log = log;
+        if (!PressLatch.Install())
+        {
+            _log.Warning("short clicks: the window's button events are out of reach, a press released within one frame may be missed");
+        }
     }
 
     public Vector2 ScreenSize => _window.ScreenSize;

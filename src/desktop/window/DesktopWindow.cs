@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridfire.Desktop.Native;
 using Gridfire.Game.Content.Pictures.Common;
 using Gridfire.Platform.Services;
 using Raylib_cs;
@@ -27,6 +28,9 @@ internal sealed class DesktopWindow : IDisposable
     private double _lastFrameEnd;
     private int _keptFrames;
 
+    // The largest picture drawn off-screen; halved whenever the driver cannot make a target that large.
+    private int _pictureLimit = 8192;
+
     private DesktopWindow()
     {
     }
@@ -35,7 +39,8 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Opens the window; Raylib itself logs only its warnings and errors. With <paramref name="fitScreen"/> the
-    /// window opens hidden, takes its size from the monitor (<see cref="FirstWindowSize"/>) and then shows.
+    /// window opens hidden, takes its size from the monitor (<see cref="FirstWindowSize"/>) and then shows. Throws
+    /// <see cref="NoWindowException"/> when no window can be had (no display, no OpenGL 3.3).
     /// </summary>
     public static DesktopWindow Open(int width, int height, bool fullscreen, bool fitScreen)
     {
@@ -56,7 +61,21 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        // Raylib crashes when GLFW cannot start or make its window, so that is tried first; GLFW's own complaints
+        // would come before our one clear line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var possible = RaylibGlfw.CanOpenWindow() ?? !NoWindowException.NoDisplayNamed();
+        if (possible)
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!possible || !Raylib.IsWindowReady())
+        {
+            throw NoWindowException.ForThisMachine();
+        }
+
         if (fitScreen)
         {
             FitScreen(width, height);
@@ -131,13 +150,14 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Metrics = new ViewMetrics(
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Limited(_pictureLimit);
     }
 
     /// <summary>The game's picture in framebuffer pixels: the platform's screen size.</summary>
     public Vector2 ScreenSize => new(Metrics.GameWidth, Metrics.GameHeight);
 
-    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area.</summary>
+    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area, or for the one
+    /// frame in which a target too large for the driver gives way to a smaller one.</summary>
     public bool BeginFrame(Color background)
     {
         if (!Metrics.IsDrawable)
@@ -150,9 +170,17 @@ internal sealed class DesktopWindow : IDisposable
             if (_hasTarget)
             {
                 Raylib.UnloadRenderTexture(_target);
+                _hasTarget = false;
             }
 
             _target = Raylib.LoadRenderTexture(Metrics.GameWidth, Metrics.GameHeight);
+            if (!Rlgl.FramebufferComplete(_target.Id) && _pictureLimit > ViewMetrics.MinWidth)
+            {
+                Raylib.UnloadRenderTexture(_target);
+                _pictureLimit /= 2;
+                return false;
+            }
+
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }

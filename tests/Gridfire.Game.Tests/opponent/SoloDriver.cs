@@ -22,6 +22,9 @@ public sealed class SoloDriver
 {
     private SoloDriver(MatchDriver match) => Match = match;
 
+    /// <summary>Drives a solo scene that <paramref name="match"/> has opened.</summary>
+    public static SoloDriver Of(MatchDriver match) => new(match);
+
     public MatchDriver Match { get; }
 
     public HeadlessHost Host => Match.Host;
@@ -160,7 +163,8 @@ public sealed class SoloDriver
     {
         RunUntil(() => (Game.canShot && !Game.iATurn) || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout, watch);
         var brain = Object.FindObjectOfType<CameraBrain>()!;
-        RunUntil(() => !brain.isBlending, 5f, watch);
+        // After a win nothing is tapped: the view's move to the winner's board is not waited for.
+        RunUntil(() => !brain.isBlending || Game.HasWinner, 5f, watch);
     }
 
     /// <summary>
@@ -171,10 +175,10 @@ public sealed class SoloDriver
     {
         if (useButton)
         {
-            Host.TapWorld(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
+            Match.TapAt(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
         }
 
-        Host.TapWorld(new Vector3(SoloGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
+        Match.TapAt(new Vector3(SoloGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
         switch (type)
         {
             case 2:

@@ -5,6 +5,7 @@ using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -12,6 +13,9 @@ using Gridfire.Platform.Scene;
 /// <summary>The match's overlay panels: the winner's panel and the loading screen.</summary>
 public static class PanelsPrefab
 {
+    /// <summary>The winner's panel, in reference pixels, at the middle of the screen.</summary>
+    public static readonly Vector2 PanelSize = new(980f, 460f);
+
     /// <summary>
     /// The panel shown when <paramref name="side"/> wins (inactive until then), with its fanfare: its picture and,
     /// where the picture leaves room for it, the winning commander's name.
@@ -20,7 +24,7 @@ public static class PanelsPrefab
     {
         var canvas = UiKit.Canvas(side.Title + " wins", 50);
         UiKit.Image(UiKit.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
-        var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, new Vector2(980f, 460f));
+        var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, PanelSize);
         UiKit.Image(panel, picture, Color.white);
         var title = UiKit.Rect(panel.transform, "winner", UiKit.Centre, new Vector2(0f, ControlPictures.PanelTitleY), new Vector2(920f, 80f));
         HudPrefab.Named(UiKit.Text(title, Catalogue.Format("match.wins", side.Name), 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, Catalogue.Get("match.wins"));
@@ -31,6 +35,12 @@ public static class PanelsPrefab
         canvas.SetActive(false);
         return canvas;
     }
+
+    /// <summary>Where the game goes after this match, for the result panels: a war match back to the ladder, any
+    /// other to the menu; the suffix keeps the two pictures apart.</summary>
+    public static (string Suffix, string Next) AfterTheMatch() => WarManager.warManager != null
+        ? ("-war", Catalogue.Get("match.back_to_ladder_soon"))
+        : ("", Catalogue.Get("match.back_soon"));
 
     /// <summary>The scene's loading screen: a hidden panel with a progress bar and its percentage.</summary>
     public static LoadingScene Loading()
