@@ -64,7 +64,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Console.WriteLine(FormattableString.Invariant($"step_us={watch.Elapsed.TotalMicroseconds / steps:0.00}"));
         Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_step={(double)allocated / steps:0.##}"));
-        Console.WriteLine(FormattableString.Invariant($"colliders={engine.OrderedColliders.Length} contacts={world.ContactCount}"));
+        Console.WriteLine(FormattableString.Invariant($"colliders={engine.Components.Colliders.Length} contacts={world.ContactCount}"));
         return 0;
     }
 }

@@ -13,5 +13,5 @@ public sealed class Canvas : Behaviour
     /// <summary>A nested canvas sorts with its own order instead of its root canvas's.</summary>
     public bool overrideSorting { get; set; }
 
-    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: true);
+    internal override void EngineAdded() => gameObject.EnsureRectTransform(stretch: true);
 }
