@@ -3,6 +3,7 @@ using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
@@ -46,6 +47,8 @@ internal sealed class MatchPlayer(HeadlessHost host, int seed)
     /// <summary>Places player 1 (and in the two-player scene player 2) and ends placement.</summary>
     public void PlaceAll()
     {
+        // The match is measured as the players' taps drive it; the hand-over screen between them is a choice.
+        GameSettings.Current.HandOver = false;
         Place(player1: true);
         if (!Game.IA)
         {

@@ -13,7 +13,7 @@ using Raylib_cs;
 
 namespace Gridfire.Desktop.Hosting;
 
-/// <summary>The engine's view of the machine: Raylib's clock, window, mouse and touches, drawing and sound.</summary>
+/// <summary>The engine's view of the machine: Raylib's clock, window, mouse, touches and keys, drawing and sound.</summary>
 internal sealed class RaylibBackend : IBackend
 {
     private readonly DesktopWindow _window;
@@ -51,6 +51,7 @@ internal sealed class RaylibBackend : IBackend
         _tracker.Update(_contacts, into.touches);
         into.mousePosition = PointerReader.Pointer(metrics);
         into.mousePresent = metrics.IsDrawable && Raylib.IsCursorOnScreen();
+        KeyReader.Read(into);
     }
 
     public void Render(DrawList list)

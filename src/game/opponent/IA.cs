@@ -3,6 +3,7 @@ namespace Gridfire.Game.Opponent;
 using System.Collections;
 using System.Numerics;
 using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
@@ -14,14 +15,12 @@ using Random = Gridfire.Platform.Services.Random;
 /// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
 public sealed class IA : MonoBehaviour
 {
-    private const float MarkerZ = 28.21f;
-
     public List<Vector2> hitList = [];
     public List<Vector2> hitListPermanent = [];
     public AudioSource ShotAudio = null!;
     public AudioSource Lazer = null!;
-    public Vector3[,] posiblesTargetsVector2 = new Vector3[8, 6];
-    public bool[,] posiblesTargetsBool = new bool[8, 6];
+    public Vector3[,] posiblesTargetsVector2 = new Vector3[BoardGeometry.Columns, BoardGeometry.Rows];
+    public bool[,] posiblesTargetsBool = new bool[BoardGeometry.Columns, BoardGeometry.Rows];
     public GameObject S1 = null!;
     public GameObject S2 = null!;
     public GameObject S3 = null!;
@@ -31,11 +30,11 @@ public sealed class IA : MonoBehaviour
     protected override void Awake()
     {
         atacks = new bool[4];
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < BoardGeometry.Columns; i++)
         {
-            for (int j = 0; j < 6; j++)
+            for (int j = 0; j < BoardGeometry.Rows; j++)
             {
-                posiblesTargetsVector2[i, j] = new Vector3(i * 2.11f + -7f, j * -2.11f + 5.4f, 29.21887f);
+                posiblesTargetsVector2[i, j] = new Vector3(BoardGeometry.Player1.Cell(i, j), BoardGeometry.TargetZ);
                 posiblesTargetsBool[i, j] = false;
             }
         }
@@ -311,7 +310,7 @@ public sealed class IA : MonoBehaviour
     private void MoveOver(GameObject marker, int x, int y)
     {
         var point = posiblesTargetsVector2[x, y];
-        marker.transform.position = new Vector3(point.X, point.Y, MarkerZ);
+        marker.transform.position = new Vector3(point.X, point.Y, BoardGeometry.StrikeZ);
     }
 
     private static void Show(GameObject marker, bool shown) => marker.GetComponent<SpriteRenderer>()!.enabled = shown;

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Ads;
+using Gridfire.Game.Flow;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
@@ -37,5 +38,6 @@ public sealed class IntroScene : SceneDefinition
         var logo = UiKit.Image(UiKit.Rect(canvas.transform, "Logo", UiKit.Centre, Vector2.Zero, LogoSize), _logo, new Color(1f, 1f, 1f, 0f));
         logo.preserveAspect = true;
         logo.gameObject.AddComponent<IntroScript>().mImage = logo;
+        new GameObject("Skip").AddComponent<IntroSkip>().menuScene = MenuScene.BuildIndex;
     }
 }

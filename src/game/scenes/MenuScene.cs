@@ -60,6 +60,7 @@ public sealed class MenuScene : SceneDefinition
         }
 
         views.camaras = cameras;
+        QuitPrompt.Build(menu, MenuViews.MainView);
         var language = views.gameObject.AddComponent<LanguageSwitch>();
         language.menu = menu;
         language.views = [.. cameras.Select(camera => camera.GetComponent<ViewPanel>()!)];

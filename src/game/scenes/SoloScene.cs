@@ -1,11 +1,13 @@
 namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -23,6 +25,7 @@ public sealed class SoloScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
+    private readonly BoardCursorPrefab _cursor = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
@@ -30,7 +33,7 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
 
     public override void Build()
     {
@@ -115,6 +118,18 @@ public sealed class SoloScene : SceneDefinition
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+
+        var war = WarManager.warManager is not null;
+        if (!war)
+        {
+            RematchPrefab.Add(game.panelW1);
+            RematchPrefab.Add(game.panelW2);
+        }
+
+        PausePrefab.Build(war, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
+        var cursor = _cursor.Build(game.panelW1, game.panelW2);
+        cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
+        cursor.firing1 = BoardCursorPrefab.Firing(ia, SoloGeometry.Player1ButtonPlace);
     }
 }

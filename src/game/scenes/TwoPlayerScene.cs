@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Scenes;
 
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
@@ -20,13 +21,14 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchArt _art = new();
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
+    private readonly BoardCursorPrefab _cursor = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
     public override string Name => "Two players";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
 
     public override void Build()
     {
@@ -100,6 +102,16 @@ public sealed class TwoPlayerScene : SceneDefinition
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+
+        RematchPrefab.Add(game.panelW1);
+        RematchPrefab.Add(game.panelW2);
+        var handOver = HandOverPrefab.Build();
+        PausePrefab.Build(war: false, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
+        var cursor = _cursor.Build(handOver.screen, game.panelW1, game.panelW2);
+        cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
+        cursor.placing2 = BoardCursorPrefab.Placing(two, game.piezas2);
+        cursor.firing1 = BoardCursorPrefab.Firing(two, two.ButtonPlace);
+        cursor.firing2 = BoardCursorPrefab.Firing(one, one.ButtonPlace);
     }
 }

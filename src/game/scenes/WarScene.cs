@@ -65,7 +65,8 @@ public sealed class WarScene : SceneDefinition
 
         _music.Build();
 
-        PanelsPrefab.Loading();
+        var loading = PanelsPrefab.Loading();
+        PausePrefab.Build(war: true, canRestart: false, ladder.PanelVictoria, ladder.PanelDerrota, loading.loadingPanel);
     }
 
     private static void TitleBar(Transform canvas)

@@ -19,13 +19,19 @@ namespace Gridfire.Platform.Hosting;
 /// engine that is current on the calling thread: the one running a frame, or the one made current by
 /// <see cref="MakeCurrent"/>.
 /// <para>One <see cref="Frame"/>, in order: (1) a pending scene load (immediate, or a background load's preparation
-/// steps or activation); (2) input sampling and UI pointer events; (3) Start of behaviours not yet started; (4) fixed
+/// steps or activation); (2) input sampling (keyboard taps join the touches), UI pointer events, keyboard focus; (3) Start of behaviours not yet started; (4) fixed
 /// steps while the accumulator (fed by the frame delta, clamped) holds 0.02 s: FixedUpdate, physics with trigger
 /// callbacks, WaitForFixedUpdate sequences, removals; (5) Update; (6) one-frame, timed and custom waits; (7)
 /// LateUpdate, removals; (8) particles, camera (virtual camera pose and blend), audio gains; (9) render; (10)
 /// end-of-frame sequences, removals. Services (<see cref="IFrameService"/>) join at steps 6 (the ad network's loads
 /// and video) and 8 (the audio's gains); the ad network also filters the touches in step 2 and draws as the top
 /// overlay in step 9. This is the one description of the frame: the component and service docs refer to it.</para>
+/// <para>Time scale: the frame delta of steps 3 to 10 is the clamped real delta times <c>Time.timeScale</c>, so
+/// game time, the fixed-step accumulator (4), timed waits (6), particles and the camera blend (8) all run on scaled
+/// time. At 0 scaled time stands still: no fixed step runs, and the sequences of step 6 (one-frame waits included)
+/// do not resume; input, Start, Update, LateUpdate, rendering and end-of-frame sequences run every frame as usual,
+/// and <c>Time.unscaledDeltaTime</c> keeps the real frame delta for whatever animates while the game is frozen.
+/// Background scene loads (1) run on real time either way.</para>
 /// </summary>
 public sealed partial class Engine
 {
@@ -74,6 +80,7 @@ public sealed partial class Engine
         InputState = new InputState();
         CameraSystem = new CameraSystem(this);
         UiSystem = new UiSystem(this);
+        UiNavigation = new UiNavigation(this, UiSystem);
         AudioSystem = new AudioSystem(this, backend.Audio);
         SceneLoader = new SceneLoader(this);
         Components = new ComponentList(this);
@@ -124,6 +131,8 @@ public sealed partial class Engine
 
     internal UiSystem UiSystem { get; }
 
+    internal UiNavigation UiNavigation { get; }
+
     internal AudioSystem AudioSystem { get; }
 
     internal SceneLoader SceneLoader { get; }
@@ -137,6 +146,9 @@ public sealed partial class Engine
     internal float UnscaledDeltaTime => _unscaledDelta;
 
     internal float FixedDeltaTime => Options.FixedDeltaTime;
+
+    /// <summary>Checked by <c>Time.timeScale</c>: a finite number of 0 or more.</summary>
+    internal float TimeScale { get; set; } = 1f;
 
     internal double GameTime => _time;
 
@@ -187,7 +199,7 @@ public sealed partial class Engine
         try
         {
             _unscaledDelta = MathF.Max(0f, _backend.NextDeltaTime());
-            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta);
+            _delta = MathF.Min(_unscaledDelta, Options.MaxFrameDelta) * TimeScale;
             _time += _delta;
             _frameCount++;
             RefreshScreen();
@@ -196,6 +208,7 @@ public sealed partial class Engine
 
             InputState.BeginFrame(_backend, _adNetwork?.InputFilter);
             UiSystem.ProcessPointer();
+            UiNavigation.Process();
 
             Lifecycle.RunStarts(Components.Behaviours);
 
@@ -208,7 +221,11 @@ public sealed partial class Engine
             }
 
             Lifecycle.Run(Components.Update, s_update);
-            Scheduler.RunFrame();
+            if (TimeScale > 0f)
+            {
+                Scheduler.RunFrame();
+            }
+
             foreach (var service in _services)
             {
                 service.AfterSequences();
@@ -327,22 +344,7 @@ public sealed partial class Engine
                 continue;
             }
 
-            var t = r.transform;
-            var s = t.lossyScale;
-            _drawList.AddWorld(new WorldItem
-            {
-                kind = WorldItemKind.Sprite,
-                sprite = r.sprite,
-                color = r.color,
-                sortingOrder = r.sortingOrder,
-                position = t.position,
-                rotation = Scene.Euler.RotationZ(t.rotation),
-                scale = new Vector2(s.X, s.Y),
-                world = t.localToWorldMatrix,
-                flipX = r.flipX,
-                flipY = r.flipY,
-                sequence = (long)r._order << 20,
-            });
+            _drawList.AddWorld(r.ToWorldItem());
         }
 
         foreach (var p in Components.ParticleSystems)
@@ -355,6 +357,7 @@ public sealed partial class Engine
 
         _drawList.SortWorld();
         UiSystem.BuildDraw(_drawList);
+        UiNavigation.Draw(_drawList);
         foreach (var overlay in _overlays)
         {
             try

@@ -7,7 +7,7 @@ namespace Gridfire.Platform.Hosting;
 
 /// <summary>A backend without window or sound: fixed frame delta, a scripted pointer (finger 0), recorded audio
 /// and URLs. A press shows as Began in the next frame, a release as Ended in the frame after the press at the
-/// earliest.</summary>
+/// earliest; a key pressed shows as down in the next frame only.</summary>
 public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBackend
 {
     private bool _down;
@@ -17,6 +17,8 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
     private Vector2 _position;
     private Vector2 _pressPosition;
     private Vector2 _lastSampled;
+    private readonly List<KeyCode> _keys = new();
+    private bool _shift;
 
     public float DeltaTime { get; set; } = deltaTime;
 
@@ -44,6 +46,10 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
 
     public void SampleInput(InputFrame into)
     {
+        into.keysDown.AddRange(_keys);
+        into.shift = _shift;
+        _keys.Clear();
+        _shift = false;
         into.mousePresent = _mousePresent;
         into.mousePosition = _position;
         if (_pressPending)
@@ -76,6 +82,13 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
     public void Render(DrawList list) => RenderCount++;
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    /// <summary>Presses a key for the next frame (with a shift key held when <paramref name="shift"/>).</summary>
+    public void KeyDown(KeyCode key, bool shift = false)
+    {
+        _keys.Add(key);
+        _shift |= shift;
+    }
 
     public void PointerMove(Vector2 screenPoint)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Services;
@@ -108,6 +109,13 @@ public sealed class HeadlessHost
 
     /// <summary>The screen point of a UI reference point (1080 high).</summary>
     public Vector2 UiToScreen(Vector2 uiPoint) => ScreenMapping.UiToScreen(Backend.ScreenSize, uiPoint);
+
+    /// <summary>Presses a key and runs the frame that sees it.</summary>
+    public void Key(KeyCode key, bool shift = false)
+    {
+        Backend.KeyDown(key, shift);
+        Step();
+    }
 
     public void PointerMove(Vector2 screenPoint) => Backend.PointerMove(screenPoint);
 

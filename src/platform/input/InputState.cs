@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridfire.Platform.Hosting;
 
 namespace Gridfire.Platform.Input;
@@ -6,6 +7,8 @@ namespace Gridfire.Platform.Input;
 /// The frame's touches and the fixed steps' view of them. Each press is seen as Began by exactly one fixed step, the
 /// first one after the press: a frame without a fixed step keeps the press for the next frame's first step (even if
 /// the finger has been lifted meanwhile), and a frame with several steps shows Began to the first only.
+/// Taps asked for by the keyboard (<see cref="QueueTap"/>) join the backend's touches as finger 0, one at a time:
+/// pressed in one frame, released in the next, so they take the mouse's path from here on.
 /// </summary>
 internal sealed class InputState
 {
@@ -13,14 +16,24 @@ internal sealed class InputState
     private readonly List<Touch> _fixedView = new(4);
     private readonly List<Touch> _pending = new(4);
     private readonly List<int> _consumed = new(4);
+    private readonly Queue<Vector2> _taps = new();
+    private Vector2? _tapHeld;
 
     public InputFrame Frame => _frame;
+
+    /// <summary>A key went down since the last press of a real pointer.</summary>
+    public bool UsingKeyboard { get; private set; }
+
+    /// <summary>Queues a tap at a screen point for the coming frames.</summary>
+    public void QueueTap(Vector2 screenPoint) => _taps.Enqueue(screenPoint);
 
     /// <summary>Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window).</summary>
     public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null)
     {
         _frame.Clear();
         backend.SampleInput(_frame);
+        NoteInputKind();
+        AddQueuedTap();
         filter?.Invoke(_frame);
         _consumed.Clear();
         foreach (var t in _frame.touches)
@@ -31,6 +44,9 @@ internal sealed class InputState
             }
         }
     }
+
+    /// <summary>Drops a press that has not reached a fixed step yet (the UI took it for itself).</summary>
+    public void DropPress(int fingerId) => _pending.RemoveAll(t => t.fingerId == fingerId);
 
     /// <summary>Builds the view seen by one fixed step.</summary>
     public void BeginFixedStep()
@@ -84,5 +100,45 @@ internal sealed class InputState
         }
 
         return list[index];
+    }
+
+    private void NoteInputKind()
+    {
+        if (_frame.keysDown.Count > 0)
+        {
+            UsingKeyboard = true;
+            return;
+        }
+
+        foreach (var t in _frame.touches)
+        {
+            if (t.phase == TouchPhase.Began)
+            {
+                UsingKeyboard = false;
+            }
+        }
+    }
+
+    // A real finger 0 wins: a queued tap waits until it is lifted.
+    private void AddQueuedTap()
+    {
+        foreach (var t in _frame.touches)
+        {
+            if (t.fingerId == 0)
+            {
+                return;
+            }
+        }
+
+        if (_tapHeld is { } held)
+        {
+            _frame.touches.Insert(0, new Touch(0, held, TouchPhase.Ended));
+            _tapHeld = null;
+        }
+        else if (_taps.TryDequeue(out var next))
+        {
+            _frame.touches.Insert(0, new Touch(0, next, TouchPhase.Began));
+            _tapHeld = next;
+        }
     }
 }

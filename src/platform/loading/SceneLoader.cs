@@ -127,8 +127,9 @@ internal sealed class SceneLoader(Engine engine)
             engine.EndPreparing(previous);
         }
 
-        op.progress = op.steps.Count == 0 ? 0.9f : 0.9f * op.stepsDone / op.steps.Count;
         op.prepared = op.stepsDone >= op.steps.Count;
+        // Exactly 0.9 once every step ran: 0.9f * n / n can round below it and show 99%.
+        op.progress = op.prepared ? 0.9f : 0.9f * op.stepsDone / op.steps.Count;
     }
 
     private void RunStep(Action step)

@@ -10,6 +10,9 @@ public sealed class Button : Behaviour, IPointerClickHandler
 
     public bool interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard's focus reaches this button (a control that has its own key leaves it off).</summary>
+    public bool navigable { get; set; } = true;
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (interactable && isActiveAndEnabled)

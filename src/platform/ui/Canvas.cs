@@ -13,5 +13,10 @@ public sealed class Canvas : Behaviour
     /// <summary>A nested canvas sorts with its own order instead of its root canvas's.</summary>
     public bool overrideSorting { get; set; }
 
+    /// <summary>A press that begins on an element of this canvas (or of a canvas inside it) is the UI's alone: the
+    /// fixed steps never see it as Began, so nothing behind the canvas takes the tap. Off by default: the UI does
+    /// not block world rays.</summary>
+    public bool blocksWorldTouches { get; set; }
+
     internal override void EngineAdded() => gameObject.EnsureRectTransform(stretch: true);
 }

@@ -42,6 +42,9 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
 
     public bool interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard's focus reaches this slider (a control that has its own key leaves it off).</summary>
+    public bool navigable { get; set; } = true;
+
     public RectTransform? fillRect { get; set; }
 
     public RectTransform? handleRect { get; set; }

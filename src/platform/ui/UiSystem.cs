@@ -66,6 +66,11 @@ internal sealed class UiSystem(Engine engine)
                 _data.pressPosition = position;
                 _clickTarget = FindHandler<IPointerClickHandler>(hit);
                 _dragTarget = FindHandler<IDragHandler>(hit);
+                if (BlocksWorld(hit))
+                {
+                    engine.InputState.DropPress(tc.fingerId);
+                }
+
                 var down = FindHandler<IPointerDownHandler>(hit);
                 _data.pointerPress = _clickTarget ?? down;
                 if (down is not null)
@@ -112,6 +117,11 @@ internal sealed class UiSystem(Engine engine)
 
         return null;
     }
+
+    /// <summary>Elements drawn this frame (after <see cref="ProcessPointer"/>), bottom first.</summary>
+    public int VisibleCount => _count;
+
+    public Graphic Visible(int index) => _visible[index];
 
     /// <summary>Frame step 9: the UI items of the draw list.</summary>
     public void BuildDraw(DrawList list)
@@ -279,6 +289,19 @@ internal sealed class UiSystem(Engine engine)
         return null;
     }
 
+    private static bool BlocksWorld(GameObject? hit)
+    {
+        for (var t = hit?.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() is { blocksWorldTouches: true } c && c._live)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static int SortingOrder(Canvas canvas)
     {
         var chosen = canvas;
@@ -323,7 +346,7 @@ internal sealed class UiSystem(Engine engine)
         _hoverChain.AddRange(_newChain);
     }
 
-    private static GameObject? FindHandler<T>(GameObject? start)
+    internal static GameObject? FindHandler<T>(GameObject? start)
         where T : class
     {
         for (var t = start?.transform; t is not null; t = t.parent)
@@ -340,7 +363,7 @@ internal sealed class UiSystem(Engine engine)
         return null;
     }
 
-    private static bool Accepts(Component c) => !c._removed && (c is not Behaviour b || b.isActiveAndEnabled);
+    internal static bool Accepts(Component c) => !c._removed && (c is not Behaviour b || b.isActiveAndEnabled);
 
     private void Send<T>(GameObject target, Action<T, PointerEventData> call)
         where T : class

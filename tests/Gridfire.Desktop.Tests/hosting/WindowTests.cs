@@ -42,6 +42,31 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void EscInAMatchOpensThePauseAndTheKeyboardAloneQuitsToTheMenu()
+    {
+        using var display = Display.Open();
+        using var game = GameProcess.Start(["--scene", "3"], Env(display));
+        var window = WaitForWindow(display, game);
+        Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
+        Thread.Sleep(2500);
+
+        // Esc opens the pause; Tab walks RESUME, RESTART, QUIT TO MENU; Enter presses the last. Each key is held a
+        // moment, as a player's press is.
+        display.XDoTool("mousemove", "--window", window, "20", "20");
+        foreach (var key in new[] { "Escape", "Tab", "Tab", "Tab", "Return" })
+        {
+            display.XDoTool("keydown", "--window", window, key, "sleep", "0.1", "keyup", "--window", window, key, "sleep", "0.4");
+        }
+
+        Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal), timeoutSeconds: 30), "the keyboard never reached the menu");
+        game.Terminate();
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+    }
+
+    [WindowFact]
     public void TapsStayOnTargetAfterAResizeAndInFullscreen()
     {
         using var display = Display.Open();

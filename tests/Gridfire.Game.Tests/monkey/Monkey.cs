@@ -4,6 +4,8 @@ using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.HandOver;
+using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -113,6 +115,19 @@ internal sealed class Monkey
         if (_random.NextDouble() < (loading ? 0.6 : 0.12))
         {
             Chaos();
+            return;
+        }
+
+        // A player who paused by accident plays on; the next player takes the screen when it is handed over.
+        if (Object.FindObjectOfType<PauseMenu>() is { IsOpen: true } pause)
+        {
+            TapUi(pause.confirm.activeSelf ? GameObject.Find("NO")! : GameObject.Find("RESUME")!);
+            return;
+        }
+
+        if (Object.FindObjectOfType<HandOverScreen>() is { IsShown: true } handOver)
+        {
+            TapUi(handOver.screen);
             return;
         }
 

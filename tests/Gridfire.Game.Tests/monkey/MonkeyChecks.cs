@@ -4,6 +4,7 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Pause;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -18,7 +19,7 @@ using Object = Gridfire.Platform.Scene.Object;
 /// What must hold after every frame of a monkey run, whatever was clicked: no error in the log; exactly one store;
 /// at most one war manager; match counts between zero and the side's unit cells and, once firing has begun,
 /// equal to the unit cells not yet hit; a resolved target cell stays resolved (so none is resolved twice); a won
-/// match keeps its turn flags; every match ends; and after each scene load the live objects and waiting sequences
+/// match keeps its turn flags; every match ends, with a winner or through the pause panel; and after each scene load the live objects and waiting sequences
 /// come back to the level of the first load of that scene.
 /// </summary>
 internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
@@ -35,6 +36,8 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
     private int _unitCells2;
     private bool _firing;
     private (bool CanShot, bool P2Turn, bool IATurn, bool InGame)? _wonFlags;
+    private bool _pauseWasOpen;
+    private bool _leftByPause;
 
     public int Frame { get; private set; }
 
@@ -78,16 +81,32 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
         {
             CheckMatch(_match);
         }
+
+        NotePauseLeave();
+    }
+
+    /// <summary>A load that starts in the frame after the pause panel was open was asked for on the panel.</summary>
+    private void NotePauseLeave()
+    {
+        if (_pauseWasOpen && Object.FindObjectOfType<LoadingScene>() is { } loading && loading.loadingPanel.activeSelf)
+        {
+            _leftByPause = true;
+        }
+
+        _pauseWasOpen = Object.FindObjectOfType<PauseMenu>() is { IsOpen: true };
     }
 
     private void SceneStarted()
     {
         _sceneMarker = Camera.main?.gameObject;
         Loads++;
-        if (MatchInProgress)
+        if (MatchInProgress && !_leftByPause)
         {
             Fail("a match was left before anybody won");
         }
+
+        _leftByPause = false;
+        _pauseWasOpen = false;
 
         Require(_copies.TrueForAll(c => c.destroyed), "an unregistered war manager outlived its scene");
         _copies.Clear();

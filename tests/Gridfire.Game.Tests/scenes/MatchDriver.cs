@@ -5,6 +5,7 @@ using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.HandOver;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Hosting;
@@ -90,11 +91,24 @@ public sealed class MatchDriver
 
     public static BoardGeometry Board(bool player1) => player1 ? BoardGeometry.Player1 : BoardGeometry.Player2;
 
-    /// <summary>Taps where the main camera shows a world point, then lets a physics step see the press.</summary>
+    /// <summary>
+    /// Taps where the main camera shows a world point, then lets a physics step see the press. A hand-over screen
+    /// in the way is tapped away first, as the next player does.
+    /// </summary>
     public void TapAt(Vector3 world)
     {
+        ReadyIfHandedOver();
         Host.TapWorld(world);
         Host.RunFor(0.02f);
+    }
+
+    /// <summary>Taps the hand-over screen away when it shows.</summary>
+    public void ReadyIfHandedOver()
+    {
+        if (Object.FindObjectOfType<HandOverScreen>() is { IsShown: true })
+        {
+            Host.Tap(ScreenSize / 2f);
+        }
     }
 
     public void TapObject(GameObject target) => TapAt(target.transform.position);

@@ -55,6 +55,25 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void Once_every_step_has_run_the_progress_is_exactly_nine_tenths_whatever_the_number_of_steps()
+    {
+        var shortOf = new List<int>();
+        for (var steps = 1; steps <= 120; steps++)
+        {
+            var (host, _) = TwoScenes(steps);
+            host.Start(0);
+            var op = SceneManager.LoadSceneAsync(1);
+            host.Step(steps);
+            if (op.isDone || op.progress != 0.9f)
+            {
+                shortOf.Add(steps);
+            }
+        }
+
+        Assert.Empty(shortOf);
+    }
+
+    [Fact]
     public void Persistent_objects_survive_a_load_while_the_old_scene_goes_with_OnDestroy()
     {
         var (host, _) = TwoScenes(prepareSteps: 0);

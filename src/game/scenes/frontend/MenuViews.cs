@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Ads;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.HandOver;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
@@ -135,7 +136,7 @@ public static class MenuViews
         for (var i = 0; i < Volumes.Length; i++)
         {
             var (name, key, group) = Volumes[i];
-            var y = 200f - (i * 120f);
+            var y = 220f - (i * 110f);
             MenuUi.Label(panel.transform, name + " label", new Vector2(-400f, y), new Vector2(280f, 60f), Catalogue.Get(key), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
             var volume = VolumeSlider(panel.transform, name, new Vector2(60f, y), art, group);
             var mute = MenuUi.Round(panel.transform, name + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
@@ -148,8 +149,8 @@ public static class MenuViews
             volume.Nworking = marker;
         }
 
-        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -170f), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -170f), new Vector2(88f, 88f)).gameObject;
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -100f), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -100f), new Vector2(88f, 88f)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
         var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
         {
@@ -157,8 +158,9 @@ public static class MenuViews
             displayUnits.displayUnitsHit();
         });
         displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
+        HandOverRow(menu, panel.transform, -200f);
         LanguageRow(panel.transform, menu);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -290f), new Vector2(1040f, 90f), Catalogue.Get("settings.hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -300f), new Vector2(1040f, 90f), Catalogue.Get("settings.hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 
@@ -246,6 +248,20 @@ public static class MenuViews
 
         MenuUi.Button(panel.transform, "BACK", new Vector2(-760f, 460f), new Vector2(260f, 84f), menu.Art.NavButton, menu.Art.NavGlow, Catalogue.Get("common.back"), 34, menu.Hover, () => menu.Views.changeCamera(MainView));
         return panel;
+    }
+
+    /// <summary>The switch of the screen that hides the boards between two players' turns.</summary>
+    private static void HandOverRow(MenuContext menu, Transform panel, float y)
+    {
+        MenuUi.Label(panel, "hand-over label", new Vector2(-130f, y), new Vector2(820f, 60f), Catalogue.Get("settings.hand_over"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        HandOverSwitch? flip = null;
+        var button = MenuUi.Button(panel, "Hand-over screen", new Vector2(440f, y), new Vector2(160f, 84f), menu.Art.NavButton, menu.Art.NavGlow, "ON", 36, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            flip!.Flip();
+        });
+        flip = button.gameObject.AddComponent<HandOverSwitch>();
+        flip.label = button.GetComponentInChildren<Text>()!;
     }
 
     private static GetAndUpdateSlider VolumeSlider(Transform parent, string name, Vector2 position, FrontendArt art, int group)

@@ -1,0 +1,20 @@
+namespace Gridfire.Game.Flow;
+
+using Gridfire.Platform.Input;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Scene;
+
+/// <summary>A click, a touch or a key during the intro goes to the menu at once.</summary>
+public sealed class IntroSkip : MonoBehaviour
+{
+    public int menuScene = 1;
+
+    protected override void Update()
+    {
+        if (Input.anyKeyDown || (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began))
+        {
+            SceneManager.LoadScene(menuScene);
+            enabled = false;
+        }
+    }
+}

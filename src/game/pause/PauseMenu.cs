@@ -1,0 +1,140 @@
+namespace Gridfire.Game.Pause;
+
+using System.Numerics;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.War;
+using Gridfire.Platform.Input;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Time;
+
+/// <summary>
+/// The pause panel of a match or of the war ladder. Esc or the corner control opens it and freezes the game
+/// (time scale 0); RESUME or Esc closes it. RESTART loads the same scene again, QUIT goes to the menu; in a war,
+/// quitting asks once and then ends the war as a defeat does, without the defeat panel. It is not offered while a
+/// result panel shows or a scene is loading.
+/// </summary>
+public sealed class PauseMenu : MonoBehaviour
+{
+    private const float OpenSeconds = 0.18f;
+
+    /// <summary>The covering panel; inactive while the game runs.</summary>
+    public GameObject panel = null!;
+
+    /// <summary>The card with the buttons, which grows in as the panel opens.</summary>
+    public Transform card = null!;
+
+    /// <summary>The war's "are you sure" card, shown instead of <see cref="card"/>.</summary>
+    public GameObject confirm = null!;
+
+    /// <summary>While one of these is active the pause is not offered (result panels, the loading screen).</summary>
+    public GameObject[] blockers = [];
+
+    private float _opened;
+
+    public bool IsOpen => panel.activeSelf;
+
+    public void Open()
+    {
+        if (IsOpen || Blocked())
+        {
+            return;
+        }
+
+        Time.timeScale = 0f;
+        _opened = 0f;
+        confirm.SetActive(false);
+        card.gameObject.SetActive(true);
+        card.localScale = new Vector3(0.85f, 0.85f, 1f);
+        panel.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        panel.SetActive(false);
+        Time.timeScale = 1f;
+    }
+
+    public void Restart() => Leave(SceneManager.GetActiveScene().buildIndex);
+
+    public void QuitToMenu() => Leave(1);
+
+    /// <summary>QUIT THE WAR: asks first.</summary>
+    public void AskQuitWar()
+    {
+        card.gameObject.SetActive(false);
+        confirm.SetActive(true);
+    }
+
+    public void CancelQuitWar()
+    {
+        confirm.SetActive(false);
+        card.gameObject.SetActive(true);
+    }
+
+    /// <summary>Ends the war as the defeat panel's continue would, and goes to the menu.</summary>
+    public void QuitWar()
+    {
+        if (WarManager.warManager is { } war)
+        {
+            Destroy(war.gameObject);
+            WarManager.warManager = null;
+        }
+
+        Leave(1);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (!IsOpen)
+            {
+                Open();
+            }
+            else if (confirm.activeSelf)
+            {
+                CancelQuitWar();
+            }
+            else
+            {
+                Resume();
+            }
+        }
+
+        if (IsOpen && _opened < 1f)
+        {
+            _opened = MathF.Min(1f, _opened + (Time.unscaledDeltaTime / OpenSeconds));
+            var grow = 0.85f + (0.15f * (1f - ((1f - _opened) * (1f - _opened))));
+            card.localScale = new Vector3(grow, grow, 1f);
+        }
+    }
+
+    // A pause left open by a scene change must not freeze the next scene.
+    protected override void OnDestroy()
+    {
+        if (IsOpen)
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
+    private bool Blocked()
+    {
+        foreach (var blocker in blockers)
+        {
+            if (blocker != null && blocker.activeInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Leave(int buildIndex)
+    {
+        Resume();
+        FindObjectOfType<LoadingScene>()!.startChange(buildIndex);
+    }
+}

@@ -1,0 +1,109 @@
+namespace Gridfire.Game.Tests.Keyboard;
+
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Game.HandOver;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Tests.Opponent;
+using Gridfire.Game.Tests.Scenes;
+using Gridfire.Platform.Physics;
+using Gridfire.Platform.Input;
+using Object = Gridfire.Platform.Scene.Object;
+
+public sealed class KeyboardMatchTests
+{
+    [Fact]
+    public void Two_players_place_their_fleets_hand_over_and_fire_by_keys_alone()
+    {
+        var match = MatchDriver.Open();
+        var keys = new KeyDriver(match.Host);
+        Assert.False(keys.Cursor.mark.enabled);
+
+        PlaceByKeys(match, keys, player1: true);
+        Assert.True(keys.Cursor.mark.enabled);
+        keys.Press(KeyCode.N);
+        Assert.True(match.Game.P1);
+        var handOver = Object.FindObjectOfType<HandOverScreen>()!;
+        Assert.True(handOver.IsShown);
+        Assert.Null(keys.Cursor.Spot);
+        keys.Settle();
+        keys.Press(KeyCode.Return);
+        Assert.False(handOver.IsShown);
+
+        PlaceByKeys(match, keys, player1: false);
+        keys.Press(KeyCode.N);
+        keys.Settle();
+        Assert.True(match.Game._IsInGame);
+        Assert.True(match.Game.P2Turn);
+
+        // Player 2: the two-cell attack on the top-left corner of player 1's board, where a unit stands.
+        keys.Press(KeyCode.Alpha2);
+        Assert.Equal(1, match.Controller.atackValue);
+        keys.CursorTo(new Vector3(BoardGeometry.Player1.Cell(0, 0), BoardGeometry.TargetZ));
+        keys.Press(KeyCode.Return);
+        Assert.True(match.Reticle.Ready);
+        keys.Press(KeyCode.Return);
+        match.Host.Step(2);
+
+        Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
+        Assert.Equal(10, match.Game._P1Count);
+        Assert.True(match.Game.P2Turn);
+    }
+
+    [Fact]
+    public void A_solo_player_places_and_fires_at_the_computer_by_keys()
+    {
+        var solo = SoloDriver.Open();
+        solo.UntilPlaced();
+        var keys = new KeyDriver(solo.Host);
+        PlaceByKeys(solo.Match, keys, player1: true);
+        keys.Press(KeyCode.N);
+        keys.Settle();
+        Assert.Null(keys.Cursor.Spot);
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+
+        keys.Press(KeyCode.Alpha1);
+        keys.CursorTo(new Vector3(SoloGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
+        keys.Press(KeyCode.Return);
+        keys.Press(KeyCode.Return);
+        solo.Host.Step(2);
+
+        Assert.False(solo.ComputerTarget(5, 4).GetComponent<Collider>()!.enabled);
+    }
+
+    [Fact]
+    public void R_turns_the_held_unit_and_the_cursor_reaches_the_units_beside_the_board()
+    {
+        var match = MatchDriver.Open();
+        var keys = new KeyDriver(match.Host);
+        var cell = match.Cell(player1: true, unit: 0, 'A');
+        var shape = cell.GetComponentInParent<FourthGrade>()!;
+        var before = shape.rot;
+
+        keys.Press(KeyCode.RightArrow);
+        keys.CursorTo(cell.transform.position);
+        keys.Press(KeyCode.Return);
+        keys.Press(KeyCode.R);
+
+        Assert.Same(cell, match.Controller.Temp);
+        Assert.NotEqual(before, shape.rot);
+    }
+
+    private static void PlaceByKeys(MatchDriver match, KeyDriver keys, bool player1)
+    {
+        var board = MatchDriver.Board(player1);
+        for (var unit = 0; unit < MatchDriver.UprightLayout.Length; unit++)
+        {
+            var (column, row) = MatchDriver.UprightLayout[unit];
+            keys.CursorTo(match.Cell(player1, unit, 'A').transform.position);
+            keys.Press(KeyCode.Return);
+            keys.CursorTo(new Vector3(board.Cell(column, row), BoardGeometry.PlacementZ));
+            keys.Press(KeyCode.Return);
+            match.Host.Step(3);
+        }
+
+        Assert.Equal(11, player1 ? match.Game._P1Count : match.Game._P2Count);
+    }
+}
