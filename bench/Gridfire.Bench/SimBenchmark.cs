@@ -7,6 +7,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
@@ -25,7 +26,7 @@ using Time = Gridfire.Platform.Time.Time;
 /// </summary>
 internal sealed class SimBenchmark : IBenchmark
 {
-    private const int DefaultMatches = 200;
+    private const int DefaultMatches = 2000;
 
     // Unit build order of a side (4, 3, 2, 1, 1 cells); the single cells go on first so that a unit turned in
     // the dock never sweeps over one still waiting there.
@@ -34,45 +35,84 @@ internal sealed class SimBenchmark : IBenchmark
 
     public string Name => "sim";
 
-    public string Description => "headless solo matches, a random player against the computer: speed and the computer's shots per win";
+    public string Description => "headless solo matches at each level of the computer: speed, its volleys to win and its win rate";
 
     public int Run(string[] args)
     {
         bool draw = args.Contains("--draw");
-        var numbers = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        // --level NAME measures that level alone.
+        int named = Array.IndexOf(args, "--level");
+        var levels = named >= 0 && named + 1 < args.Length ? [args[named + 1]] : OpponentLevels.All;
+        var numbers = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (named < 0 || i != named + 1)).ToArray();
         int matches = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : DefaultMatches;
         int threads = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : Environment.ProcessorCount;
-        var results = new Result[matches];
-        var wall = Stopwatch.StartNew();
-        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => results[i] = Play(seed: i + 1, draw));
-        wall.Stop();
+        foreach (var level in levels)
+        {
+            // Against a player who never hits every match ends in the computer's win, so its volleys are not
+            // cut short by the matches the player would have won first.
+            var (sure, _) = PlayAll(matches, threads, level, neverHits: true, draw);
+            var volleys = sure.Select(r => (double)r.ComputerShots).Order().ToArray();
+            var mean = volleys.Average();
+            var spread = Math.Sqrt(volleys.Sum(v => (v - mean) * (v - mean)) / (volleys.Length - 1));
+            Console.WriteLine(FormattableString.Invariant(
+                $"level_{level}_volleys_mean={mean:0.00} level_{level}_volleys_median={Quantile(volleys, 0.5):0.0} level_{level}_volleys_stderr={spread / Math.Sqrt(volleys.Length):0.00} level_{level}_volleys_p5={Quantile(volleys, 0.05):0} level_{level}_volleys_p50={Quantile(volleys, 0.5):0} level_{level}_volleys_p95={Quantile(volleys, 0.95):0} (never-hitting player, {volleys.Length} matches)"));
 
+            var (random, wall) = PlayAll(matches, threads, level, neverHits: false, draw);
+            Console.WriteLine(FormattableString.Invariant(
+                $"level_{level}_win_rate={random.Count(r => r.ComputerWon) / (double)random.Length:0.000} (random tapping player, {random.Length} matches)"));
+            if (level == OpponentLevels.Normal)
+            {
+                Speed(random, wall, threads, draw);
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>The run's speed and the normal computer's shots against the random player, as before the levels.</summary>
+    private static void Speed(Result[] results, double wall, int threads, bool draw)
+    {
         double simulated = results.Sum(r => r.SimulatedSeconds);
         double busy = results.Sum(r => r.WallSeconds);
         long frames = results.Sum(r => r.Frames);
         var shotsPerWin = results.Where(r => r.ComputerWon).Select(r => (double)r.ComputerShots).Order().ToArray();
         // Whole-run throughput over all workers, then the same per busy worker (one match loop on one core).
-        Console.WriteLine(FormattableString.Invariant($"sim_seconds_per_wall_second={simulated / wall.Elapsed.TotalSeconds:0} (all {threads} workers)"));
+        Console.WriteLine(FormattableString.Invariant($"sim_seconds_per_wall_second={simulated / wall:0} (all {threads} workers)"));
         Console.WriteLine(FormattableString.Invariant($"sim_seconds_per_worker_second={simulated / busy:0}"));
         Console.WriteLine(FormattableString.Invariant($"headless_frames_per_second={frames / busy:0} (per worker, frame delta 1/60 s)"));
         Console.WriteLine(shotsPerWin.Length == 0
             ? "computer_shots_per_win_mean=none computer_shots_per_win_median=none"
-            : FormattableString.Invariant($"computer_shots_per_win_mean={shotsPerWin.Average():0.0} computer_shots_per_win_median={Median(shotsPerWin):0.0}"));
+            : FormattableString.Invariant($"computer_shots_per_win_mean={shotsPerWin.Average():0.0} computer_shots_per_win_median={Quantile(shotsPerWin, 0.5):0.0}"));
         Console.WriteLine(FormattableString.Invariant(
-            $"matches={matches} computer_wins={shotsPerWin.Length} player_wins={results.Count(r => !r.ComputerWon)} threads={threads} frames={frames} simulated_s={simulated:0} wall_s={wall.Elapsed.TotalSeconds:0.0} draw_list={(draw ? "built" : "none")}"));
-        return 0;
+            $"matches={results.Length} computer_wins={shotsPerWin.Length} player_wins={results.Count(r => !r.ComputerWon)} threads={threads} frames={frames} simulated_s={simulated:0} wall_s={wall:0.0} draw_list={(draw ? "built" : "none")}"));
     }
 
-    private static double Median(double[] sorted) =>
-        sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+    private static (Result[] Results, double WallSeconds) PlayAll(int matches, int threads, string level, bool neverHits, bool draw)
+    {
+        var results = new Result[matches];
+        var wall = Stopwatch.StartNew();
+        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => results[i] = Play(seed: i + 1, level, neverHits, draw));
+        return (results, wall.Elapsed.TotalSeconds);
+    }
 
-    private static Result Play(int seed, bool draw)
+    /// <summary>The <paramref name="share"/> point of sorted figures, between neighbours where it falls between two.</summary>
+    private static double Quantile(double[] sorted, double share)
+    {
+        var at = share * (sorted.Length - 1);
+        var below = (int)Math.Floor(at);
+        var above = Math.Min(below + 1, sorted.Length - 1);
+        return sorted[below] + ((at - below) * (sorted[above] - sorted[below]));
+    }
+
+    private static Result Play(int seed, string level, bool neverHits, bool draw)
     {
         // A small window: the scene's pictures are drawn while it loads, which is not what is measured here.
         var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = draw }, screenSize: new Vector2(192f, 108f));
         GameScenes.Register(host.Engine);
+        host.Engine.MakeCurrent();
+        GameSettings.Current.Level = level;
         host.Start(SoloScene.BuildIndex);
-        var player = new Player(host, new System.Random(seed));
+        var player = new Player(host, new System.Random(seed), neverHits);
         host.Engine.MakeCurrent();
         var watch = Stopwatch.StartNew();
         float start = Time.time;
@@ -86,8 +126,11 @@ internal sealed class SimBenchmark : IBenchmark
 
     private readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerShots);
 
-    /// <summary>The scripted player and the frame loop that counts the computer's shots.</summary>
-    private sealed class Player(HeadlessHost host, System.Random random)
+    /// <summary>
+    /// The scripted player and the frame loop that counts the computer's volleys. A player who never hits fires
+    /// single shots at the computer's empty squares only.
+    /// </summary>
+    private sealed class Player(HeadlessHost host, System.Random random, bool neverHits)
     {
         private const float MatchTimeout = 3600f;
         private readonly Game _game = Game.game!;
@@ -155,7 +198,7 @@ internal sealed class SimBenchmark : IBenchmark
         private void Volley()
         {
             var (x, y) = FreeCell();
-            int type = random.Next(6) switch
+            int type = neverHits ? 0 : random.Next(6) switch
             {
                 0 => 1,
                 1 => 2,
@@ -197,7 +240,7 @@ internal sealed class SimBenchmark : IBenchmark
             foreach (var tile in Object.FindObjectsOfType<Gridfire.Game.Board.FinalTile>())
             {
                 var at = tile.transform.position;
-                if (at.X > board.Origin.X - 1f && tile.GetComponent<Collider>()!.enabled)
+                if (at.X > board.Origin.X - 1f && tile.GetComponent<Collider>()!.enabled && !(neverHits && tile.Tile != null))
                 {
                     free.Add(((int)MathF.Round((at.X - board.Origin.X) / board.Pitch), (int)MathF.Round((board.Origin.Y - at.Y) / board.Pitch)));
                 }

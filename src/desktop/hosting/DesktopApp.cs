@@ -6,6 +6,7 @@ using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Settings;
+using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
@@ -39,6 +40,8 @@ internal static class DesktopApp
         engine.MakeCurrent();
         GameSettings.Current = settings;
         SaveFolder.Current = settingsFile.Folder;
+        var recordsFile = new RecordsFile(settingsFile.Folder, log.Warning);
+        MatchRecords.Current = recordsFile.Load();
         var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
         engine.Start(options.Scene);
@@ -63,6 +66,7 @@ internal static class DesktopApp
             backend.FinishFrame();
             windowMemory.Observe(window.Metrics.WindowWidth, window.Metrics.WindowHeight, window.IsFullscreen);
             settingsFile.Tick(Environment.TickCount64);
+            recordsFile.Tick(Environment.TickCount64);
             if (++frames == 1)
             {
                 var m = window.Metrics;
@@ -79,7 +83,10 @@ internal static class DesktopApp
             }
         }
 
+        // Closing the window in the middle of a war leaves it: it is kept to be continued.
+        WarResume.Keep();
         settingsFile.Flush();
+        recordsFile.Flush();
         var status = 0;
         if (options.Screenshot is { } shot)
         {

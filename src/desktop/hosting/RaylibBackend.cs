@@ -85,11 +85,14 @@ internal sealed class RaylibBackend : IBackend
         _audio.Update();
     }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (UrlOpener.Open(url) is { } problem)
         {
             _log.Warning($"link: {problem}");
+            return false;
         }
+
+        return true;
     }
 }

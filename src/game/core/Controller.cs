@@ -30,7 +30,6 @@ public sealed class Controller : MonoBehaviour
     public int atackValue;
     public int a3;
     public int a4;
-    private bool rot;
     private ChangeAtack? changeAtack;
     public GameObject shotter = null!;
 
@@ -109,12 +108,12 @@ public sealed class Controller : MonoBehaviour
                     }
                     else
                     {
-                        Feedback()?.Refused();
+                        Refuse(touched, next: false);
                     }
                 }
                 else
                 {
-                    Feedback()?.Refused();
+                    Refuse(touched, next: false);
                 }
 
                 break;
@@ -125,14 +124,14 @@ public sealed class Controller : MonoBehaviour
                 }
                 else
                 {
-                    Feedback()?.Refused();
+                    Refuse(null, next: false);
                 }
 
                 break;
             case "Next":
                 if (!EndPlacement(match))
                 {
-                    Feedback()?.Refused();
+                    Refuse(null, next: true);
                 }
 
                 break;
@@ -148,6 +147,13 @@ public sealed class Controller : MonoBehaviour
 
     // Sounds only: scenes without them place in silence.
     private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();
+
+    // A tap that changed nothing is heard and, where the scene shows it, seen.
+    private void Refuse(GameObject? square, bool next)
+    {
+        Feedback()?.Refused();
+        GetComponent<PlacementFeedback>()?.Refused(Temp, square, next);
+    }
 
     private void TakeHold(GameObject touched)
     {
@@ -174,17 +180,14 @@ public sealed class Controller : MonoBehaviour
             if (touched.GetComponentInParent<SecondGrade>() is { } second)
             {
                 second.parent = valueleft;
-                rot = second.rot;
             }
             else if (touched.GetComponentInParent<ThirdGrade>() is { } third)
             {
                 third.parent = valueleft;
-                rot = third.rot;
             }
             else if (touched.GetComponentInParent<FourthGrade>() is { } fourth)
             {
                 fourth.parent = valueleft;
-                rot = fourth.rot;
             }
         }
         else
@@ -196,12 +199,16 @@ public sealed class Controller : MonoBehaviour
         Temp = touched;
     }
 
+    // The limit is judged by the orientation the unit has now: a unit turned after it was taken hold of would
+    // otherwise be refused where it fits and let through where it hangs off the board.
     private bool EdgeAllows(GameObject boardCell)
     {
-        if (valueleft < 1 || valueright < 1)
+        if (valueleft < 1 || valueright < 1 || Temp == null)
         {
             return true;
         }
+
+        var rot = HeldUpright(Temp);
 
         if (!rot && boardCell.GetComponent<NoMoreRightLeft>() is { } flat)
         {
@@ -215,6 +222,13 @@ public sealed class Controller : MonoBehaviour
 
         return true;
     }
+
+    /// <summary>The orientation of the unit a cell belongs to; a cell without a shape counts as flat.</summary>
+    internal static bool HeldUpright(GameObject cell) =>
+        cell.GetComponentInParent<SecondGrade>()?.rot
+        ?? cell.GetComponentInParent<ThirdGrade>()?.rot
+        ?? cell.GetComponentInParent<FourthGrade>()?.rot
+        ?? false;
 
     /// <summary>Ends the placing side's placement when its board is complete; false when nothing changed.</summary>
     private bool EndPlacement(Game match)

@@ -10,11 +10,13 @@ using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-using Random = Gridfire.Platform.Services.Random;
 
 /// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
 public sealed class IA : MonoBehaviour
 {
+    private const int LastColumn = BoardGeometry.Columns - 1;
+    private const int LastRow = BoardGeometry.Rows - 1;
+
     public List<Vector2> hitList = [];
     public List<Vector2> hitListPermanent = [];
     public AudioSource ShotAudio = null!;
@@ -26,6 +28,9 @@ public sealed class IA : MonoBehaviour
     public GameObject S3 = null!;
     public GameObject S4 = null!;
     public bool[] atacks = [];
+
+    /// <summary>Where this computer fires: its level. The shots' timing, markers and sounds are the same for all.</summary>
+    public ISquareChooser squares = new NormalSquares();
 
     protected override void Awake()
     {
@@ -72,10 +77,10 @@ public sealed class IA : MonoBehaviour
         return chosen;
     }
 
-    /// <summary>The follow-up shot around <paramref name="hit"/>: along a line of earlier hits, else a free neighbour.</summary>
+    /// <summary>The follow-up shot around <paramref name="hit"/>, at the square the level picks; a level may drop the hit.</summary>
     public IEnumerator SearchTarget(Vector3 hit)
     {
-        if (ChooseFollowUp((int)hit.X, (int)hit.Y) is not (int tx, int ty))
+        if (squares.FollowUp(this, (int)hit.X, (int)hit.Y) is not (int tx, int ty))
         {
             hitList.RemoveAt(0);
             test();
@@ -86,7 +91,7 @@ public sealed class IA : MonoBehaviour
         posiblesTargetsBool[tx, ty] = true;
         Show(S1, true);
         Lazer.Play();
-        yield return new WaitForSeconds(1f);
+        yield return ComputerPace.Wait(1f);
         ShotAudio.Play();
         S1.GetComponent<AtactIA>()!.Strike();
     }
@@ -94,7 +99,7 @@ public sealed class IA : MonoBehaviour
     /// <summary>After a shot: fire again if it hit, otherwise hand the turn to player 1.</summary>
     public IEnumerator NextFrame()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return ComputerPace.Wait(0.5f);
         var game = Game.game!;
         if (game.HasWinner)
         {
@@ -110,7 +115,7 @@ public sealed class IA : MonoBehaviour
             yield break;
         }
         game.targetCount = 0;
-        yield return new WaitForSeconds(0.1f);
+        yield return ComputerPace.Wait(0.1f);
         StartCoroutine(SearchShot());
     }
 
@@ -122,18 +127,18 @@ public sealed class IA : MonoBehaviour
             yield return null;
             yield break;
         }
-        yield return new WaitForSeconds(2f);
+        yield return ComputerPace.Wait(2f);
 
         bool random = true;
-        if (hitList.Count > 0)
+        if (squares.FollowsUp(this))
         {
             random = false;
             var pending = hitList[0];
             StartCoroutine(SearchTarget(new Vector3(pending.X, pending.Y, 0)));
-            yield return new WaitForSeconds(2f);
+            yield return ComputerPace.Wait(2f);
         }
-        bool followedUp = !random || hitList.Count > 0;
-        yield return new WaitForSeconds(0.5f);
+        bool followedUp = !random || squares.FollowsUp(this);
+        yield return ComputerPace.Wait(0.5f);
         if (followedUp)
         {
             check();
@@ -145,16 +150,15 @@ public sealed class IA : MonoBehaviour
             if (!random)
             {
                 ShotAudio.Play();
-                yield return new WaitForSeconds(0.5f);
+                yield return ComputerPace.Wait(0.5f);
                 check();
                 yield break;
             }
             yield return null;
-            int x = Random.Range(0, 8);
-            int y = Random.Range(0, 6);
+            var (x, y) = squares.Origin(this);
             while (!posiblesTargetsBool[x, y])
             {
-                int type = Random.Range(0, atacks.Length);
+                int type = squares.AttackType(this, x, y);
                 yield return null;
                 random = false;
                 if (!atacks[type])
@@ -167,7 +171,7 @@ public sealed class IA : MonoBehaviour
                         FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
                         button = updateAtack(1);
                         Lazer.Play();
-                        yield return new WaitForSeconds(0.5f);
+                        yield return ComputerPace.Wait(0.5f);
                         MoveOver(S1, x, y);
                         if (cells[1] is (int rx, int ry))
                         {
@@ -215,7 +219,7 @@ public sealed class IA : MonoBehaviour
                             Lazer.Play();
                         }
                     }
-                    yield return new WaitForSeconds(1f);
+                    yield return ComputerPace.Wait(1f);
 
                     for (int m = 0; m < 4; m++)
                     {
@@ -262,8 +266,8 @@ public sealed class IA : MonoBehaviour
     {
         var cells = new (int X, int Y)?[4];
         cells[0] = (x, y);
-        bool right = x < 7;
-        bool down = y < 5;
+        bool right = x < LastColumn;
+        bool down = y < LastRow;
         switch (type)
         {
             case 1:
@@ -287,18 +291,18 @@ public sealed class IA : MonoBehaviour
     {
         foreach (var earlier in hitListPermanent)
         {
-            if (0 < x && x < 7 && Is(earlier, x - 1, y) && Free(x + 1, y)) return (x + 1, y);
+            if (0 < x && x < LastColumn && Is(earlier, x - 1, y) && Free(x + 1, y)) return (x + 1, y);
             if (x > 1 && Is(earlier, x - 1, y) && Free(x - 2, y)) return (x - 2, y);
-            if (0 < x && x < 7 && Is(earlier, x + 1, y) && Free(x - 1, y)) return (x - 1, y);
-            if (x < 6 && Is(earlier, x + 1, y) && Free(x + 2, y)) return (x + 2, y);
-            if (0 < y && y < 5 && Is(earlier, x, y - 1) && Free(x, y + 1)) return (x, y + 1);
+            if (0 < x && x < LastColumn && Is(earlier, x + 1, y) && Free(x - 1, y)) return (x - 1, y);
+            if (x < LastColumn - 1 && Is(earlier, x + 1, y) && Free(x + 2, y)) return (x + 2, y);
+            if (0 < y && y < LastRow && Is(earlier, x, y - 1) && Free(x, y + 1)) return (x, y + 1);
             if (y > 1 && Is(earlier, x, y - 1) && Free(x, y - 2)) return (x, y - 2);
-            if (0 < y && y < 5 && Is(earlier, x, y + 1) && Free(x, y - 1)) return (x, y - 1);
-            if (y < 4 && Is(earlier, x, y + 1) && Free(x, y + 2)) return (x, y + 2);
+            if (0 < y && y < LastRow && Is(earlier, x, y + 1) && Free(x, y - 1)) return (x, y - 1);
+            if (y < LastRow - 1 && Is(earlier, x, y + 1) && Free(x, y + 2)) return (x, y + 2);
         }
         if (x != 0 && Free(x - 1, y)) return (x - 1, y);
-        if (x != 7 && Free(x + 1, y)) return (x + 1, y);
-        if (y != 5 && Free(x, y + 1)) return (x, y + 1);
+        if (x != LastColumn && Free(x + 1, y)) return (x + 1, y);
+        if (y != LastRow && Free(x, y + 1)) return (x, y + 1);
         if (y == 0) return null;
         return Free(x, y - 1) ? (x, y - 1) : null;
     }

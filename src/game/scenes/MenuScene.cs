@@ -19,8 +19,8 @@ public sealed class MenuScene : SceneDefinition
 {
     public const int BuildIndex = 1;
 
-    /// <summary>World x of each view's camera, in view order; the backdrop spans about −13..39.</summary>
-    public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f];
+    /// <summary>World x of each view's camera, in view order; the backdrop spans about −39..65.</summary>
+    public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f, 26f];
 
     public const float PcHeight = 0f;
     public const float PhoneHeight = -0.4f;
@@ -110,6 +110,10 @@ public sealed class MenuScene : SceneDefinition
         select.mAudioSource = ambience;
         select.fondoA = Surface(host.transform, "Backdrop A", 0f, flip: false);
         select.fondoB = Surface(host.transform, "Backdrop B", width, flip: true);
+
+        // A window far wider than 16:9 sees past both ends: a mirrored copy on each side keeps the seams hidden.
+        Surface(host.transform, "Backdrop left", -width, flip: true).gameObject.AddComponent<SpriteCopy>().source = select.fondoB;
+        Surface(host.transform, "Backdrop right", 2 * width, flip: false).gameObject.AddComponent<SpriteCopy>().source = select.fondoA;
     }
 
     private static SpriteRenderer Surface(Transform parent, string name, float x, bool flip)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -78,8 +79,8 @@ public sealed class SoloScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, Catalogue.Get("match.computer_firing"), active: true);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        game.p2Turn = HudPrefab.TurnMarker(hud, _ia, Catalogue.Get("match.computer_firing"), active: true, p1: false, bot: true, Catalogue.Get("match.named_firing"));
         HudPrefab.Help(hud, Catalogue.Get("match.help"));
         // The computer's board shows only once firing opens: the placement view reaches its left edge.
         var computerPicture = BoardPrefab.Picture(ia, _ia);
@@ -103,8 +104,11 @@ public sealed class SoloScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
-        game.panelW2 = PanelsPrefab.Win(_ia, _sounds.Win);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
+
+        // Player 1's defeat: the computer's win, under its own emblem.
+        game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _sounds.Win, p1: false, bot: true);
+        StatsPrefab.Build(targets2, targets1, _one, _ia, game.panelW1, game.panelW2);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);
@@ -114,7 +118,9 @@ public sealed class SoloScene : SceneDefinition
         controller.buttonsB1 = new GameObject("Computer rotate group");
         controller.buttonsB2 = new GameObject("Computer next group");
 
-        OpponentPrefab.Shooter(_solo, _art, _sounds);
+        OpponentPrefab.Shooter(_solo, _art, _sounds).squares = OpponentLevels.Chooser(OpponentLevels.ForMatch(), targets1);
+        AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1);
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");

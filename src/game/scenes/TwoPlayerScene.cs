@@ -76,8 +76,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false);
-        game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true);
+        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true, p1: false, bot: false, Catalogue.Get("match.fire"));
         HudPrefab.Help(hud, Catalogue.Get("match.help"));
         game.panelB1 = new GameObject("Attack buttons player 1");
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
@@ -88,8 +88,9 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _sounds.Win);
-        game.panelW2 = PanelsPrefab.Win(_two, _sounds.Win);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
+        game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _sounds.Win, p1: false, bot: false);
+        StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);
@@ -99,6 +100,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         controller.buttonsB1 = controls2.Rotate;
         controller.buttonsB2 = controls2.Next;
 
+        AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1, targets2);
         MatchPrefab.SelectSound(_sounds);
         MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");

@@ -69,12 +69,21 @@ public sealed class WarScene : SceneDefinition
         PausePrefab.Build(war: true, canRestart: false, ladder.PanelVictoria, ladder.PanelDerrota, loading.loadingPanel);
     }
 
+    // The bar reaches from beyond the left edge of the widest window to just left of the towers' column.
+    private const float TitleBarRight = 150f;
+    private const float TitleBarWidth = 4000f;
+
+    // The title stands over the fighter.
+    private const float TitleX = -360f;
+
     private static void TitleBar(Transform canvas)
     {
-        var bar = UiKit.Rect(canvas, "Title bar", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(4000f, 160f));
+        // Left of the ladder's column, so the topmost tower in view is never under it.
+        var bar = UiKit.Rect(canvas, "Title bar", UiKit.TopCentre, new Vector2(TitleBarRight - (TitleBarWidth / 2f), -80f), new Vector2(TitleBarWidth, 160f));
+        var title = new Vector2(TitleX - (TitleBarRight - (TitleBarWidth / 2f)), 0f);
         UiKit.Image(bar, null, Palette.InkDeep.WithAlpha(0.88f).ToColor());
-        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, new Vector2(0f, 26f), new Vector2(900f, 90f)), Catalogue.Get("menu.war"), 76, Palette.Accent.ToColor());
-        var round = UiKit.Text(UiKit.Rect(bar, "Round", UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
+        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, title + new Vector2(0f, 26f), new Vector2(900f, 90f)), Catalogue.Get("menu.war"), 76, Palette.Accent.ToColor());
+        var round = UiKit.Text(UiKit.Rect(bar, "Round", UiKit.Centre, title + new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
         var label = bar.gameObject.AddComponent<RoundLabel>();
         label.label = round;
         label.rounds = WarLayout.Rounds;

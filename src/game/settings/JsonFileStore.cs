@@ -114,6 +114,31 @@ public sealed class JsonFileStore<T>
         }
     }
 
+    /// <summary>Removes the file, so nothing is saved any more; false (after one warning per store) when it stays.</summary>
+    public bool Delete()
+    {
+        if (FilePath is not { } path || _blocked)
+        {
+            return false;
+        }
+
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeWarned)
+            {
+                _writeWarned = true;
+                _warn($"{FileName}: cannot remove it from {Folder} ({e.Message})");
+            }
+
+            return false;
+        }
+    }
+
     private void SetAside(string path, string problem)
     {
         for (var copy = 1; copy <= MaxAsideCopies; copy++)

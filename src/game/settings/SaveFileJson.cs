@@ -8,4 +8,6 @@ using System.Text.Json.Serialization;
 /// </summary>
 [JsonSourceGenerationOptions(WriteIndented = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(GameSettings))]
+[JsonSerializable(typeof(WarProgress))]
+[JsonSerializable(typeof(MatchRecords))]
 public sealed partial class SaveFileJson : JsonSerializerContext;

@@ -21,9 +21,9 @@ public sealed class Continue : MonoBehaviour
             return;
         }
 
-        // The war ends before the menu starts preparing: its music picks from two tracks only outside a war.
-        Destroy(war.gameObject);
-        WarManager.warManager = null;
+        // The war ends before the menu starts preparing: its music picks from two tracks only outside a war. A war
+        // that is over is not kept to be continued.
+        WarResume.Forget();
         loading.startChange(1);
     }
 }

@@ -283,16 +283,16 @@ public sealed partial class Engine
 
     internal void RecordAnalytics(string eventName) => AnalyticsRecorded?.Invoke(eventName ?? string.Empty);
 
-    internal void OpenUrl(string url)
+    internal bool OpenUrl(string url)
     {
         if (UrlPolicy.IsOpenable(url, out var normalized))
         {
-            _backend.OpenUrl(normalized);
-            return;
+            return _backend.OpenUrl(normalized);
         }
 
         var shown = new string((url ?? string.Empty).Select(c => char.IsControl(c) ? '?' : c).ToArray());
         Log(LogType.Warning, $"OpenURL refused \"{shown}\": only absolute http and https addresses are opened.");
+        return false;
     }
 
     internal void RequestQuit() => _quitRequested = true;

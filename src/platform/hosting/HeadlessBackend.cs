@@ -79,9 +79,24 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
         into.touches.Add(new Touch(0, _position, phase));
     }
 
-    public void Render(DrawList list) => RenderCount++;
+    /// <summary>Sees each frame's draw list inside <see cref="Render"/>, as a drawing backend would (tests that check
+    /// what is drawn); the list must not be kept after the call.</summary>
+    public Action<DrawList>? Rendered { get; set; }
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void Render(DrawList list)
+    {
+        RenderCount++;
+        Rendered?.Invoke(list);
+    }
+
+    /// <summary>Whether an address handed over counts as opened; false stands for a system without a browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
 
     /// <summary>Presses a key for the next frame (with a shift key held when <paramref name="shift"/>).</summary>
     public void KeyDown(KeyCode key, bool shift = false)

@@ -28,6 +28,6 @@ public interface IBackend
     /// <summary>The user closed the window.</summary>
     bool QuitRequested { get; }
 
-    /// <summary>Opens an address already checked to be absolute http or https.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens an address already checked to be absolute http or https; false when no opener could be started.</summary>
+    bool OpenUrl(string url);
 }

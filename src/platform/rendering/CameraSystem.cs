@@ -64,8 +64,15 @@ internal sealed class CameraSystem(Engine engine)
             bool cut = _live is null || main != _liveFor || brain is null || brain.defaultBlend <= 0f;
             _fromPosition = main.transform.position;
             _fromSize = main.orthographicSize;
-            _blendElapsed = 0f;
             _blendDuration = cut ? 0f : brain!.defaultBlend;
+
+            // A hold is a blend that starts below zero: the ease stays at its start until the hold has passed.
+            _blendElapsed = cut ? 0f : -Math.Max(brain!.holdNext, 0f);
+            if (brain != null)
+            {
+                brain.holdNext = 0f;
+            }
+
             _live = best;
             _liveFor = main;
         }

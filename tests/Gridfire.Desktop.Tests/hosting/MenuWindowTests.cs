@@ -20,7 +20,7 @@ public sealed class MenuWindowTests : IDisposable
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
 
         // Menu places in reference pixels from the middle of a 1080-high screen, y up.
-        (string Event, float X, float Y)[] sections = [("Characters", -570f, -400f), ("Settings", -190f, -400f), ("Tutorial", 190f, -400f), ("Games", 570f, -400f)];
+        (string Event, float X, float Y)[] sections = [("Characters", -740f, -400f), ("Settings", -370f, -400f), ("Tutorial", 0f, -400f), ("Games", 370f, -400f), ("Records", 740f, -400f)];
         foreach (var (name, x, y) in sections)
         {
             ClickUntil(display, game, window, x, y, name);
@@ -35,7 +35,7 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
         Assert.DoesNotContain(run.AllLines, LogLines.IsError);
         var recorded = File.ReadAllLines(events).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToList();
-        string[] expected = ["Characters", "Menu", "Settings", "Menu", "Tutorial", "Menu", "Games", "Menu", "Juego Multijugador"];
+        string[] expected = ["Characters", "Menu", "Settings", "Menu", "Tutorial", "Menu", "Games", "Menu", "Records", "Menu", "Juego Multijugador"];
         Assert.Equal(expected, recorded.Take(expected.Length));
     }
 

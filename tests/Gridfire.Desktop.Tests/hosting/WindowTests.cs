@@ -247,6 +247,100 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(Saved, File.ReadAllText(file));
     }
 
+    [WindowFact]
+    public void RecordsSurviveARestartAndADamagedFileIsKeptAside()
+    {
+        using var display = Display.Open();
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "records-config")).FullName;
+        var file = Path.Combine(config, "records.json");
+        var saved = $$"""{ "Tallies": [ { "Mode": "solo", "Level": "hard", "Wins": 3, "Losses": 1 } ], "BestWarRounds": 2, "Accuracies": [ {{string.Join(", ", Enumerable.Repeat("1", 20))}} ] }""";
+        File.WriteAllText(file, saved);
+
+        // The first run shows the saved bars; the second resets them; the third finds them gone.
+        Assert.True(LatestBarShown(display, config, reset: false));
+        Assert.Equal(saved, File.ReadAllText(file));
+        Assert.False(LatestBarShown(display, config, reset: true));
+        Assert.DoesNotContain("\"Wins\"", File.ReadAllText(file), StringComparison.Ordinal);
+        Assert.False(LatestBarShown(display, config, reset: false));
+
+        File.WriteAllText(file, "{ \"Tallies\": [");
+        var damaged = GameProcess.Run(["--config", config, "--scene", "1", "--frames", "30"], Env(display));
+        Assert.True(damaged.ExitCode == 0, $"exit code {damaged.ExitCode}:\n{damaged.Transcript}");
+        Assert.Single(damaged.Output, l => l.Contains("records.json: it is not valid", StringComparison.Ordinal) && l.Contains("records.json.bad", StringComparison.Ordinal));
+        Assert.Equal("{ \"Tallies\": [", File.ReadAllText(file + ".bad"));
+    }
+
+    /// <summary>
+    /// Opens the records view of a run on <paramref name="config"/> (pressing RESET there when asked) and says
+    /// whether the bar of the latest match shows in the screenshot taken as the run quits.
+    /// </summary>
+    private bool LatestBarShown(Display display, string config, bool reset)
+    {
+        var shot = Path.Combine(_folder, $"records-{Guid.NewGuid():N}.png");
+        using var game = GameProcess.Start(["--config", config, "--scene", "1", "--screenshot", shot], Env(display));
+        var window = WaitForWindow(display, game);
+        ClickUntil(display, game, window, "analytics: Records", "RECORDS");
+        Thread.Sleep(1500);
+        if (reset)
+        {
+            var (width, height) = display.WindowSize(window);
+            var (x, y) = MenuSpot.Of(width, height, "RECORDS", "RESET");
+            display.Click(window, x, y);
+            Assert.True(Eventually(() => !File.ReadAllText(Path.Combine(config, "records.json")).Contains("\"Wins\"", StringComparison.Ordinal)), "RESET was never written");
+        }
+
+        game.Terminate();
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+        Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+
+        // The latest match's bar stands at the chart's right end, 220 reference pixels tall for full accuracy.
+        var picture = PngImage.Read(shot);
+        var scale = picture.Height / 1080f;
+        var pixel = picture.Pixel((int)((picture.Width / 2f) + (418f * scale)), (int)((picture.Height / 2f) + (210f * scale)));
+        return (pixel >> 8 & 0xFF) > 200 && (pixel >> 24) < 120;
+    }
+
+    [WindowFact]
+    public void AWarLeftInRoundTwoByClosingTheWindowIsContinuedInRoundTwoAfterARestart()
+    {
+        using var display = Display.Open();
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "war-config")).FullName;
+        var file = Path.Combine(config, "war.json");
+
+        // What an earlier run left after winning round 1: round 2 comes next.
+        const string Left = "{ \"Ladder\": [3, 5, 1, 7, 2, 6, 4], \"Round\": 1, \"Commander1\": 0, \"Commander2\": 3 }";
+        File.WriteAllText(file, Left);
+        for (var run = 0; run < 2; run++)
+        {
+            var before = File.GetLastWriteTimeUtc(file);
+            using var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display));
+            var window = WaitForWindow(display, game);
+            for (var attempt = 0; attempt < 8 && !game.Lines.Any(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal)); attempt++)
+            {
+                var (width, height) = display.WindowSize(window);
+                var (x, y) = MenuSpot.InFolder(config, width, height, "CONTINUE WAR");
+                display.Click(window, x, y);
+                game.WaitForLine(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal), timeoutSeconds: attempt == 0 ? 10 : 3);
+            }
+
+            Assert.Contains(game.Lines, l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal));
+            Thread.Sleep(1500);
+
+            // The close button, Ctrl+C and SIGTERM all end the run the same way: the war is left and kept.
+            game.Terminate();
+            var result = game.WaitForExit();
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Transcript}");
+            Assert.DoesNotContain(result.AllLines, LogLines.IsError);
+            Assert.True(File.GetLastWriteTimeUtc(file) > before, "the war was not kept again");
+            var text = File.ReadAllText(file);
+            var kept = JsonDocument.Parse(text).RootElement;
+            Assert.Equal(1, kept.GetProperty("Round").GetInt32());
+            Assert.Equal([3, 5, 1, 7, 2, 6, 4], kept.GetProperty("Ladder").EnumerateArray().Select(e => e.GetInt32()));
+            Assert.Equal((0, 3), (kept.GetProperty("Commander1").GetInt32(), kept.GetProperty("Commander2").GetInt32()));
+        }
+    }
+
     private static bool Eventually(Func<bool> condition)
     {
         for (var i = 0; i < 50 && !condition(); i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -15,11 +16,16 @@ namespace Gridfire.Desktop.Tests.Support;
 /// </summary>
 internal static class MenuSpot
 {
-    public static (int X, int Y) Of(int width, int height, params string[] clicks)
+    public static (int X, int Y) Of(int width, int height, params string[] clicks) => InFolder(null, width, height, clicks);
+
+    /// <summary>The same, for a menu that reads the game's files from <paramref name="folder"/> (a kept war adds a control).</summary>
+    public static (int X, int Y) InFolder(string? folder, int width, int height, params string[] clicks)
     {
         var picture = new ViewMetrics(width, height, width, height);
         var host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowExceptions = true }, screenSize: new Vector2(picture.GameWidth, picture.GameHeight));
         GameScenes.Register(host.Engine);
+        host.Engine.MakeCurrent();
+        SaveFolder.Current = folder;
         host.Start(MenuScene.BuildIndex);
         host.Step(60);
         foreach (var name in clicks[..^1])

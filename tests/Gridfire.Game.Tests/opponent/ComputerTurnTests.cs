@@ -3,6 +3,7 @@ namespace Gridfire.Game.Tests.Opponent;
 using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 using Time = Gridfire.Platform.Time.Time;
@@ -11,10 +12,13 @@ public sealed class ComputerTurnTests
 {
     private const float Frame = 1f / 60f;
 
-    [Fact]
-    public void A_follow_up_aims_at_2_s_strikes_at_3_s_and_ends_the_turn_at_5_s()
+    [Theory]
+    [InlineData("normal", 1f)]
+    [InlineData("fast", 0.5f)]
+    public void A_follow_up_aims_at_2_s_strikes_at_3_s_and_ends_the_turn_at_5_s_and_fast_halves_each_wait(string speed, float pace)
     {
         var solo = SoloDriver.Open();
+        GameSettings.Current.ComputerSpeed = speed;
         solo.StartFiringFrozen();
         var ia = solo.IA;
         // A hit at the top-left corner whose only free neighbour, to its right, is empty water.
@@ -33,9 +37,9 @@ public sealed class ComputerTurnTests
         Assert.Equal(["lazer", "launch"], solo.Host.AudioPlays.Skip(plays).Select(p => p.clip));
         var end = Moment(solo, () => !solo.Game.iATurn);
 
-        Assert.Equal(2f, aim - start, Frame);
-        Assert.Equal(3f, strike - start, Frame);
-        Assert.Equal(5f, end - start, Frame);
+        Assert.Equal(2f * pace, aim - start, Frame);
+        Assert.Equal(3f * pace, strike - start, Frame);
+        Assert.Equal(5f * pace, end - start, Frame);
         Assert.True(solo.Struck(1, 0));
         Assert.Equal([false, false, false, false], ia.atacks);
         Assert.DoesNotContain(solo.Markers.Skip(1), SoloDriver.Shown);

@@ -44,7 +44,8 @@ public sealed class ShotWatch
         var shown = markers.Any(SoloDriver.Shown);
         if (shown && !_wasShown)
         {
-            _pendingAtAim = ia.hitList.Count > 0;
+            // The level decides whether a pending hit is followed up (the normal computer: whenever one is).
+            _pendingAtAim = ia.squares.FollowsUp(ia);
         }
 
         var armed = markers.Where(SoloDriver.Armed).ToArray();

@@ -7,6 +7,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -36,12 +37,15 @@ public sealed class SoloDriver
 
     /// <summary>
     /// The solo scene of a host seeded with <paramref name="seed"/>, built and settled; with
-    /// <paramref name="display"/> false the damage-display setting is off before the scene starts.
+    /// <paramref name="display"/> false the damage-display setting is off before the scene starts, and
+    /// <paramref name="level"/> is the computer's level.
     /// </summary>
-    public static SoloDriver Open(int seed = 1, bool display = true, Vector2? screen = null)
+    public static SoloDriver Open(int seed = 1, bool display = true, Vector2? screen = null, string level = OpponentLevels.Normal)
     {
         var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true }, screenSize: screen ?? MatchDriver.ScreenSize);
         GameScenes.Register(host.Engine);
+        host.Engine.MakeCurrent();
+        GameSettings.Current.Level = level;
         if (display)
         {
             host.Start(SoloScene.BuildIndex);
@@ -148,9 +152,16 @@ public sealed class SoloDriver
         return tile.GetComponent<SpriteRenderer>()!.enabled && !tile.GetComponent<Collider>()!.enabled;
     }
 
-    /// <summary>Runs until player 1 may fire (the computer's turn has ended).</summary>
-    public void UntilPlayerTurn(float timeout = 600f, Action? watch = null) =>
+    /// <summary>
+    /// Runs until player 1 may fire (the computer's turn has ended) and, as a player waits to see the board it
+    /// taps, until the view has come back to the computer's board.
+    /// </summary>
+    public void UntilPlayerTurn(float timeout = 600f, Action? watch = null)
+    {
         RunUntil(() => (Game.canShot && !Game.iATurn) || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout, watch);
+        var brain = Object.FindObjectOfType<CameraBrain>()!;
+        RunUntil(() => !brain.isBlending, 5f, watch);
+    }
 
     /// <summary>
     /// One volley of player 1 at the computer's board, by taps: the button (none for a plain single shot), the

@@ -130,21 +130,22 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void After_Rot_a_move_obeys_the_limits_of_the_orientation_the_unit_had_when_its_cell_was_touched()
+    public void After_Rot_a_move_obeys_the_limits_of_the_orientation_the_unit_has_at_the_move()
     {
         var match = MatchDriver.Open();
         match.Place(true, 0, 4, 3);
         match.TapObject(match.Cell(true, 0, 'A'));
         match.TapRotate(true);
         match.Host.Step(3);
+
+        // Flat from column 5 its last cell would hang off the right edge; from column 4 it fits.
         match.TapSquare(true, 5, 4);
         match.Host.Step(3);
-        AssertAt(BoardGeometry.Player1.Cell(5, 4), match.Cell(true, 0, 'A'));
-        Assert.True(match.Cell(true, 0, 'D').transform.position.X > BoardGeometry.Player1.Cell(7, 4).X + 1f);
-
-        match.TapObject(match.Cell(true, 0, 'A'));
-        match.TapSquare(true, 6, 2);
-        AssertAt(BoardGeometry.Player1.Cell(5, 4), match.Cell(true, 0, 'A'));
+        AssertAt(BoardGeometry.Player1.Cell(4, 3), match.Cell(true, 0, 'A'));
+        match.TapSquare(true, 4, 4);
+        match.Host.Step(3);
+        AssertAt(BoardGeometry.Player1.Cell(4, 4), match.Cell(true, 0, 'A'));
+        AssertAt(BoardGeometry.Player1.Cell(7, 4), match.Cell(true, 0, 'D'), tolerance: 0.7f);
         Assert.Same(match.Cell(true, 0, 'A'), match.Controller.Temp);
     }
 

@@ -1,6 +1,8 @@
 namespace Gridfire.Game.Tests.Scenes;
 
 using Gridfire.Game.Board;
+using Gridfire.Game.Settings;
+using Gridfire.Game.Stats;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -145,6 +147,19 @@ public sealed class WholeMatchTests
             match.Host.RunFor(1.5f);
             Assert.Empty(Displays(false));
             Assert.All(Markers(false), m => Assert.True(m.GetComponent<SpriteRenderer>()!.enabled));
+        });
+
+        Step("both sides' figures are on the winner's panel and in the records", () =>
+        {
+            var stats = Object.FindObjectOfType<MatchStats>()!;
+            Assert.Equal((11, 11, 11, 11, 5, 1.0), (stats.First.Shots, stats.First.Hits, stats.First.Volleys, stats.First.LongestRun, stats.First.UnitsDestroyed, stats.First.Accuracy));
+            Assert.Equal((1, 0, 1, 0, 0), (stats.Second.Shots, stats.Second.Hits, stats.Second.Volleys, stats.Second.LongestRun, stats.Second.UnitsDestroyed));
+
+            var shown = game.panelW1.GetComponentsInChildren<StatsBlock>().Single();
+            Assert.Equal(StatsBlock.Line("PLAYER 1", stats.First), shown.first.text);
+            Assert.Equal(StatsBlock.Line("PLAYER 2", stats.Second), shown.second.text);
+            Assert.Equal((1, 0), (MatchRecords.Current.Wins(MatchRecords.TwoPlayers, ""), MatchRecords.Current.Losses(MatchRecords.TwoPlayers, "")));
+            Assert.Equal([1.0], MatchRecords.Current.Accuracies);
         });
     }
 }

@@ -7,10 +7,12 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Game = Gridfire.Game.Core.Game;
@@ -22,11 +24,15 @@ using Object = Gridfire.Platform.Scene.Object;
 /// </summary>
 internal sealed class WarDriver
 {
-    public WarDriver(int seed = 1)
+    /// <param name="seed">Seeds the run's random numbers.</param>
+    /// <param name="folder">The game's folder for its files, as a run without --fresh has; none by default.</param>
+    public WarDriver(int seed = 1, string? folder = null)
     {
         // A small window: every picture is drawn for real, and small ones draw quickly.
         Host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 4, RethrowExceptions = true }, screenSize: new Vector2(640f, 360f));
         GameScenes.Register(Host.Engine);
+        Host.Engine.MakeCurrent();
+        SaveFolder.Current = folder;
         Host.Start(MenuScene.BuildIndex);
         Match = new MatchDriver(Host);
     }
@@ -104,6 +110,10 @@ internal sealed class WarDriver
     {
         var game = Game.game!;
         Host.RunUntil(() => (game.canShot && !game.iATurn) || game.panelW1.activeSelf || game.panelW2.activeSelf, 600f);
+
+        // A player waits for the view to come back to the board it taps.
+        var brain = Object.FindObjectOfType<CameraBrain>()!;
+        Host.RunUntil(() => !brain.isBlending, 5f);
     }
 
     private void Fire(int column, int row)

@@ -54,6 +54,23 @@ public sealed class SceneLoadingTests
         Assert.Equal(["first", "second"], built);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(19)]
+    [InlineData(157)]
+    public void A_load_whose_steps_are_all_done_reports_exactly_the_prepared_share(int steps)
+    {
+        var (host, _) = TwoScenes(prepareSteps: steps);
+        host.Start(0);
+        var keeper = new GameObject("keeper").AddComponent<Sampler>();
+        Object.DontDestroyOnLoad(keeper.gameObject);
+        keeper.op = SceneManager.LoadSceneAsync(1);
+        host.Step(steps + 2);
+
+        Assert.Equal(0.9f, keeper.Samples.Last(s => !s.done).progress);
+    }
+
     [Fact]
     public void Once_every_step_has_run_the_progress_is_exactly_nine_tenths_whatever_the_number_of_steps()
     {

@@ -67,6 +67,35 @@ public sealed class VirtualCameraTests
         Assert.Equal(second.transform.position.Z, main.transform.position.Z);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0f, true)]
+    [InlineData(0.8f, 0f, true)]
+    [InlineData(1.3f, 0.5f, true)]
+    [InlineData(2f, 1f, false)]
+    public void A_held_change_keeps_the_old_view_for_the_hold_then_blends_and_the_next_change_blends_at_once(float elapsed, float share, bool blending)
+    {
+        var host = new HeadlessHost(deltaTime: 0.05f);
+        var main = World.Camera();
+        var brain = main.gameObject.AddComponent<CameraBrain>();
+        brain.defaultBlend = 1f;
+        var first = Virtual("first", new Vector3(0f, 0f, -10f), 10);
+        var second = Virtual("second", new Vector3(10f, 0f, -10f), 5);
+        host.Step();
+
+        brain.holdNext = 0.8f;
+        first.enabled = false;
+        host.Step((int)MathF.Round(elapsed / 0.05f));
+        Assert.Equal(10f * share, main.transform.position.X, 3);
+        Assert.Equal(blending, brain.isBlending);
+        Assert.Equal(0f, brain.holdNext);
+
+        host.Step(40);
+        first.enabled = true;
+        host.Step(10);
+        Assert.Equal(5f, main.transform.position.X, 3);
+        Assert.True(second.isActiveAndEnabled);
+    }
+
     [Fact]
     public void Without_a_brain_a_change_cuts()
     {

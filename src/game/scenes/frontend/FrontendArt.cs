@@ -54,9 +54,9 @@ public sealed class FrontendArt
         yield return () => Panel = Make(assets, "panel", MenuKit.Panel(1200f, 700f));
         yield return () => ModeButtons =
         [
-            Make(assets, "button-two-players", MenuKit.Button(ModeButtonSize.X, ModeButtonSize.Y, Palette.Player2.Darker(0.15f))),
-            Make(assets, "button-solo", MenuKit.Button(ModeButtonSize.X, ModeButtonSize.Y, Palette.Player1.Darker(0.15f))),
-            Make(assets, "button-war", MenuKit.Button(ModeButtonSize.X, ModeButtonSize.Y, Palette.AccentDeep)),
+            Make(assets, "button-two-players", MenuKit.Button(ModeButtonSize.X, ModeButtonSize.Y, Palette.Player2.Darker(0.5f))),
+            Make(assets, "button-solo", MenuKit.Button(ModeButtonSize.X, ModeButtonSize.Y, Palette.Player1.Darker(0.55f))),
+            Make(assets, "button-war", MenuKit.Button(ModeButtonSize.X, ModeButtonSize.Y, Palette.AccentDeep.Darker(0.4f))),
         ];
         yield return () => NavButton = Make(assets, "button-nav", MenuKit.Button(NavButtonSize.X, NavButtonSize.Y, Palette.Steel));
         yield return () => ModeGlow = Make(assets, "glow-mode", MenuKit.Glow(ModeButtonSize.X, ModeButtonSize.Y));

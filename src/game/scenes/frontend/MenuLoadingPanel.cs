@@ -36,10 +36,12 @@ public static class MenuLoadingPanel
         return screen;
     }
 
-    /// <summary>Player 1's card, or, beside it, the war opponent's card when a war is on (the card back otherwise).</summary>
+    /// <summary>Player 1's card, or, beside it, the opponent's: the war opponent's when a war is on, else player 2's (the computer's in solo).</summary>
     private static void Card(Transform parent, string name, Vector2 position, Sprite back, bool p1)
     {
         var card = MenuUi.Picture(parent, name, position, new Vector2(330f, 460f), back);
-        card.gameObject.AddComponent<GetFondo>().p1 = p1;
+        var fondo = card.gameObject.AddComponent<GetFondo>();
+        fondo.p1 = p1;
+        fondo.bot = !p1;
     }
 }

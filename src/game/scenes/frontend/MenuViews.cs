@@ -3,10 +3,12 @@ namespace Gridfire.Game.Scenes.Frontend;
 using System.Numerics;
 using Gridfire.Game.Ads;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.War;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
@@ -20,11 +22,19 @@ public static class MenuViews
     public const int SettingsView = 2;
     public const int TutorialView = 3;
     public const int GamesView = 4;
+    public const int RecordsView = 5;
 
     /// <summary>The view names double as the analytics events recorded when a view opens.</summary>
-    public static readonly string[] Names = ["Menu", "Characters", "Settings", "Tutorial", "Games"];
+    public static readonly string[] Names = ["Menu", "Characters", "Settings", "Tutorial", "Games", "Records"];
 
     public const float VolumeFloorDb = -80f;
+
+    /// <summary>Height of one row of the settings view, where its first row stands, where its controls end (their
+    /// centre for the round switches) and how big those are.</summary>
+    private const float SettingsRow = 76f;
+    private const float FirstSettingsRow = 320f;
+    private const float ControlX = 470f;
+    private const float SwitchSize = 68f;
 
     /// <summary>The rewarded video's button; its object keeps this name in every language.</summary>
     public const string WatchVideo = "WATCH A VIDEO";
@@ -43,12 +53,13 @@ public static class MenuViews
         ("SETTINGS", "menu.settings", SettingsView),
         ("HOW TO PLAY", "menu.how_to_play", TutorialView),
         ("MORE GAMES", "menu.more_games", GamesView),
+        ("RECORDS", "menu.records", RecordsView),
     ];
 
     private static readonly (string Name, string Key, int Group)[] Volumes = [("MASTER", "settings.master", 0), ("MUSIC", "settings.music", 1), ("EFFECTS", "settings.effects", 2)];
 
     /// <summary>Every view's controls, in view order.</summary>
-    public static GameObject[] All(MenuContext menu) => [Main(menu), Characters(menu), Settings(menu), Tutorial(menu), Games(menu)];
+    public static GameObject[] All(MenuContext menu) => [Main(menu), Characters(menu), Settings(menu), Tutorial(menu), Games(menu), Records(menu)];
 
     public static GameObject Main(MenuContext menu)
     {
@@ -65,10 +76,11 @@ public static class MenuViews
             }, Catalogue.Get(key + ".caption"));
         }
 
+        ContinueWar(panel.transform, menu);
         for (var i = 0; i < Sections.Length; i++)
         {
             var (name, key, view) = Sections[i];
-            MenuUi.Button(panel.transform, name, new Vector2(-570f + (i * 380f), -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get(key), 36, menu.Hover, () => menu.Views.changeCamera(view));
+            MenuUi.Button(panel.transform, name, new Vector2((i - ((Sections.Length - 1) / 2f)) * 370f, -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get(key), 36, menu.Hover, () => menu.Views.changeCamera(view));
         }
 
         if (Application.isMobilePlatform)
@@ -97,6 +109,7 @@ public static class MenuViews
         foreach (var p1 in new[] { true, false })
         {
             var x = p1 ? -440f : 440f;
+            Plate(panel.transform, p1 ? "player 1 heading plate" : "player 2 heading plate", new Vector2(x, 310f), new Vector2(720f, 72f));
             MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), Catalogue.Get(p1 ? "commanders.player1" : "commanders.player2"), 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
             var display = UiKit.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiKit.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
             display.gameObject.tag = "Sprite";
@@ -118,6 +131,7 @@ public static class MenuViews
             });
         }
 
+        Plate(panel.transform, "versus plate", new Vector2(0f, 60f), new Vector2(200f, 130f));
         MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), Catalogue.Get("common.versus"), 96, MenuUi.Gold);
         MenuUi.Button(panel.transform, "RANDOM", new Vector2(440f, -360f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get("commanders.random"), 36, menu.Hover, () =>
         {
@@ -132,35 +146,38 @@ public static class MenuViews
     {
         var panel = Section(menu, "Settings panel", Catalogue.Get("menu.settings"));
         var art = menu.Art;
-        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -20f), new Vector2(1200f, 700f), art.Panel).preserveAspect = false;
+        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -30f), new Vector2(1300f, 820f), art.Panel).preserveAspect = false;
         for (var i = 0; i < Volumes.Length; i++)
         {
             var (name, key, group) = Volumes[i];
-            var y = 220f - (i * 110f);
+            var y = Row(i);
             MenuUi.Label(panel.transform, name + " label", new Vector2(-400f, y), new Vector2(280f, 60f), Catalogue.Get(key), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
             var volume = VolumeSlider(panel.transform, name, new Vector2(60f, y), art, group);
-            var mute = MenuUi.Round(panel.transform, name + " mute", new Vector2(440f, y), 88f, art.Speaker, art.RoundGlow, menu.Hover, () =>
+            var mute = MenuUi.Round(panel.transform, name + " mute", new Vector2(ControlX, y), SwitchSize, art.Speaker, art.RoundGlow, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
                 volume.silence();
             });
-            var marker = UiKit.Image(UiKit.Rect(mute.transform, "muted", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.Muted, Color.white);
+            var marker = UiKit.Image(UiKit.Rect(mute.transform, "muted", UiKit.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.Muted, Color.white);
             marker.enabled = false;
             volume.Nworking = marker;
         }
 
-        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, -100f), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(440f, -100f), new Vector2(88f, 88f)).gameObject;
+        var damageY = Row(Volumes.Length);
+        MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, damageY), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(ControlX, damageY), new Vector2(SwitchSize, SwitchSize)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
-        var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, 88f, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
+        var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, SwitchSize, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             displayUnits.displayUnitsHit();
         });
-        displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(88f, 88f)), art.DamageOff, Color.white);
-        HandOverRow(menu, panel.transform, -200f);
-        LanguageRow(panel.transform, menu);
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, -300f), new Vector2(1040f, 90f), Catalogue.Get("settings.hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.DamageOff, Color.white);
+        HandOverRow(menu, panel.transform, Row(4));
+        OpponentSettings.Build(menu, panel.transform, Row(5), SettingsRow);
+        ComputerSpeed(menu, panel.transform, Row(7));
+        LanguageRow(panel.transform, menu, Row(8));
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, Row(9) - 5f), new Vector2(1160f, 64f), Catalogue.Get("settings.hint"), 24, MenuUi.Paper, TextAnchor.MiddleCenter, bold: false);
         return panel;
     }
 
@@ -171,16 +188,20 @@ public static class MenuViews
         var page = MenuUi.Picture(panel.transform, "page", new Vector2(0f, -20f), new Vector2(1400f, 800f), art.Tutorial[0]);
         var pages = page.gameObject.AddComponent<TextManagerTutorial>();
         pages.Paneles = art.Tutorial;
-        MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
+        var previous = MenuUi.Round(panel.transform, "Previous page", new Vector2(-790f, -20f), 96f, art.ArrowLeft, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             pages.change(-1);
         });
-        MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
+        var next = MenuUi.Round(panel.transform, "Next page", new Vector2(790f, -20f), 96f, art.ArrowRight, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             pages.change(1);
         });
+        var arrows = page.gameObject.AddComponent<TutorialArrowLook>();
+        arrows.pages = pages;
+        arrows.previous = previous.GetComponent<Image>()!;
+        arrows.next = next.GetComponent<Image>()!;
         return panel;
     }
 
@@ -218,23 +239,65 @@ public static class MenuViews
         visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
         visitButton.Link = link;
         MenuUi.Label(panel.transform, "visit hint", new Vector2(0f, -340f), new Vector2(1000f, 40f), Catalogue.Get("games.visit_hint"), 26, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        link.failure = MenuUi.Label(panel.transform, "visit failed", new Vector2(0f, -400f), new Vector2(1400f, 44f), "", 28, MenuUi.Accent, TextAnchor.MiddleCenter, bold: false);
+        link.failure.enabled = false;
         return panel;
     }
 
-    /// <summary>The language control below the settings board: the language's own name between two arrows.</summary>
-    private static void LanguageRow(Transform panel, MenuContext menu)
+    private static void ComputerSpeed(MenuContext menu, Transform panel, float y)
     {
-        const float Y = -440f;
-        MenuUi.Label(panel, "language label", new Vector2(-330f, Y), new Vector2(400f, 60f), Catalogue.Get("settings.language"), 40, MenuUi.Paper, TextAnchor.MiddleRight);
-        MenuUi.Label(panel, "language name", new Vector2(200f, Y), new Vector2(360f, 60f), Catalogue.Get("language.name"), 40, MenuUi.Gold);
-        foreach (var (name, x, step, face) in new[] { ("Previous language", -30f, -1, menu.Art.ArrowLeft), ("Next language", 430f, 1, menu.Art.ArrowRight) })
+        MenuUi.Label(panel, "computer speed label", new Vector2(-130f, y), new Vector2(820f, 60f), Catalogue.Get("settings.computer_speed"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var host = new GameObject("Computer speed");
+        host.transform.SetParent(panel, false);
+        var choice = host.AddComponent<ComputerSpeedChoice>();
+        var button = MenuUi.Button(panel, "Computer speed switch", new Vector2(ControlX - 100f, y), new Vector2(240f, 64f), menu.Art.NavButton, menu.Art.NavGlow, "", 0, menu.Hover, () =>
         {
-            MenuUi.Round(panel, name, new Vector2(x, Y), 72f, face, menu.Art.RoundGlow, menu.Hover, () =>
+            menu.Views.MakeClick();
+            choice.Toggle();
+        });
+        choice.label = UiKit.Text(UiKit.Rect(button.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
+    }
+
+    /// <summary>A dark plate behind a coloured label, so it reads on the brightest backdrop.</summary>
+    private static void Plate(Transform panel, string name, Vector2 position, Vector2 size) =>
+        UiKit.Image(UiKit.Rect(panel, name, UiKit.Centre, position, size), null, new Color(0.03f, 0.05f, 0.1f, 0.8f));
+
+    /// <summary>Beside WAR, while a war left before its end is kept: takes it up again at its round.</summary>
+    private static void ContinueWar(Transform panel, MenuContext menu)
+    {
+        if (WarResume.Saved(CharacterArt.CallSigns.Length) is not { } kept)
+        {
+            return;
+        }
+
+        var label = Catalogue.Format("menu.continue_war", kept.Round + 1);
+        MenuUi.Button(panel, "CONTINUE WAR", new Vector2(560f, 75f - (2 * 145f)), new Vector2(500f, 96f), menu.Art.NavButton, menu.Art.NavGlow, label, 32, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            WarResume.Continue(kept);
+        });
+    }
+
+    /// <summary>The language control: the language's own name between two arrows.</summary>
+    private static void LanguageRow(Transform panel, MenuContext menu, float y)
+    {
+        MenuUi.Label(panel, "language label", new Vector2(-130f, y), new Vector2(820f, 60f), Catalogue.Get("settings.language"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        MenuUi.Label(panel, "language name", new Vector2(ControlX - 150f, y), new Vector2(220f, 60f), Catalogue.Get("language.name"), 34, MenuUi.Gold);
+        foreach (var (name, x, step, face) in new[] { ("Previous language", ControlX - 300f, -1, menu.Art.ArrowLeft), ("Next language", ControlX, 1, menu.Art.ArrowRight) })
+        {
+            MenuUi.Round(panel, name, new Vector2(x, y), SwitchSize, face, menu.Art.RoundGlow, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
                 menu.Views.GetComponent<LanguageSwitch>()!.Step(step);
             });
         }
+    }
+
+    public static GameObject Records(MenuContext menu)
+    {
+        var panel = Section(menu, "Records panel", Catalogue.Get("records.title"));
+        RecordsPanel.Build(menu, panel);
+        return panel;
     }
 
     /// <summary>A non-main view: its canvas, title and the way back to the main view.</summary>
@@ -251,11 +314,14 @@ public static class MenuViews
     }
 
     /// <summary>The switch of the screen that hides the boards between two players' turns.</summary>
+    /// <summary>The centre height of settings row <paramref name="index"/> (0 is the top).</summary>
+    private static float Row(int index) => FirstSettingsRow - (index * SettingsRow);
+
     private static void HandOverRow(MenuContext menu, Transform panel, float y)
     {
         MenuUi.Label(panel, "hand-over label", new Vector2(-130f, y), new Vector2(820f, 60f), Catalogue.Get("settings.hand_over"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
         HandOverSwitch? flip = null;
-        var button = MenuUi.Button(panel, "Hand-over screen", new Vector2(440f, y), new Vector2(160f, 84f), menu.Art.NavButton, menu.Art.NavGlow, "ON", 36, menu.Hover, () =>
+        var button = MenuUi.Button(panel, "Hand-over screen", new Vector2(ControlX - 60f, y), new Vector2(160f, 64f), menu.Art.NavButton, menu.Art.NavGlow, "ON", 36, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             flip!.Flip();

@@ -45,6 +45,22 @@ public static class BoardPrefab
         return cells;
     }
 
+    /// <summary>The x and y of every cell of the given boards, where a square stands.</summary>
+    public static Vector2[] Centres(params FinalTile[][,] boards)
+    {
+        var squares = new List<Vector2>();
+        foreach (var board in boards)
+        {
+            foreach (var cell in board)
+            {
+                var at = cell.transform.position;
+                squares.Add(new Vector2(at.X, at.Y));
+            }
+        }
+
+        return [.. squares];
+    }
+
     /// <summary>
     /// The placement squares ("Espacio") with the edge limits that keep every unit on the board, and one
     /// occupancy detector per square reporting to the target cell at the same x and y.

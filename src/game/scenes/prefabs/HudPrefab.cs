@@ -3,6 +3,9 @@ namespace Gridfire.Game.Scenes.Prefabs;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.Characters;
+using Gridfire.Game.Core;
+using Gridfire.Game.Frontend;
 using Gridfire.Platform.Effects;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -26,7 +29,7 @@ public static class HudPrefab
     public static DisplayUnitsManager[] Displays(Transform canvas, SideArt side, bool left, bool p1, bool bot, Vector3 attackedView)
     {
         var header = UiKit.Rect(canvas, side.Title + " name", UiKit.TopCentre, new Vector2(left ? -630f : 630f, -42f), new Vector2(560f, 48f));
-        UiKit.Text(header, side.Name, 38, side.Colour.ToColor());
+        Named(UiKit.Text(header, side.Name, 38, side.Colour.ToColor()), p1, bot, "{0}");
         var widths = Array.ConvertAll(SideArt.UnitCells, n => (12f + (34f * n)) * IconScale);
         var total = widths.Sum() + (IconGap * (widths.Length - 1));
         var x = (left ? -630f : 630f) - (total / 2);
@@ -53,22 +56,37 @@ public static class HudPrefab
         return displays;
     }
 
-    /// <summary>A turn marker in the middle of the top band, e.g. "PLAYER 1 - FIRE!".</summary>
-    public static GameObject TurnMarker(Transform canvas, SideArt side, string text, bool active)
+    /// <summary>
+    /// A turn marker in the middle of the top band: <paramref name="text"/> until it first shows, then
+    /// <paramref name="format"/> with the side's commander, e.g. "SOL - FIRE!".
+    /// </summary>
+    public static GameObject TurnMarker(Transform canvas, SideArt side, string text, bool active, bool p1, bool bot, string format)
     {
         var rect = UiKit.Rect(canvas, side.Title + " turn", UiKit.TopCentre, new Vector2(0f, -70f), new Vector2(560f, 64f));
         UiKit.Image(rect, side.TurnBanner, Color.white);
         var label = UiKit.Rect(rect.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(540f, 56f));
-        UiKit.Text(label, text, 34, side.Colour.ToColor());
+        Named(UiKit.Text(label, text, 34, side.Colour.ToColor()), p1, bot, format);
         rect.gameObject.SetActive(active);
         return rect.gameObject;
     }
 
-    /// <summary>A line of help along the bottom of the screen.</summary>
+    /// <summary>A line of help along the bottom of the screen, shown only while a player can fire.</summary>
     public static Text Help(Transform canvas, string text)
     {
         var rect = UiKit.Rect(canvas, "help", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1800f, 40f));
-        return UiKit.Text(rect, text, 26, new Color(0.65f, 0.71f, 0.8f, 1f), bold: false);
+        var help = UiKit.Text(rect, text, 26, new Color(0.65f, 0.71f, 0.8f, 1f), bold: false);
+        rect.gameObject.AddComponent<HelpWhileActing>();
+        return help;
+    }
+
+    /// <summary>Lets <paramref name="label"/> carry its side's commander once it shows.</summary>
+    public static void Named(Text label, bool p1, bool bot, string format)
+    {
+        var name = label.gameObject.AddComponent<CommanderName>();
+        name.p1 = p1;
+        name.bot = bot;
+        name.format = format;
+        name.names = CharacterArt.CallSigns;
     }
 
     /// <summary>World point under a top-centre UI point, for a camera at <paramref name="view"/> of half-height <see cref="BoardGeometry.ViewSize"/>.</summary>

@@ -18,6 +18,9 @@ public sealed class MatchArt
     public Sprite Miss { get; private set; } = null!;
     public Sprite Reticle { get; private set; } = null!;
     public Sprite LitSlot { get; private set; } = null!;
+    public Sprite StrikeSlot { get; private set; } = null!;
+    public Sprite OffBoardSlot { get; private set; } = null!;
+    public Sprite RefusedSquare { get; private set; } = null!;
     public Sprite Launcher { get; private set; } = null!;
     public Sprite FireLauncher { get; private set; } = null!;
 
@@ -31,6 +34,9 @@ public sealed class MatchArt
         yield return () => Miss = Make(assets, "miss", AttackPictures.Miss());
         yield return () => Reticle = Make(assets, "reticle", AttackPictures.Reticle());
         yield return () => LitSlot = Make(assets, "lit-slot", AttackPictures.LitSlot());
+        yield return () => StrikeSlot = Make(assets, "strike-slot", AttackPictures.StrikeSlot());
+        yield return () => OffBoardSlot = Make(assets, "off-board-slot", AttackPictures.OffBoardSlot());
+        yield return () => RefusedSquare = Make(assets, "refused-square", BoardPictures.RefusedSquare());
         yield return () => Launcher = Make(assets, "launcher", AttackPictures.Launcher(centre: false));
         yield return () => FireLauncher = Make(assets, "fire-launcher", AttackPictures.Launcher(centre: true));
     }

@@ -28,6 +28,7 @@ public static class MatchPrefab
         camera.orthographicSize = BoardGeometry.ViewSize;
         camera.backgroundColor = new Color(0.027f, 0.055f, 0.102f, 1f);
         host.AddComponent<CameraBrain>().defaultBlend = Blend;
+        host.AddComponent<StruckBoardHold>();
         return camera;
     }
 

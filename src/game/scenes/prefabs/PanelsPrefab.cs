@@ -1,6 +1,8 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Platform.Audio;
@@ -10,12 +12,18 @@ using Gridfire.Platform.Scene;
 /// <summary>The match's overlay panels: the winner's panel and the loading screen.</summary>
 public static class PanelsPrefab
 {
-    /// <summary>The panel shown when <paramref name="side"/> wins (inactive until then), with its fanfare.</summary>
-    public static GameObject Win(SideArt side, AudioClip fanfare)
+    /// <summary>
+    /// The panel shown when <paramref name="side"/> wins (inactive until then), with its fanfare: its picture and,
+    /// where the picture leaves room for it, the winning commander's name.
+    /// </summary>
+    public static GameObject Win(SideArt side, Sprite picture, AudioClip fanfare, bool p1, bool bot)
     {
         var canvas = UiKit.Canvas(side.Title + " wins", 50);
         UiKit.Image(UiKit.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
-        UiKit.Image(UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, new Vector2(980f, 460f)), side.WinPanel, Color.white);
+        var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, new Vector2(980f, 460f));
+        UiKit.Image(panel, picture, Color.white);
+        var title = UiKit.Rect(panel.transform, "winner", UiKit.Centre, new Vector2(0f, ControlPictures.PanelTitleY), new Vector2(920f, 80f));
+        HudPrefab.Named(UiKit.Text(title, Catalogue.Format("match.wins", side.Name), 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, Catalogue.Get("match.wins"));
         var sound = canvas.AddComponent<AudioSource>();
         sound.clip = fanfare;
         sound.playOnAwake = true;

@@ -105,7 +105,7 @@ public sealed class SideArt
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
         }
 
-        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Catalogue.Format("match.wins", Name), Colour));
+        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Colour));
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
 }

@@ -11,6 +11,9 @@ public sealed class SoloArt
 {
     public Sprite StrikeMarker { get; private set; } = null!;
 
+    /// <summary>The panel of player 1's defeat, in the computer's colour.</summary>
+    public Sprite DefeatPanel { get; private set; } = null!;
+
     /// <summary>Destroyed-unit markers by unit number 1..5.</summary>
     public Sprite[] Wrecks { get; } = new Sprite[6];
 
@@ -21,6 +24,7 @@ public sealed class SoloArt
     public IEnumerable<Action> Steps(SceneAssets assets)
     {
         yield return () => StrikeMarker = PictureSprites.Make(assets, SoloPictures.StrikeMarker(), "ia-strike", SoloPictures.UnitsPerWorld, new(0.5f, 0.5f));
+        yield return () => DefeatPanel = PictureSprites.Make(assets, ControlPictures.DefeatPanel(Content.Drawing.Palette.Computer), "ia-defeat", BoardPictures.Ppu, new(0.5f, 0.5f));
         for (var grade = 1; grade <= 5; grade++)
         {
             var g = grade;

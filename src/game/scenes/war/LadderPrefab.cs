@@ -3,7 +3,10 @@ namespace Gridfire.Game.Scenes.War;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Settings;
 using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
@@ -40,6 +43,12 @@ public static class LadderPrefab
             var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
             parts.Add(UiKit.Image(plate, art.Plate, Color.white));
             parts.Add(UiKit.Text(UiKit.Fill(plate, "Label"), Catalogue.Format("war.round", round + 1), 34, Palette.Gold.ToColor()));
+            if (GameSettings.Current.WarLevels == OpponentLevels.RisingInWar)
+            {
+                // A rising war names each round's level under its plate.
+                var level = UiKit.Rect(slot, "Level", UiKit.Centre, WarLayout.PlateBesideTower + WarLayout.LevelBelowPlate, new Vector2(220f, 40f));
+                parts.Add(UiKit.Text(level, OpponentSettings.LevelLabel(OpponentLevels.InWar(round)), 28, Palette.Paper.ToColor()));
+            }
 
             var look = slot.gameObject.AddComponent<TowerLook>();
             look.tower = tower;

@@ -58,7 +58,7 @@ public sealed class WarArt
         yield return () => DefeatLight = Make(WarPictures.Spotlight(victory: false), "defeat-light");
         yield return () => VictoryBanner = Make(WarPictures.Banner(victory: true), "victory-banner");
         yield return () => DefeatBanner = Make(WarPictures.Banner(victory: false), "defeat-banner");
-        yield return () => Button = Make(CommonKit.Button(Palette.Accent, hover: false, 480f, 112f), "war-button");
+        yield return () => Button = Make(CommonKit.Button(Palette.AccentDeep.Darker(0.35f), hover: false, 480f, 112f), "war-button");
     }
 
     /// <summary>The button picture's size, for laying out its label.</summary>

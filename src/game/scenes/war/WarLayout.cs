@@ -23,6 +23,9 @@ public static class WarLayout
     public static readonly Vector2 PlateBesideTower = new(235f, -20f);
     public static readonly Vector2 PathAboveTower = new(0f, Rung / 2f);
 
+    /// <summary>A rising war's level label, below the round's plate.</summary>
+    public static readonly Vector2 LevelBelowPlate = new(0f, -52f);
+
     public const float PortraitSize = 136f;
     public const float FighterSize = 200f;
 

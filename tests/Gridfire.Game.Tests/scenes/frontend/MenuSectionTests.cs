@@ -2,8 +2,10 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Frontend;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -122,6 +124,33 @@ public sealed class MenuSectionTests
     }
 
     [Fact]
+    public void The_computer_speed_switch_flips_between_normal_and_fast_and_the_choice_outlives_the_menu()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("SETTINGS");
+        var label = menu.Control("Computer speed switch").Find("label")!.GetComponent<Text>()!;
+        Assert.Equal("NORMAL", label.text);
+        Assert.Equal("normal", GameSettings.Current.ComputerSpeed);
+
+        menu.Click("Computer speed switch");
+        Assert.Equal("FAST", label.text);
+        Assert.Equal("fast", GameSettings.Current.ComputerSpeed);
+
+        menu.Open("BACK");
+        menu.Click("SOLO");
+        menu.Host.RunUntil(() => menu.ActiveScene == SoloScene.BuildIndex, 30f);
+        Assert.Equal("fast", GameSettings.Current.ComputerSpeed);
+
+        menu.Host.Engine.MakeCurrent();
+        SceneManager.LoadScene(MenuScene.BuildIndex);
+        menu.Host.Step(2);
+        menu.Open("SETTINGS");
+        Assert.Equal("FAST", menu.Control("Computer speed switch").Find("label")!.GetComponent<Text>()!.text);
+        menu.Click("Computer speed switch");
+        Assert.Equal("normal", GameSettings.Current.ComputerSpeed);
+    }
+
+    [Fact]
     public void The_tutorial_pages_forwards_and_back_and_stops_at_both_ends()
     {
         var menu = MenuDriver.Open();
@@ -147,6 +176,44 @@ public sealed class MenuSectionTests
 
         Assert.Equal(0, pages.page);
         Assert.Same(pages.Paneles[0], pages.mText.sprite);
+    }
+
+    [Fact]
+    public void The_tutorial_arrow_that_cannot_turn_a_page_looks_disabled()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("HOW TO PLAY");
+        var pages = menu.Find<TextManagerTutorial>();
+        var previous = menu.Control("Previous page").GetComponent<Image>()!;
+        var next = menu.Control("Next page").GetComponent<Image>()!;
+        Assert.Equal((TutorialArrowLook.Disabled, Color.white), (previous.color, next.color));
+
+        menu.Click("Next page");
+        Assert.Equal((Color.white, Color.white), (previous.color, next.color));
+        for (var i = 1; i < pages.Paneles.Length - 1; i++)
+        {
+            menu.Click("Next page");
+        }
+
+        Assert.Equal((Color.white, TutorialArrowLook.Disabled), (previous.color, next.color));
+    }
+
+    [Fact]
+    public void Visit_website_without_a_browser_shows_the_address_and_a_later_success_hides_it()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("MORE GAMES");
+        var message = menu.Control("visit failed").GetComponent<Text>()!;
+        Assert.False(message.enabled);
+
+        menu.Host.Backend.CanOpenUrls = false;
+        menu.Click("Game link");
+        Assert.True(message.enabled);
+        Assert.Contains(GameLinks.Links[0], message.text, StringComparison.Ordinal);
+
+        menu.Host.Backend.CanOpenUrls = true;
+        menu.Click("Game link");
+        Assert.False(message.enabled);
     }
 
     [Fact]

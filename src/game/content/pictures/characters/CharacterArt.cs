@@ -22,6 +22,9 @@ public static class CharacterArt
     /// <summary>Each character's name with rank, as shown on the selection screen.</summary>
     public static string[] Names => Cast.Looks.Select(l => l.FullName).ToArray();
 
+    /// <summary>Each character's name alone, upper case, as a match shows its sides ("SOL").</summary>
+    public static string[] CallSigns => Cast.Looks.Select(l => l.Name.ToUpperInvariant()).ToArray();
+
     /// <summary>Full pictures of every character, in character order (the store's character table).</summary>
     public static Sprite[] Portraits() => Sprites("Portrait", PortraitPicture);
 

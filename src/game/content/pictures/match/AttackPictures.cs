@@ -69,6 +69,38 @@ public static class AttackPictures
         return picture;
     }
 
+    /// <summary>A lit slot on a square the aimed volley will strike: the square filled hot, with a bold rim.</summary>
+    public static Picture StrikeSlot()
+    {
+        var s = 1.95f * BoardPictures.Ppu;
+        var picture = new Picture(s, s);
+        var box = Shape.RoundedRect(s * 0.05f, s * 0.05f, s * 0.9f, s * 0.9f, s * 0.16f);
+        picture.Glow(box.Outline(s * 0.05f), Palette.Hit.WithAlpha(0.7f), s * 0.05f);
+        picture.Fill(box, Palette.Hit.WithAlpha(0.45f));
+        picture.Stroke(box, s * 0.08f, Palette.Gold);
+        return picture;
+    }
+
+    /// <summary>A lit slot beyond the board's frame: an empty dashed outline, since no square lies there.</summary>
+    public static Picture OffBoardSlot()
+    {
+        var s = 1.95f * BoardPictures.Ppu;
+        var picture = new Picture(s, s);
+        var inset = s * 0.12f;
+        var dash = (s - (2 * inset)) / 5;
+        for (var i = 0; i < 5; i += 2)
+        {
+            var from = inset + (i * dash);
+            var to = from + dash;
+            picture.Fill(Shape.Line(from, inset, to, inset, s * 0.04f), Palette.Muted);
+            picture.Fill(Shape.Line(from, s - inset, to, s - inset, s * 0.04f), Palette.Muted);
+            picture.Fill(Shape.Line(inset, from, inset, to, s * 0.04f), Palette.Muted);
+            picture.Fill(Shape.Line(s - inset, from, s - inset, to, s * 0.04f), Palette.Muted);
+        }
+
+        return picture;
+    }
+
     /// <summary>A launcher: the tap target on a lit slot; the centre one fires.</summary>
     public static Picture Launcher(bool centre)
     {

@@ -85,4 +85,17 @@ public static class BoardPictures
         picture.Text(more, w / 2, h * 0.7f, StrokeFont.FitSize(more, w * 0.9f, h * 0.13f), Palette.Muted);
         return picture;
     }
+
+    /// <summary>The flash over a square where a move was refused: a warning ring across the square.</summary>
+    public static Picture RefusedSquare()
+    {
+        var s = 2f * Ppu;
+        var picture = new Picture(s, s);
+        var box = Shape.RoundedRect(s * 0.06f, s * 0.06f, s * 0.88f, s * 0.88f, s * 0.14f);
+        picture.Fill(box, Palette.Hit.WithAlpha(0.3f));
+        picture.Stroke(box, s * 0.07f, Palette.Hit);
+        picture.Fill(Shape.Line(s * 0.3f, s * 0.3f, s * 0.7f, s * 0.7f, s * 0.07f), Palette.Hit);
+        picture.Fill(Shape.Line(s * 0.3f, s * 0.7f, s * 0.7f, s * 0.3f, s * 0.07f), Palette.Hit);
+        return picture;
+    }
 }

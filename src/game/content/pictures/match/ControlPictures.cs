@@ -87,17 +87,17 @@ public static class ControlPictures
         return picture;
     }
 
-    /// <summary>The winner's panel: a trophy and the winner's name.</summary>
-    public static Picture WinPanel(string title, Rgba side)
+    /// <summary>Offset from the panel's centre, in panel pixels upward, of the line where the winner's name goes.</summary>
+    public const float PanelTitleY = -88f;
+
+    private const float PanelW = 980f;
+    private const float PanelH = 460f;
+
+    /// <summary>The winner's panel: a trophy above the room for the winner's name.</summary>
+    public static Picture WinPanel(Rgba side)
     {
-        const float w = 980f;
-        const float h = 460f;
-        var picture = new Picture(w, h);
-        var box = Shape.RoundedRect(6, 6, w - 12, h - 12, Palette.CornerRadius * 2);
-        picture.Shadow(box, Palette.Shadow, new Vector2(0, 10), 24);
-        picture.Fill(box, Paint.Vertical(0, h, Palette.Navy, Palette.InkDeep));
-        picture.Stroke(box, 6f, side);
-        const float cx = w / 2;
+        var picture = ResultPanel(side);
+        const float cx = PanelW / 2;
         picture.Glow(Shape.Circle(cx, 150, 90), Palette.Gold.WithAlpha(0.35f), 40);
         var cup = Shape.Polygon(new Vector2(cx - 70, 80), new Vector2(cx + 70, 80), new Vector2(cx + 52, 165), new Vector2(cx + 18, 195), new Vector2(cx - 18, 195), new Vector2(cx - 52, 165));
         picture.Fill(Shape.Ring(cx - 76, 120, 30, 12), Palette.Gold.Darker(0.1f));
@@ -106,9 +106,33 @@ public static class ControlPictures
         picture.Fill(Shape.Rect(cx - 12, 195, 24, 30), Palette.Gold.Darker(0.2f));
         picture.Fill(Shape.RoundedRect(cx - 55, 222, 110, 24, 6), Palette.Gold.Darker(0.35f));
         picture.Fill(Shape.Star(cx, 128, 26, 11, 5), Palette.Paper);
-        picture.OutlinedText(title, cx, 318, StrokeFont.FitSize(title, w - 80, 62), side.Lighter(0.15f), Palette.InkDeep, 5);
+        return picture;
+    }
+
+    /// <summary>Player 1's defeat: a cracked shield under a torn flag, above the room for the winner's name.</summary>
+    public static Picture DefeatPanel(Rgba side)
+    {
+        var picture = ResultPanel(side);
+        const float cx = PanelW / 2;
+        picture.Glow(Shape.Circle(cx, 150, 90), Palette.Hit.WithAlpha(0.25f), 40);
+        var shield = Shape.Polygon(new Vector2(cx - 62, 78), new Vector2(cx + 62, 78), new Vector2(cx + 56, 160), new Vector2(cx, 232), new Vector2(cx - 56, 160));
+        picture.Fill(shield, Paint.Vertical(78, 232, Palette.SteelLight, Palette.Steel.Darker(0.2f)));
+        picture.Stroke(shield, 5f, Palette.Line);
+        picture.Fill(Shape.Polyline([new Vector2(cx + 8, 78), new Vector2(cx - 14, 120), new Vector2(cx + 12, 150), new Vector2(cx - 8, 190), new Vector2(cx + 4, 232)], 7f), Palette.InkDeep);
+        picture.Fill(Shape.Rect(cx + 70, 60, 6, 150), Palette.Muted);
+        picture.Fill(Shape.Polygon(new Vector2(cx + 76, 120), new Vector2(cx + 128, 136), new Vector2(cx + 108, 146), new Vector2(cx + 124, 160), new Vector2(cx + 76, 158)), Palette.Hit.Darker(0.15f));
+        return picture;
+    }
+
+    private static Picture ResultPanel(Rgba side)
+    {
+        var picture = new Picture(PanelW, PanelH);
+        var box = Shape.RoundedRect(6, 6, PanelW - 12, PanelH - 12, Palette.CornerRadius * 2);
+        picture.Shadow(box, Palette.Shadow, new Vector2(0, 10), 24);
+        picture.Fill(box, Paint.Vertical(0, PanelH, Palette.Navy, Palette.InkDeep));
+        picture.Stroke(box, 6f, side);
         var back = Catalogue.Get("match.back_soon");
-        picture.Text(back, cx, 402, StrokeFont.FitSize(back, w - 80, 24), Palette.Muted);
+        picture.Text(back, PanelW / 2, 402, StrokeFont.FitSize(back, PanelW - 80, 24), Palette.Muted);
         return picture;
     }
 }

@@ -1,0 +1,76 @@
+namespace Gridfire.Game.Scenes.Frontend;
+
+using System.Numerics;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Settings;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+
+/// <summary>Builds the menu's RECORDS view: the table of wins and losses, the best war, the accuracy chart and RESET.</summary>
+public static class RecordsPanel
+{
+    public const string ResetControl = "RESET";
+
+    private const float ChartHeight = 220f;
+    private const float BarPitch = 44f;
+    private static readonly Vector2 ChartBottom = new(0f, -320f);
+
+    /// <summary>The view's controls on <paramref name="panel"/>, a section with its title and way back.</summary>
+    public static void Build(MenuContext menu, GameObject panel)
+    {
+        var art = menu.Art;
+        var parent = panel.transform;
+        MenuUi.Picture(parent, "board", new Vector2(0f, -30f), new Vector2(1200f, 820f), art.Panel).preserveAspect = false;
+        var board = new GameObject("Records board");
+        board.transform.SetParent(parent, false);
+        var records = board.AddComponent<RecordsBoard>();
+
+        MenuUi.Label(parent, "wins and losses", new Vector2(-380f, 300f), new Vector2(380f, 50f), Catalogue.Get("records.wins_losses"), 30, MenuUi.Muted, TextAnchor.MiddleLeft);
+        for (var i = 0; i < OpponentLevels.All.Count; i++)
+        {
+            MenuUi.Label(parent, "level " + OpponentLevels.All[i], new Vector2(Column(i), 300f), new Vector2(240f, 50f), OpponentSettings.LevelLabel(OpponentLevels.All[i]), 32, MenuUi.Gold);
+        }
+
+        records.solo = Row(parent, "SOLO", Catalogue.Get("menu.solo"), 220f);
+        records.war = Row(parent, "WAR", Catalogue.Get("menu.war"), 140f);
+        records.twoPlayers = MenuUi.Label(parent, "two players", new Vector2(0f, 60f), new Vector2(1000f, 60f), "", 34, MenuUi.Paper);
+        records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -10f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
+
+        records.chartHeight = ChartHeight;
+        UiKit.Image(UiKit.Rect(parent, "chart floor", UiKit.Centre, ChartBottom - new Vector2(0f, 3f), new Vector2(BarPitch * MatchRecords.Kept, 6f)), null, MenuUi.Muted);
+        records.bars = new RectTransform[MatchRecords.Kept];
+        for (var i = 0; i < MatchRecords.Kept; i++)
+        {
+            var x = (i - ((MatchRecords.Kept - 1) / 2f)) * BarPitch;
+            var bar = UiKit.Rect(parent, $"accuracy {i + 1}", UiKit.Centre, ChartBottom + new Vector2(x, 0f), new Vector2(BarPitch - 12f, 0f));
+            bar.pivot = new Vector2(0.5f, 0f);
+            UiKit.Image(bar, null, MenuUi.Player1);
+            records.bars[i] = bar;
+        }
+
+        records.chartCaption = MenuUi.Label(parent, "chart caption", new Vector2(0f, -365f), new Vector2(1100f, 50f), "", 28, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        MenuUi.Button(parent, ResetControl, new Vector2(760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, Catalogue.Get("records.reset"), 34, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            records.ResetRecords();
+        });
+    }
+
+    private static float Column(int level) => -60f + (level * 260f);
+
+    private static Text[] Row(Transform parent, string mode, string heading, float y)
+    {
+        MenuUi.Label(parent, mode + " heading", new Vector2(-380f, y), new Vector2(380f, 60f), heading, 40, MenuUi.Paper, TextAnchor.MiddleLeft);
+        var cells = new Text[OpponentLevels.All.Count];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = MenuUi.Label(parent, $"{mode} {OpponentLevels.All[i]}", new Vector2(Column(i), y), new Vector2(240f, 60f), "", 40, MenuUi.Paper);
+        }
+
+        return cells;
+    }
+}

@@ -1,0 +1,84 @@
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
+using Gridfire.Game.Scenes.Frontend;
+using Gridfire.Game.Settings;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+using Object = Gridfire.Platform.Scene.Object;
+
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
+public sealed class LevelsAndRecordsMenuTests
+{
+    [Fact]
+    public void The_settings_step_through_the_levels_and_the_war_choice_and_solo_plays_the_chosen_level()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("SETTINGS");
+        var level = menu.Control(OpponentSettings.LevelControl);
+        var war = menu.Control(OpponentSettings.WarControl);
+        Assert.Equal(("NORMAL", "SAME LEVEL"), (Label(level), Label(war)));
+
+        string[] seen = [.. Enumerable.Range(0, 3).Select(_ =>
+        {
+            menu.Click(OpponentSettings.LevelControl);
+            return $"{GameSettings.Current.Level}:{Label(level)}";
+        })];
+        Assert.Equal(["hard:HARD", "easy:EASY", "normal:NORMAL"], seen);
+        menu.Click(OpponentSettings.WarControl);
+        Assert.Equal(("rising", "RISING"), (GameSettings.Current.WarLevels, Label(war)));
+        menu.Click(OpponentSettings.WarControl);
+        Assert.Equal("same", GameSettings.Current.WarLevels);
+
+        menu.Click(OpponentSettings.LevelControl);
+        menu.Open("BACK");
+        menu.Click("SOLO");
+        menu.Host.RunUntil(() => menu.ActiveScene == SoloScene.BuildIndex, 30f);
+        menu.Host.Step(2);
+        Assert.IsType<HardSquares>(menu.Find<IA>().squares);
+    }
+
+    [Fact]
+    public void A_saved_level_that_is_no_level_shows_and_plays_as_normal()
+    {
+        var menu = MenuDriver.Open();
+        GameSettings.Current.Level = "impossible";
+        menu.Open("SETTINGS");
+        Assert.Equal("NORMAL", Label(menu.Control(OpponentSettings.LevelControl)));
+        Assert.Equal(OpponentLevels.Normal, OpponentLevels.Chosen);
+        menu.Click(OpponentSettings.LevelControl);
+        Assert.Equal(OpponentLevels.Hard, GameSettings.Current.Level);
+    }
+
+    [Fact]
+    public void The_records_view_shows_the_tallies_the_best_war_and_a_bar_per_match_and_reset_clears_them()
+    {
+        var menu = MenuDriver.Open();
+        var records = MatchRecords.Current;
+        records.Add(MatchRecords.Solo, OpponentLevels.Hard, won: true, accuracy: 0.5);
+        records.Add(MatchRecords.Solo, OpponentLevels.Hard, won: false, accuracy: 0.25);
+        records.Add(MatchRecords.War, OpponentLevels.Easy, won: true, accuracy: 1);
+        records.Add(MatchRecords.TwoPlayers, "", won: false, accuracy: 0);
+        records.WarRoundWon(3);
+        menu.Open("RECORDS");
+
+        var board = menu.Find<RecordsBoard>();
+        Assert.Equal(["0 - 0", "0 - 0", "1 - 1"], board.solo.Select(t => t.text));
+        Assert.Equal(["1 - 0", "0 - 0", "0 - 0"], board.war.Select(t => t.text));
+        Assert.Equal("PLAYER 1 0 - 1 PLAYER 2", board.twoPlayers.text);
+        Assert.Equal("BEST WAR: 3 OF 7 ROUNDS WON", board.bestWar.text);
+        var bars = board.bars.Where(b => b.gameObject.activeSelf).Select(b => b.sizeDelta.Y).ToArray();
+        Assert.Equal([board.chartHeight / 2, board.chartHeight / 4, board.chartHeight, 4f], bars);
+        Assert.Contains("44%", board.chartCaption.text, StringComparison.Ordinal);
+
+        menu.Click(RecordsPanel.ResetControl);
+        Assert.Empty(records.Tallies);
+        Assert.Equal(["0 - 0", "0 - 0", "0 - 0"], board.solo.Select(t => t.text));
+        Assert.Equal("BEST WAR: 0 OF 7 ROUNDS WON", board.bestWar.text);
+        Assert.DoesNotContain(board.bars, b => b.gameObject.activeSelf);
+        Assert.Equal("NO MATCHES YET", board.chartCaption.text);
+    }
+
+    private static string Label(RectTransform control) => control.transform.Find("label")!.GetComponent<Text>()!.text;
+}
