@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Gridfire.BareWindow;
 
 /// <summary>
-/// The yardstick for the game's window: a Raylib window opened with the game's flags and size that draws empty
-/// frames. <c>Gridfire.BareWindow [--frames N]</c> (default 1) prints the same "first frame shown" and "quit
+/// The yardstick for the game's window: a Raylib window opened with the game's flags and size (no multisampling)
+/// that draws empty frames. <c>Gridfire.BareWindow [--frames N]</c> (default 1) prints the same "first frame shown" and "quit
 /// after" lines as the game, so one benchmark reads both the same way.
 /// </summary>
 internal static class Program
@@ -26,7 +26,7 @@ internal static class Program
 
         var started = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Bare window");
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);

@@ -13,7 +13,7 @@ internal sealed class ChildProcess : IDisposable
     private readonly Stopwatch _clock = new();
     private readonly List<(double Ms, string Line)> _lines = new();
 
-    private ChildProcess(string program, IEnumerable<string> arguments)
+    private ChildProcess(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment)
     {
         bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var start = new ProcessStartInfo(assembly ? DotnetHost : Path.GetFullPath(program))
@@ -31,6 +31,11 @@ internal sealed class ChildProcess : IDisposable
         foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         _process = new Process { StartInfo = start };
@@ -60,7 +65,18 @@ internal sealed class ChildProcess : IDisposable
             ? "this benchmark opens windows and needs an X display: run it under xvfb-run -a"
             : null;
 
-    public static ChildProcess Start(string program, params string[] arguments) => new(program, arguments);
+    public static ChildProcess Start(string program, params string[] arguments) => new(program, arguments, null);
+
+    /// <summary>Starts the program with <paramref name="environment"/> added to this process's variables.</summary>
+    public static ChildProcess Start(string program, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(program, arguments, environment);
+
+    /// <summary>The program's resident memory now, in megabytes (Linux).</summary>
+    public double ResidentMegabytes()
+    {
+        var line = File.ReadLines($"/proc/{_process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+        return double.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+    }
 
     /// <summary>Milliseconds from the start to the first line containing <paramref name="text"/>.</summary>
     public double WaitFor(string text, int timeoutSeconds = 120)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -47,12 +48,13 @@ internal sealed class FrameBenchmark : IBenchmark
         return 0;
     }
 
-    private static HeadlessHost Open(int scene)
+    /// <summary>A scene on a headless host, past its own start-up (placement of the computer's units, fades, the
+    /// camera's first glide).</summary>
+    internal static HeadlessHost Open(int scene, Vector2? screenSize = null)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 11, LoadStepsPerFrame = 1, RethrowExceptions = true });
+        var host = new HeadlessHost(new EngineOptions { Seed = 11, LoadStepsPerFrame = 1, RethrowExceptions = true }, screenSize: screenSize);
         GameScenes.Register(host.Engine);
         host.Start(scene);
-        // The scene's own start-up (placement of the computer's units, fades, the camera's first glide).
         host.RunFor(3f);
         if (SceneManager.GetActiveScene().buildIndex != scene)
         {

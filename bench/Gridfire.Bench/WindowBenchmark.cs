@@ -1,18 +1,36 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Numerics;
+using Gridfire.Desktop.Audio;
+using Gridfire.Desktop.Hosting;
+using Gridfire.Desktop.Rendering;
+using Gridfire.Desktop.Text;
+using Gridfire.Desktop.Window;
+using Gridfire.Game.Scenes;
+using Gridfire.Platform.Hosting;
+using Raylib_cs;
 
 namespace Gridfire.Bench;
 
 /// <summary>
-/// CPU time per frame of the game drawing the solo match (<c>gridfire --scene 3</c>) against the bare Raylib
-/// window drawing empty frames, each for the same number of frames, counted by each program from its first frame
-/// to its last. All threads count: with software OpenGL (a virtual display) the drawing itself is CPU work.
+/// CPU time per frame of real scenes drawn in a real window by the game's own window and drawing code, against two
+/// floors measured in the same window: an honest empty frame (clear and swap) and one cached picture shown per
+/// frame (the off-screen target copied to the window and swapped). The scenes run on a headless host at 60 frames a
+/// second of game time and each frame's draw list goes to the window: the menu idle, the solo match's placement
+/// idle, its firing played by taps (shots, hits, the computer's turns) and the war ladder idle, at 1280 × 720 and
+/// 1920 × 1080; each as the game runs (an unchanged frame keeps its picture) and drawn in full every frame, as an
+/// animated frame is. Managed bytes count the game's frame and the window's drawing, and the drawing alone. Every
+/// run measures each case once, interleaved; medians over the runs are printed.
+/// CPU time counts every thread of the process: with software OpenGL (a virtual display) drawing is CPU work.
 /// </summary>
-internal sealed partial class WindowBenchmark : IBenchmark
+internal sealed class WindowBenchmark : IBenchmark
 {
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+    private static readonly string[] Scenes = ["menu", "placement", "firing", "war"];
+    private static readonly string[] Cases = ["empty", "cached", .. Scenes, .. Scenes.Select(s => $"{s}_drawn")];
+
     public string Name => "window";
 
-    public string Description => "CPU per frame of gridfire --scene 3 against a bare Raylib window, N frames each (needs a display)";
+    public string Description => "CPU ms and managed bytes per frame of each scene in a real window against an empty and a cached frame [FRAMES] [RUNS] (needs a display)";
 
     public int Run(string[] args)
     {
@@ -22,42 +40,165 @@ internal sealed partial class WindowBenchmark : IBenchmark
             return 2;
         }
 
-        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
-        int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
-        var game = new List<(double Cpu, double Wall)>();
-        var bare = new List<(double Cpu, double Wall)>();
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
+        int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+        var log = new DesktopLog(TextWriter.Null);
+        using var window = DesktopWindow.Open(Sizes[0].Width, Sizes[0].Height, fullscreen: false, fitScreen: false);
+        using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
+        using var painter = new Painter();
+        using var audio = RaylibAudioSink.Open(log.Info);
+        var cpu = new Medians();
+        var bytes = new Medians();
+        var unchanged = new Medians();
+        var drawingBytes = new Medians();
         for (int run = 0; run < runs; run++)
         {
-            bare.Add(PerFrame(ChildProcess.BareWindow, frames, "--frames", $"{frames}"));
-            game.Add(PerFrame(ChildProcess.Game, frames, "--fresh", "--scene", "3", "--seed", "1", "--frames", $"{frames}"));
+            foreach (var (w, h) in Sizes)
+            {
+                Resize(window, w, h);
+                foreach (var name in Cases)
+                {
+                    var (ms, allocated, shownAgain, drawing) = Measure(name, frames, window, fonts, painter, audio, log);
+                    cpu.Add($"{name}_{w}x{h}", ms);
+                    bytes.Add($"{name}_{w}x{h}", allocated);
+                    unchanged.Add($"{name}_{w}x{h}", shownAgain);
+                    drawingBytes.Add($"{name}_{w}x{h}", drawing);
+                }
+            }
         }
 
-        var g = game.OrderBy(r => r.Cpu).ElementAt(runs / 2);
-        var b = bare.OrderBy(r => r.Cpu).ElementAt(runs / 2);
-        Console.WriteLine(FormattableString.Invariant($"gridfire_scene3_cpu_ms_per_frame={g.Cpu:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"bare_window_cpu_ms_per_frame={b.Cpu:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"cpu_per_frame_ratio={g.Cpu / b.Cpu:0.00}"));
-        // Wall time per frame, for context: both programs ask for the display's refresh rate (60 without one).
-        Console.WriteLine(FormattableString.Invariant($"gridfire_scene3_wall_ms_per_frame={g.Wall:0.00} bare_window_wall_ms_per_frame={b.Wall:0.00}"));
+        foreach (var (w, h) in Sizes)
+        {
+            var size = $"{w}x{h}";
+            double empty = cpu[$"empty_{size}"];
+            double cached = cpu[$"cached_{size}"];
+            Medians.Print($"window_empty_{size}_cpu_ms", empty, "0.00");
+            Medians.Print($"window_cached_{size}_cpu_ms", cached, "0.00");
+            foreach (var scene in Scenes)
+            {
+                double ms = cpu[$"{scene}_{size}"];
+                Medians.Print($"window_{scene}_{size}_cpu_ms", ms, "0.00");
+                Medians.Print($"window_{scene}_{size}_ratio_empty", ms / empty, "0.00");
+                Medians.Print($"window_{scene}_{size}_ratio_cached", ms / cached, "0.00");
+                Medians.Print($"window_{scene}_{size}_bytes_per_frame", bytes[$"{scene}_{size}"], "0.#");
+                Medians.Print($"window_{scene}_{size}_drawing_bytes_per_frame", drawingBytes[$"{scene}_{size}"], "0.#");
+                Medians.Print($"window_{scene}_{size}_unchanged_share", unchanged[$"{scene}_{size}"], "0.00");
+                double drawn = cpu[$"{scene}_drawn_{size}"];
+                Medians.Print($"window_{scene}_{size}_drawn_cpu_ms", drawn, "0.00");
+                Medians.Print($"window_{scene}_{size}_drawn_ratio_cached", drawn / cached, "0.00");
+            }
+        }
+
         Console.WriteLine(FormattableString.Invariant($"frames={frames} runs={runs}"));
         return 0;
     }
 
-    private static (double Cpu, double Wall) PerFrame(string assembly, int frames, params string[] arguments)
+    /// <summary>CPU milliseconds and managed bytes per frame over <paramref name="frames"/> frames of one case, and the
+    /// share of its frames that repeated the last picture. A case named <c>scene_drawn</c> draws every frame, as an
+    /// animation would.</summary>
+    private static (double Ms, double Bytes, double ShownAgain, double DrawingBytes) Measure(string name, int frames, DesktopWindow window, FontLibrary fonts,
+        Painter painter, RaylibAudioSink audio, DesktopLog log)
     {
-        using var p = ChildProcess.Start(assembly, arguments);
-        double first = p.WaitFor("first frame shown");
-        double last = p.WaitFor("quit after");
-        var line = p.LineAfterExit("quit after");
-        var m = QuitLine().Match(line);
-        if (!m.Success || int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) != frames)
+        if (name == "empty")
         {
-            throw new InvalidOperationException($"{assembly} did not run its {frames} frames: {line}");
+            static void Empty()
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.EndDrawing();
+            }
+
+            Empty();
+            var (ms, bytes, _) = Time(frames, Empty);
+            return (ms, bytes, 0, bytes);
         }
 
-        return (double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) / (frames - 1), (last - first) / (frames - 1));
+        using var textures = new SpriteTextures();
+        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log)
+        {
+            DrawEveryFrame = name.EndsWith("_drawn", StringComparison.Ordinal),
+        };
+        var scene = name.Split('_')[0] switch
+        {
+            "war" => WarScene.BuildIndex,
+            "placement" or "firing" => SoloScene.BuildIndex,
+            _ => MenuScene.BuildIndex,
+        };
+        var host = FrameBenchmark.Open(scene, window.ScreenSize);
+        host.Engine.SpritesReleased += textures.Release;
+        MatchPlayer? player = null;
+        if (name.StartsWith("firing", StringComparison.Ordinal))
+        {
+            player = new MatchPlayer(host, seed: 5);
+            player.PlaceAll();
+            host.RunFor(1f);
+        }
+
+        // The game's and the window's bytes, and the window's alone: the benchmark's player works outside them.
+        long frameBytes = 0;
+        long windowBytes = 0;
+        void Frame()
+        {
+            window.Refresh();
+            player?.BeforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long drawing = GC.GetAllocatedBytesForCurrentThread();
+            backend.Render(host.DrawList);
+            backend.FinishFrame();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            frameBytes += after - before;
+            windowBytes += after - drawing;
+        }
+
+        // Three frames put every texture in place; the cached floor then only shows the last picture again.
+        Frame();
+        Frame();
+        Frame();
+        if (name == "cached")
+        {
+            window.ShowAgain();
+            var (ms, bytes, _) = Time(frames, window.ShowAgain);
+            return (ms, bytes, 0, bytes);
+        }
+
+        var windowBefore = windowBytes;
+        var figures = Time(frames, Frame, () => frameBytes, () => backend.FramesShownAgain);
+        return (figures.Ms, figures.Bytes, figures.Kept, (double)(windowBytes - windowBefore) / frames);
     }
 
-    [GeneratedRegex(@"quit after (\d+) frames, (\d+) ms of CPU time after the first")]
-    private static partial Regex QuitLine();
+    /// <summary>
+    /// Times <paramref name="frames"/> frames (the caller has run a frame or two before); <paramref name="bytes"/> counts the managed
+    /// bytes that count (all of them by default) and <paramref name="kept"/> the frames whose picture was kept.
+    /// </summary>
+    private static (double Ms, double Bytes, double Kept) Time(int frames, Action frame, Func<long>? bytes = null, Func<int>? kept = null)
+    {
+        bytes ??= static () => GC.GetTotalAllocatedBytes(precise: true);
+        var keptBefore = kept?.Invoke() ?? 0;
+        var cpu = Environment.CpuUsage.TotalTime;
+        long allocated = bytes();
+        for (int i = 0; i < frames; i++)
+        {
+            frame();
+        }
+
+        var ms = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames;
+        return (ms, (double)(bytes() - allocated) / frames, (double)((kept?.Invoke() ?? 0) - keptBefore) / frames);
+    }
+
+    private static void Resize(DesktopWindow window, int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 60 && (window.Metrics.RenderWidth != width || window.Metrics.RenderHeight != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            window.Refresh();
+        }
+
+        if (window.Metrics.RenderWidth != width || window.Metrics.RenderHeight != height)
+        {
+            throw new InvalidOperationException($"the window did not take the size {width}x{height} (under xvfb-run, give the screen room: -s \"-screen 0 1920x1080x24\")");
+        }
+    }
 }

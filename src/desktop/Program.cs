@@ -43,7 +43,7 @@ internal static class Program
             return Refuse($"no scene has build index {options.Scene}");
         }
 
-        var log = new DesktopLog(Console.Out);
+        var log = new DesktopLog(Console.Out, Console.Error);
         var folder = options.Fresh ? null : options.ConfigFolder ?? SaveFolder.ForUser();
         if (folder == null && !options.Fresh)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Network;
 
 namespace Gridfire.Desktop.Cli;
 
@@ -24,8 +25,11 @@ internal static class CommandLineParser
           --config DIR          keep settings.json and the game's other files in DIR
           --language L          en, es or de: the language of every label (default: the system's, else en)
           --screenshot FILE     save a PNG of the last frame to FILE
+          --verbose             also log analytics events and when each scene is shown
           --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
+          --host [PORT]         host a network match on PORT (default 47615) and wait for a player
+          --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
           --help                show this help
           --version             show the version
         """;
@@ -54,7 +58,8 @@ internal static class CommandLineParser
                 return ParseResult.Fail($"option {name} is given more than once");
             }
 
-            if (name is "--fullscreen" or "--fresh" or "--help" or "--version")
+            if (name is "--fullscreen" or "--fresh" or "--help" or "--version"
+                or "--verbose")
             {
                 if (inlineValue != null)
                 {
@@ -66,9 +71,16 @@ internal static class CommandLineParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--fresh" => options with { Fresh = true },
                     "--help" => options with { Help = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => options with { Version = true },
                 };
                 continue;
+            }
+
+            // The port of --host is optional: without one the game's own port is used.
+            if (name == "--host" && inlineValue == null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                inlineValue = MatchProtocol.DefaultPort.ToString(CultureInfo.InvariantCulture);
             }
 
             if (!IsValueOption(name))
@@ -104,7 +116,7 @@ internal static class CommandLineParser
 
     private static bool IsValueOption(string name) =>
         name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
-            or "--export-icons" or "--export-audio";
+            or "--export-icons" or "--export-audio" or "--host" or "--join";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -160,6 +172,8 @@ internal static class CommandLineParser
                 return null;
             case "--size":
                 return ApplySize(value, ref options);
+            case "--host" or "--join":
+                return ApplyNetwork(name, value, ref options);
             case "--config":
                 return ApplyConfig(value, ref options);
             case "--export-icons" or "--export-audio":
@@ -218,6 +232,35 @@ internal static class CommandLineParser
         return null;
     }
 
+    private static string? ApplyNetwork(string name, string value, ref LaunchOptions options)
+    {
+        if (options.Network != null)
+        {
+            return "--host and --join cannot be given together";
+        }
+
+        if (name == "--host")
+        {
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+            {
+                return $"--host needs a port from 1 to 65535, not '{value}'";
+            }
+
+            options = options with { Network = new NetworkChoice(true, "", port) };
+            return null;
+        }
+
+        if (PeerAddress.TryParse(value, out var address, out var joinPort, out var badPort))
+        {
+            options = options with { Network = new NetworkChoice(false, address, joinPort) };
+            return null;
+        }
+
+        return badPort
+            ? $"--join needs a port from 1 to 65535, not '{PeerAddress.PortText(value)}'"
+            : $"--join needs ADDRESS[:PORT], a host name or IP address (for example 192.168.1.20:{MatchProtocol.DefaultPort}), not '{value}'";
+    }
+
     private static string? ApplyExport(string name, string value, ref LaunchOptions options)
     {
         string full;
@@ -272,7 +315,23 @@ internal static class CommandLineParser
             return $"{name}: the folder '{folder}' does not exist";
         }
 
-        return null;
+        // A screenshot is saved only at the end of the run: find out now, not after the play, that it cannot be.
+        return requirePng && folder != null && CannotCreateFileIn(folder) is { } why
+            ? $"{name}: cannot write into the folder '{folder}' ({why})"
+            : null;
+    }
+
+    private static string? CannotCreateFileIn(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static bool TryInt(string s, out int value) =>

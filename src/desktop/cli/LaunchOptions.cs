@@ -18,6 +18,7 @@ internal sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public NetworkChoice? Network { get; init; }
 
     /// <summary>Defaults for every setting and nothing saved.</summary>
     public bool Fresh { get; init; }
@@ -36,4 +37,5 @@ internal sealed record LaunchOptions
 
     public bool Help { get; init; }
     public bool Version { get; init; }
+    public bool Verbose { get; init; }
 }

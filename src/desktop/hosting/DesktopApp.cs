@@ -5,9 +5,14 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Network;
+using Gridfire.Game.Scenes;
+using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
 using Gridfire.Game.War;
+using Gridfire.LiteNet;
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
 
@@ -20,7 +25,26 @@ internal static class DesktopApp
         LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
     {
         var started = Environment.TickCount64;
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
+        // A fresh run saves nothing, the cache of pictures and sounds included.
+        if (!options.Fresh)
+        {
+            OpenContentCache(log);
+        }
+
+        // The menu's music is made on worker threads while the window opens, not in the first scene's load.
+        MusicPrefab.MakeAheadOfTime();
+        DesktopWindow opened;
+        try
+        {
+            opened = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, fitScreen: !options.SizeChosen);
+        }
+        catch (NoWindowException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+
+        using var window = opened;
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
@@ -31,10 +55,16 @@ internal static class DesktopApp
 
         var engine = new Engine(backend, new EngineOptions { Platform = Platform(options.Platform), Seed = options.Seed });
         engine.Logged += entry => log.Write(entry.type, entry.message);
+        // Events reach the log only when asked for, so a plain run's log holds what a player needs to read.
+        var logEvents = options.Verbose || analytics != null;
         engine.AnalyticsRecorded += name =>
         {
-            log.Info($"analytics: {name}");
-            analytics?.Write(name, Time.time, Time.frameCount);
+            if (logEvents)
+            {
+                log.Info($"analytics: {name}");
+            }
+
+            analytics?.Write(name, Time.time, Time.frameCount, log.Warning);
         };
         engine.SpritesReleased += textures.Release;
         engine.MakeCurrent();
@@ -44,7 +74,16 @@ internal static class DesktopApp
         MatchRecords.Current = recordsFile.Load();
         var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
-        engine.Start(options.Scene);
+        var scene = options.Scene;
+        var network = new LiteNetService();
+        Networking.Service = network;
+        if (options.Network is { } choice)
+        {
+            MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
+            scene = TwoPlayerScene.BuildIndex;
+        }
+
+        engine.Start(scene);
 
         // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
         var stopRequested = false;
@@ -79,8 +118,28 @@ internal static class DesktopApp
             if (engine.ActiveScene.buildIndex != shownScene)
             {
                 shownScene = engine.ActiveScene.buildIndex;
-                log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                if (options.Verbose)
+                {
+                    log.Info($"scene {shownScene} ({engine.ActiveScene.name}) shown {Environment.TickCount64 - started} ms after start, frame {frames}");
+                }
+
+                // Its pictures now live in textures: the pixel buffers they were drawn in go back to the system, and
+                // so do those of pictures not on screen yet when the disk cache can give them back at first sight.
+                if (ContentCache.IsOpen)
+                {
+                    engine.ReleaseUndrawnPixels();
+                }
+
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
+        }
+
+        // A network match still on is left at once, so the other machine hears of it without waiting for the timeout.
+        engine.MakeCurrent();
+        if (MatchSession.Current is { Link.State: not LinkState.Closed } session)
+        {
+            session.Link.Close();
+            log.Info("disconnected: the game was closed");
         }
 
         // Closing the window in the middle of a war leaves it: it is kept to be continued.
@@ -101,9 +160,22 @@ internal static class DesktopApp
             }
         }
 
+        ContentCache.Close();
         var cpu = (Environment.CpuUsage.TotalTime - cpuAtFirstFrame).TotalMilliseconds;
         log.Info(FormattableString.Invariant($"quit after {frames} frames, {cpu:0} ms of CPU time after the first"));
         return status;
+    }
+
+    private static void OpenContentCache(DesktopLog log)
+    {
+        if (CacheFolder.ForThisMachine() is not { } root)
+        {
+            log.Info("cache: no cache folder; pictures and sounds are made at every start");
+        }
+        else if (!ContentCache.Open(root, CacheFolder.ContentVersion(), out var problem))
+        {
+            log.Warning($"cache: {problem}");
+        }
     }
 
     private static RuntimePlatform Platform(PlatformChoice choice) => choice switch

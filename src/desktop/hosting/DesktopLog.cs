@@ -2,9 +2,14 @@ using Gridfire.Platform.Services;
 
 namespace Gridfire.Desktop.Hosting;
 
-/// <summary>The application log: one line per entry on standard output, marked with its level.</summary>
-internal sealed class DesktopLog(TextWriter output)
+/// <summary>
+/// The application log: one line per entry on standard output, marked with its level. An output that fails (closed,
+/// a full disk) is switched off after one warning on standard error, and the game plays on.
+/// </summary>
+internal sealed class DesktopLog(TextWriter output, TextWriter? fallback = null)
 {
+    private bool _off;
+
     public void Info(string message) => Write(LogType.Log, message);
 
     public void Warning(string message) => Write(LogType.Warning, message);
@@ -13,12 +18,32 @@ internal sealed class DesktopLog(TextWriter output)
 
     public void Write(LogType type, string message)
     {
+        if (_off)
+        {
+            return;
+        }
+
         var level = type switch
         {
             LogType.Warning => "[warning]",
             LogType.Error => "[error]",
             _ => "[info]",
         };
-        output.WriteLine($"{level} {message}");
+        try
+        {
+            output.WriteLine($"{level} {message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _off = true;
+            try
+            {
+                fallback?.WriteLine($"[warning] the log cannot be written to its output ({e.Message}); the log is switched off");
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // Neither output takes text: the game plays on without a log.
+            }
+        }
     }
 }

@@ -23,7 +23,9 @@ internal sealed class RaylibBackend : IBackend
     private readonly DesktopLog _log;
     private readonly TouchTracker _tracker = new();
     private readonly List<PointerReader.Contact> _contacts = new(4);
+    private readonly DrawListMemory _shown = new();
     private bool _presented;
+    private double _lastFrameStart = -1;
 
     public RaylibBackend(DesktopWindow window, DrawListRenderer renderer, RaylibAudioSink audio, FontMeasurer measurer, DesktopLog log)
     {
@@ -32,6 +34,10 @@ internal sealed class RaylibBackend : IBackend
         _audio = audio;
         _measurer = measurer;
         _log = log;
+        if (!PressLatch.Install())
+        {
+            _log.Warning("short clicks: the window's button events are out of reach, a press released within one frame may be missed");
+        }
     }
 
     public Vector2 ScreenSize => _window.ScreenSize;
@@ -42,7 +48,20 @@ internal sealed class RaylibBackend : IBackend
 
     public bool QuitRequested => _window.CloseRequested;
 
-    public float NextDeltaTime() => Raylib.GetFrameTime();
+    /// <summary>Draws every frame even when it repeats the last (for measuring what a frame that changes costs).</summary>
+    public bool DrawEveryFrame { get; set; }
+
+    /// <summary>Frames whose draw list repeated the last one, so the last picture was kept undrawn.</summary>
+    public int FramesShownAgain { get; private set; }
+
+    /// <summary>Time since the last frame began, by the clock rather than Raylib's frame time, which only swaps update.</summary>
+    public float NextDeltaTime()
+    {
+        var now = Raylib.GetTime();
+        var delta = _lastFrameStart < 0 ? 0 : now - _lastFrameStart;
+        _lastFrameStart = now;
+        return (float)delta;
+    }
 
     public void SampleInput(InputFrame into)
     {
@@ -57,13 +76,20 @@ internal sealed class RaylibBackend : IBackend
     public void Render(DrawList list)
     {
         _measurer.UiScale = list.uiScale;
-        if (_window.BeginFrame(DrawListRenderer.Background(list)))
+        // A still picture (a menu nobody touches, a board waiting for a tap) is drawn once and then kept.
+        if (_shown.IsRepeat(list) && _window.HasPicture && !DrawEveryFrame)
+        {
+            _window.KeepPicture();
+            FramesShownAgain++;
+        }
+        else if (_window.BeginFrame(DrawListRenderer.Background(list)))
         {
             _renderer.Draw(list);
             _window.EndFrame();
         }
         else
         {
+            _shown.Forget();
             _window.EndEmptyFrame();
         }
 

@@ -17,6 +17,7 @@ internal static class PointerReader
     public static void Read(ViewMetrics metrics, List<Contact> into)
     {
         into.Clear();
+        var latched = PressLatch.TakePress();
         if (!metrics.IsDrawable)
         {
             return;
@@ -33,7 +34,8 @@ internal static class PointerReader
             return;
         }
 
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        // A press released before this frame still counts: it is held for this one frame and ends on the next.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || latched)
         {
             into.Add(new Contact(0, Pointer(metrics)));
         }

@@ -42,12 +42,13 @@ internal sealed class DrawListRenderer
 
         foreach (ref readonly var item in list.ui)
         {
-            DrawUi(list, item);
+            DrawUi(list, item, list.uiScale, list.screenSize.Y);
         }
 
+        // Overlays cover the whole window, a banner's strip below the game's picture included.
         foreach (ref readonly var item in list.overlay)
         {
-            DrawUi(list, item);
+            DrawUi(list, item, list.windowUiScale, list.windowSize.Y);
         }
 
         _painter.Finish();
@@ -72,10 +73,8 @@ internal sealed class DrawListRenderer
         _painter.WorldQuad(texture, bl, br, tr, tl, item.flipX, item.flipY, ToRay(item.color));
     }
 
-    private void DrawUi(DrawList list, in UiItem item)
+    private void DrawUi(DrawList list, in UiItem item, float scale, float screenHeight)
     {
-        var scale = list.uiScale;
-        var screenHeight = list.screenSize.Y;
         if (item.kind == UiItemKind.Text)
         {
             _painter.BeginStraight();

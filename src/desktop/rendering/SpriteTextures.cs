@@ -6,8 +6,8 @@ namespace Gridfire.Desktop.Rendering;
 
 /// <summary>
 /// One texture per sprite, from the pixels its scene's preparation drew for the window. A texture is made again
-/// when the window needs a much finer one or when the sprite's pixels changed; it is unloaded when the engine
-/// releases its sprite.
+/// when the window needs a much finer or much coarser one or when the sprite's pixels changed; it is unloaded when
+/// the engine releases its sprite. Once uploaded, the sprite's pixels are let go: the texture holds the picture.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -17,42 +17,25 @@ internal sealed class SpriteTextures : IDisposable
 
     public Texture2D Get(Sprite sprite, Vector2 screenSize)
     {
+        var (w, h) = sprite.PreferredRasterSize(screenSize);
         var hasEntry = _entries.TryGetValue(sprite, out var entry);
-        if (hasEntry && entry!.Version == sprite.version && sprite.rasterWidth > 0)
+        if (hasEntry && entry!.Version == sprite.version && !RasterScale.NeedsRedraw(entry.Texture.Height, h))
         {
-            var (_, preferredHeight) = sprite.PreferredRasterSize(screenSize);
-            if (!RasterScale.NeedsSharper(entry.Texture.Height, preferredHeight))
-            {
-                return entry.Texture;
-            }
+            return entry.Texture;
         }
 
-        byte[] pixels;
-        int w, h;
-        if (!hasEntry && sprite.cachedPixels is { } cached)
-        {
-            // Drawn by the scene's preparation: upload as it is.
-            (pixels, w, h) = (cached, sprite.rasterWidth, sprite.rasterHeight);
-        }
-        else
-        {
-            (w, h) = sprite.PreferredRasterSize(screenSize);
-            if (hasEntry && entry!.Version == sprite.version && entry.Texture.Height > h)
-            {
-                // Never trade a sharper texture for a coarser one.
-                (w, h) = (entry.Texture.Width, entry.Texture.Height);
-            }
-
-            pixels = sprite.GetPixels(w, h);
-        }
-
-        var texture = Textures.FromRgba(pixels, w, h);
+        // Pixels drawn by the scene's preparation are uploaded as they are unless the window has changed much since.
+        var pixels = sprite.cachedPixels is { } cached && !RasterScale.NeedsRedraw(sprite.rasterHeight, h)
+            ? cached
+            : sprite.GetPixels(w, h);
+        var texture = Textures.FromRgba(pixels, sprite.rasterWidth, sprite.rasterHeight);
         if (hasEntry)
         {
             Raylib.UnloadTexture(entry!.Texture);
         }
 
         _entries[sprite] = new Entry(texture, sprite.version);
+        sprite.ReleasePixels();
         return texture;
     }
 

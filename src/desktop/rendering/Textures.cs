@@ -1,10 +1,12 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Rendering;
 
 /// <summary>
-/// Uploads RGBA8 pictures (row 0 at the top) as smooth-filtered textures with premultiplied alpha, so filtering
-/// and mipmaps never pull the colour of transparent pixels into a picture's edge.
+/// Uploads RGBA8 pictures (row 0 at the top) as bilinear-filtered textures with premultiplied alpha, so filtering
+/// never pulls the colour of transparent pixels into a picture's edge. Pictures are rasterised at the size they are
+/// drawn, so they carry no mip chain: it would cost memory and time at every draw for nothing.
 /// </summary>
 internal static class Textures
 {
@@ -15,7 +17,10 @@ internal static class Textures
             throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
         }
 
-        var premultiplied = Premultiply(rgba, width * height);
+        // Uploading copies the pixels, so the premultiplied ones go in a pooled buffer: a picture that comes on
+        // screen during play allocates nothing.
+        var premultiplied = ArrayPool<byte>.Shared.Rent(width * height * 4);
+        Premultiply(rgba, premultiplied, width * height);
         Texture2D texture;
         fixed (byte* data = premultiplied)
         {
@@ -30,16 +35,15 @@ internal static class Textures
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        // Mipmaps keep pictures clean when drawn smaller than rasterised (a shrunk window, a far-off zoom).
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        ArrayPool<byte>.Shared.Return(premultiplied);
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    public static byte[] Premultiply(byte[] rgba, int pixels)
+    private static void Premultiply(byte[] rgba, byte[] result, int pixels)
     {
-        var result = new byte[pixels * 4];
         for (var i = 0; i < pixels * 4; i += 4)
         {
             var a = rgba[i + 3];
@@ -48,7 +52,5 @@ internal static class Textures
             result[i + 2] = (byte)(((rgba[i + 2] * a) + 127) / 255);
             result[i + 3] = a;
         }
-
-        return result;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Text;
@@ -18,6 +19,9 @@ internal sealed class FontLibrary : IDisposable
     private readonly int[] _codepoints = Codepoints();
     private readonly Action<string> _log;
     private bool _fallbackReported;
+
+    // Labels go to Raylib as UTF-8 through this one buffer, so drawing and measuring text allocates nothing.
+    private byte[] _utf8 = new byte[256];
 
     public FontLibrary(FontLocator locator, Action<string> log)
     {
@@ -39,7 +43,7 @@ internal sealed class FontLibrary : IDisposable
             return (Raylib.GetFontDefault(), MathF.Max(1f, pixelSize / 10f));
         }
 
-        var size = Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+        var size = AtlasSize(pixelSize);
         if (!_loaded.TryGetValue((bold, size), out var font))
         {
             font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
@@ -56,16 +60,22 @@ internal sealed class FontLibrary : IDisposable
         return (font, 0f);
     }
 
-    public float Measure(string text, float pixelSize, bool bold)
+    public unsafe float Measure(ReadOnlySpan<char> text, float pixelSize, bool bold)
     {
         var (font, spacing) = Get(pixelSize, bold);
-        return Raylib.MeasureTextEx(font, text, pixelSize, spacing).X;
+        fixed (byte* utf8 = Terminated(text))
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)utf8, pixelSize, spacing).X;
+        }
     }
 
-    public void Draw(string text, Vector2 topLeft, float pixelSize, bool bold, Color color)
+    public unsafe void Draw(string text, Vector2 topLeft, float pixelSize, bool bold, Color color)
     {
         var (font, spacing) = Get(pixelSize, bold);
-        Raylib.DrawTextEx(font, text, topLeft, pixelSize, spacing, color);
+        fixed (byte* utf8 = Terminated(text))
+        {
+            Raylib.DrawTextEx(font, (sbyte*)utf8, topLeft, pixelSize, spacing, color);
+        }
     }
 
     public void Dispose()
@@ -76,6 +86,33 @@ internal sealed class FontLibrary : IDisposable
         }
 
         _loaded.Clear();
+    }
+
+    /// <summary>The smallest atlas at least <paramref name="pixelSize"/> high, or the largest.</summary>
+    private static int AtlasSize(float pixelSize)
+    {
+        foreach (var size in Sizes)
+        {
+            if (size >= pixelSize)
+            {
+                return size;
+            }
+        }
+
+        return Sizes[^1];
+    }
+
+    /// <summary><paramref name="text"/> as NUL-terminated UTF-8 in the shared buffer.</summary>
+    private byte[] Terminated(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed)
+        {
+            _utf8 = new byte[needed * 2];
+        }
+
+        _utf8[Encoding.UTF8.GetBytes(text, _utf8)] = 0;
+        return _utf8;
     }
 
     private void ReportFallback(string why)

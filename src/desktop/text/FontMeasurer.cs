@@ -18,6 +18,6 @@ internal sealed class FontMeasurer(FontLibrary fonts) : ITextMeasurer
             return 0f;
         }
 
-        return fonts.Measure(text.ToString(), fontSize * UiScale, bold) / UiScale;
+        return fonts.Measure(text, fontSize * UiScale, bold) / UiScale;
     }
 }

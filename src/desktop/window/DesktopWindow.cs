@@ -1,20 +1,35 @@
 using System.Numerics;
+using Gridfire.Desktop.Native;
 using Gridfire.Game.Content.Pictures.Common;
+using Gridfire.Platform.Services;
 using Raylib_cs;
 
 namespace Gridfire.Desktop.Window;
 
 /// <summary>
 /// The game's native window. Everything is drawn into an off-screen target the size of the framebuffer, then
-/// stretched over the window, so drawing always happens in framebuffer pixels whatever the OS's scaling.
+/// copied to the window, so drawing always happens in framebuffer pixels whatever the OS's scaling. The window
+/// asks for no multisampling: the target is single-sampled, so samples in the window would only cost time.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     /// <summary>The title bar names the game and its release.</summary>
     public static readonly string Title = $"Gridfire {AppVersion.Current}";
 
+    /// <summary>
+    /// Unchanged frames in a row that may go by without a swap before the picture is shown again anyway: without a
+    /// compositor, a window that was covered and uncovered needs it.
+    /// </summary>
+    private const int KeptFramesLimit = 30;
+
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private double _frameSeconds = 1.0 / 60;
+    private double _lastFrameEnd;
+    private int _keptFrames;
+
+    // The largest picture drawn off-screen; halved whenever the driver cannot make a target that large.
+    private int _pictureLimit = 8192;
 
     private DesktopWindow()
     {
@@ -24,12 +39,13 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Opens the window; Raylib itself logs only its warnings and errors. With <paramref name="fitScreen"/> the
-    /// window opens hidden, takes its size from the monitor (<see cref="FirstWindowSize"/>) and then shows.
+    /// window opens hidden, takes its size from the monitor (<see cref="FirstWindowSize"/>) and then shows. Throws
+    /// <see cref="NoWindowException"/> when no window can be had (no display, no OpenGL 3.3).
     /// </summary>
     public static DesktopWindow Open(int width, int height, bool fullscreen, bool fitScreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (OperatingSystem.IsMacOS())
         {
             // Only macOS keeps window units apart from pixels and needs this for a full-resolution framebuffer.
@@ -45,7 +61,21 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        // Raylib crashes when GLFW cannot start or make its window, so that is tried first; GLFW's own complaints
+        // would come before our one clear line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var possible = RaylibGlfw.CanOpenWindow() ?? !NoWindowException.NoDisplayNamed();
+        if (possible)
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!possible || !Raylib.IsWindowReady())
+        {
+            throw NoWindowException.ForThisMachine();
+        }
+
         if (fitScreen)
         {
             FitScreen(width, height);
@@ -56,7 +86,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        var window = new DesktopWindow();
+        var window = new DesktopWindow { _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60) };
         if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -100,7 +130,9 @@ internal sealed class DesktopWindow : IDisposable
     private static unsafe void SetIcon()
     {
         const int size = 64;
-        var pixels = GridfireLogo.Emblem().Rasterise(size, size);
+        // From the disk cache when it has it: drawing the emblem would be the first use of the rasteriser, before
+        // the first frame.
+        var pixels = ContentCache.Pixels("window icon", size, size, () => GridfireLogo.Emblem().Rasterise(size, size));
         fixed (byte* data = pixels)
         {
             Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
@@ -118,13 +150,14 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Metrics = new ViewMetrics(
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Limited(_pictureLimit);
     }
 
     /// <summary>The game's picture in framebuffer pixels: the platform's screen size.</summary>
     public Vector2 ScreenSize => new(Metrics.GameWidth, Metrics.GameHeight);
 
-    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area.</summary>
+    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area, or for the one
+    /// frame in which a target too large for the driver gives way to a smaller one.</summary>
     public bool BeginFrame(Color background)
     {
         if (!Metrics.IsDrawable)
@@ -137,9 +170,17 @@ internal sealed class DesktopWindow : IDisposable
             if (_hasTarget)
             {
                 Raylib.UnloadRenderTexture(_target);
+                _hasTarget = false;
             }
 
             _target = Raylib.LoadRenderTexture(Metrics.GameWidth, Metrics.GameHeight);
+            if (!Rlgl.FramebufferComplete(_target.Id) && _pictureLimit > ViewMetrics.MinWidth)
+            {
+                Raylib.UnloadRenderTexture(_target);
+                _pictureLimit /= 2;
+                return false;
+            }
+
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }
@@ -149,17 +190,59 @@ internal sealed class DesktopWindow : IDisposable
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and shows it over the window's width, between bars if the window is narrow.</summary>
+    /// <summary>Ends the off-screen drawing and shows it.</summary>
     public void EndFrame()
     {
         Raylib.EndTextureMode();
+        ShowAgain();
+    }
+
+    /// <summary>Whether the off-screen target holds a picture that can be shown (the draw list says whether it is the right one).</summary>
+    public bool HasPicture => Metrics.IsDrawable && _hasTarget;
+
+    /// <summary>
+    /// Shows the off-screen target's picture over the window's width, between bars if the window is narrow; on its
+    /// own, for a frame that would draw the same picture as the last.
+    /// </summary>
+    public void ShowAgain()
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
-        var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        if (Metrics.GameHeight < Metrics.RenderHeight)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+
+        if (_target.Texture.Width == Metrics.RenderWidth)
+        {
+            FramebufferBlit.CopyToWindow(_target, Metrics.RenderHeight - Metrics.TopBar - Metrics.GameHeight);
+        }
+        else
+        {
+            var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            var units = (float)Raylib.GetScreenHeight() / Metrics.RenderHeight;
+            var dest = new Rectangle(0, Metrics.TopBar * units, Raylib.GetScreenWidth(), Metrics.GameHeight * units);
+            Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        }
+
         Raylib.EndDrawing();
+        Shown();
+    }
+
+    /// <summary>
+    /// For a frame that would draw the same picture as the last: the window keeps showing it without a swap, while
+    /// events are still read and the frame rate kept. Every <see cref="KeptFramesLimit"/> frames it is shown again.
+    /// </summary>
+    public void KeepPicture()
+    {
+        if (++_keptFrames >= KeptFramesLimit)
+        {
+            ShowAgain();
+            return;
+        }
+
+        Raylib.WaitTime(Math.Max(0, _frameSeconds - (Raylib.GetTime() - _lastFrameEnd)));
+        _lastFrameEnd = Raylib.GetTime();
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Presents a frame in which nothing could be drawn, so events keep flowing while minimised.</summary>
@@ -167,6 +250,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        Shown();
     }
 
     /// <summary>
@@ -185,6 +269,12 @@ internal sealed class DesktopWindow : IDisposable
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
+    }
+
+    private void Shown()
+    {
+        _keptFrames = 0;
+        _lastFrameEnd = Raylib.GetTime();
     }
 
     public void Dispose()

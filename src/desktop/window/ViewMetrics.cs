@@ -39,6 +39,26 @@ internal readonly record struct ViewMetrics(int WindowWidth, int WindowHeight, i
         return new Vector2(windowPoint.X * sx, GameHeight + TopBar - (windowPoint.Y * sy));
     }
 
+    /// <summary>
+    /// The same window with its picture drawn at most <paramref name="maxSide"/> pixels on either side, to be stretched
+    /// over a window larger than that, as a high-DPI window is: pictures, textures and the off-screen target stay
+    /// within what the driver can make and draw in time.
+    /// </summary>
+    public ViewMetrics Limited(int maxSide)
+    {
+        if (RenderWidth <= maxSide && RenderHeight <= maxSide)
+        {
+            return this;
+        }
+
+        var scale = (float)maxSide / Math.Max(RenderWidth, RenderHeight);
+        return this with
+        {
+            RenderWidth = Math.Max(1, (int)(RenderWidth * scale)),
+            RenderHeight = Math.Max(1, (int)(RenderHeight * scale)),
+        };
+    }
+
     /// <summary>Requested window sizes below the minimum are raised to it; says whether it had to.</summary>
     public static (int Width, int Height, bool Clamped) ClampToMinimum(int width, int height)
     {

@@ -8,6 +8,12 @@ public sealed record AdSettings
 {
     public const string FileName = "ads.json";
 
+    /// <summary>The longest identifier taken; real ones are well under it, and a huge one would stall the game.</summary>
+    public const int MaxIdentifierLength = 256;
+
+    /// <summary>The largest settings file read: five identifiers and some comments fit many times over.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     public string appIDAndroid { get; init; } = "";
 
     public string appIDIOS { get; init; } = "";
@@ -24,15 +30,23 @@ public sealed record AdSettings
     /// <summary>Where the game's own settings file is: beside the program.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
-    /// <summary>Reads a settings file. A missing or faulty file gives <see cref="None"/> and says why in
-    /// <paramref name="problem"/>.</summary>
+    /// <summary>Reads a settings file. A missing, oversized or faulty file gives <see cref="None"/> and says why in
+    /// <paramref name="problem"/>; an identifier that is too long or holds control characters turns its own kind off
+    /// and is named there.</summary>
     public static AdSettings Read(string path, out string? problem)
     {
         problem = null;
         AdSettingsFile? file;
         try
         {
-            file = JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdSettingsFile);
+            using var stream = File.OpenRead(path);
+            if (stream.Length > MaxFileBytes)
+            {
+                problem = $"ads: {path} is larger than {MaxFileBytes / 1024} KB; advertising is off";
+                return None;
+            }
+
+            file = JsonSerializer.Deserialize(stream, AdSettingsJson.Default.AdSettingsFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,7 +65,35 @@ public sealed record AdSettings
             return None;
         }
 
-        return new AdSettings { appIDAndroid = android, appIDIOS = ios, BannerID = banner, IntersitialID = interstitial, RewardVideoID = video };
+        var settings = new AdSettings { appIDAndroid = android, appIDIOS = ios, BannerID = banner, IntersitialID = interstitial, RewardVideoID = video };
+        return WithoutFaultyIdentifiers(settings, path, out problem);
+    }
+
+    private static AdSettings WithoutFaultyIdentifiers(AdSettings settings, string path, out string? problem)
+    {
+        var faults = new List<string>();
+        string Checked(string name, string value, string what)
+        {
+            if (value.Length <= MaxIdentifierLength && !value.Any(char.IsControl))
+            {
+                return value;
+            }
+
+            var why = value.Length > MaxIdentifierLength ? $"is longer than {MaxIdentifierLength} characters" : "holds control characters";
+            faults.Add($"{name} {why}, so {what} off");
+            return "";
+        }
+
+        var kept = new AdSettings
+        {
+            appIDAndroid = Checked(nameof(appIDAndroid), settings.appIDAndroid, "Android advertising is"),
+            appIDIOS = Checked(nameof(appIDIOS), settings.appIDIOS, "iOS advertising is"),
+            BannerID = Checked(nameof(BannerID), settings.BannerID, "banners are"),
+            IntersitialID = Checked(nameof(IntersitialID), settings.IntersitialID, "interstitials are"),
+            RewardVideoID = Checked(nameof(RewardVideoID), settings.RewardVideoID, "rewarded videos are"),
+        };
+        problem = faults.Count == 0 ? null : $"ads: in {path}, {string.Join("; ", faults)}";
+        return kept;
     }
 
     public void ApplyTo(ManagerAdo manager)

@@ -67,6 +67,8 @@ public sealed class ManagerAdo : MonoBehaviour
             return;
         }
 
+        // One banner at a time: each menu visit asks for a new one, and the old one would stay for good.
+        bannerAD?.Destroy();
         bannerAD = new BannerView(BannerID, AdSize.FullWidthAdaptive, AdPosition.Bottom);
         bannerAD.LoadAd(AdRequest.Build());
         Display_Banner();

@@ -3,6 +3,7 @@ namespace Gridfire.Game.Attacks;
 using System.Collections;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -20,6 +21,9 @@ public sealed class TargetManager : MonoBehaviour
     public GameObject[] alldetectores = [];
     public bool Ready;
     public Sprite _SpriteFail = null!;
+
+    // The attack type of the volley whose slots are armed, for a cell whose answer must be asked of the other machine.
+    private int _armedType;
 
     public void ActiveRenderer(int atackvalue, bool activevalue, int a3, int a4)
     {
@@ -42,6 +46,7 @@ public sealed class TargetManager : MonoBehaviour
 
     public IEnumerator aCollider(int atackvalue, int a3, int a4)
     {
+        _armedType = atackvalue;
         var armed = AttackPatterns.Fired(atackvalue, a3, a4);
         foreach (var slot in armed)
         {
@@ -65,20 +70,35 @@ public sealed class TargetManager : MonoBehaviour
             return;
         }
 
+        // The other machine's fleet is not here: the cell stays unresolved until its answer arrives.
+        if (cell.GetComponent<RemoteSquare>() is { } remote)
+        {
+            other.enabled = false;
+            remote.Struck(_armedType);
+            return;
+        }
+
         var record = cell.GetComponent<FinalTile>()!;
+        Resolve(other, record.Tile != null, record.rank);
+    }
+
+    /// <summary>Shows a target cell's known outcome: a miss marker, or a hit on unit <paramref name="rank"/> with its count and damage display.</summary>
+    public void Resolve(Collider cell, bool hit, int rank)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
         var marker = cell.GetComponent<SpriteRenderer>()!;
-        if (record.Tile == null)
+        if (!hit)
         {
             marker.sprite = _SpriteFail;
             marker.enabled = true;
-            other.enabled = false;
+            cell.enabled = false;
             return;
         }
 
         var match = Game.game!;
         match.restUnit();
         marker.enabled = true;
-        other.enabled = false;
+        cell.enabled = false;
         match.targetCount = 1;
         if (!AudioManager.audioManager!.display)
         {
@@ -87,7 +107,7 @@ public sealed class TargetManager : MonoBehaviour
 
         foreach (var display in Object.FindObjectsOfType<DisplayUnitsManager>())
         {
-            if (display.Range == record.rank && BelongsToHitSide(display, match))
+            if (display.Range == rank && BelongsToHitSide(display, match))
             {
                 display.restUnit();
                 return;

@@ -18,7 +18,8 @@ public sealed class GetTile : MonoBehaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.gameObject.tag == "Pieza")
+        // Only the recorded cell's exit empties the square: a cell that entered later and is still there keeps it.
+        if (other.gameObject.tag == "Pieza" && finalTile.Tile == other.gameObject)
         {
             finalTile.GetTiles(null);
         }

@@ -4,6 +4,7 @@ using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
@@ -17,6 +18,13 @@ public sealed partial class Controller
     public IEnumerator NextFrame()
     {
         yield return new WaitForEndOfFrame();
+
+        // A volley at another machine's board is only over once its answer is on the board.
+        if (Object.FindObjectOfType<RemoteSide>() is { } remote)
+        {
+            yield return remote.StartCoroutine(remote.AwaitAnswer());
+        }
+
         var match = Game.game!;
         if (match.targetCount != 0)
         {
@@ -170,17 +178,6 @@ public sealed partial class Controller
     /// <summary>Retires the chosen attack button for the rest of the match.</summary>
     public void DestroyTatack()
     {
-        if (changeAtack == null)
-        {
-            return;
-        }
-
-        var look = changeAtack.gameObject.GetComponent<AniGrade>();
-        if (look != null)
-        {
-            Object.Destroy(look);
-        }
-
-        Object.Destroy(changeAtack);
+        changeAtack?.Retire();
     }
 }

@@ -4,6 +4,7 @@ using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Network;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
@@ -59,7 +60,7 @@ public sealed partial class Controller : MonoBehaviour
         if (match._IsInGame && !match.iATurn)
         {
             // After the win a volley would still be taken, and a miss would pass the turn to a beaten side.
-            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner)
+            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner && !RemoteHoldsTurn())
             {
                 raycasting(ray);
             }
@@ -145,6 +146,9 @@ public sealed partial class Controller : MonoBehaviour
                 break;
         }
     }
+
+    // Against another machine, its turns and the wait for its answers are not this screen's to fire in.
+    private static bool RemoteHoldsTurn() => Object.FindObjectOfType<RemoteSide>() is { } remote && remote.HoldsTurn;
 
     // Sounds only: scenes without them place in silence.
     private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();

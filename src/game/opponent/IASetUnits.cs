@@ -105,8 +105,10 @@ public sealed class IASetUnits : MonoBehaviour
     private void TryPlace(int unit, hitDisplay[] markers)
     {
         var (cells, number) = _units[unit];
-        int b = Random.Range(0, 7);
-        int c = Random.Range(0, 5);
+        // Start cells come from the whole board, so that the last column and row are as likely as any other;
+        // a draw that leaves the board is rejected like one that overlaps.
+        int b = Random.Range(0, 8);
+        int c = Random.Range(0, 6);
         bool upright = cells > 1 && Random.Range(0, 2) == 1;
         if (!Accepts(unit, b, c, upright))
         {
@@ -131,11 +133,11 @@ public sealed class IASetUnits : MonoBehaviour
 
     private bool Accepts(int unit, int b, int c, bool upright) => (unit, upright) switch
     {
-        (0, true) => c <= 1,
+        (0, true) => c <= 2,
         (0, false) => b <= 4,
-        (1, true) => c <= 2 && Free(b, c) && Free(b, c + 1) && Free(b, c + 2),
+        (1, true) => c <= 3 && Free(b, c) && Free(b, c + 1) && Free(b, c + 2),
         (1, false) => b <= 5 && Free(b, c) && Free(b + 1, c) && Free(b + 2, c),
-        (2, true) => c >= 1 && Free(b, c) && Free(b, c + 1),
+        (2, true) => c <= 4 && Free(b, c) && Free(b, c + 1),
         (2, false) => b <= 6 && Free(b, c) && Free(b + 1, c),
         _ => Free(b, c),
     };

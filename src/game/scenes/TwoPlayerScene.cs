@@ -3,6 +3,7 @@ namespace Gridfire.Game.Scenes;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Network;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
@@ -22,13 +23,24 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
     private readonly BoardCursorPrefab _cursor = new();
-    private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
-    private readonly SideArt _two = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
+    private readonly SideArt _player1 = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
+    private readonly SideArt _player2 = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
+
+    // Against another machine the sides are this player's fleet and the other's.
+    private readonly SideArt _mine = new("mine", Palette.Player1, "YOUR FLEET", BoardGeometry.Player1.Pitch);
+    private readonly SideArt _enemy = new("enemy", Palette.Player2, "ENEMY FLEET", BoardGeometry.Player2.Pitch);
+    private SideArt _one = null!;
+    private SideArt _two = null!;
+    private MatchSession? _session;
 
     public override string Name => "Two players";
 
-    public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
+    public override IEnumerable<Action> Prepare(SceneAssets assets)
+    {
+        _session = MatchSession.Current;
+        (_one, _two) = _session == null ? (_player1, _player2) : (_mine, _enemy);
+        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
+    }
 
     public override void Build()
     {
@@ -41,6 +53,9 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.SetTotalTeamSize = 11;
         game.IA = false;
         game.P2Turn = true;
+
+        // The other machine's units are placed there: its count starts whole, as the computer's does.
+        game._P2Count = _session == null ? 0 : game.SetTotalTeamSize;
 
         MatchPrefab.MainCamera(one.PlacementView);
         game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
@@ -57,17 +72,16 @@ public sealed class TwoPlayerScene : SceneDefinition
         var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
-        var squares2 = BoardPrefab.Placement(two, targets2, game.panelA2.transform);
-        BoardPrefab.Hint(two, _two, game.panelA2.transform);
-
         var controls1 = PlacementControls.Build(one, _one);
-        var controls2 = PlacementControls.Build(two, _two);
-        controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
-
         game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
-        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        ((GameObject Rotate, GameObject Next) Controls, GameObject[,] Squares)? second = _session == null ? SecondSide(game, targets2) : null;
         PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
-        PlacementControls.Shortcuts(controls2.Next, two, _two, squares2, game.piezas2, player1: false);
+        if (second is { } side)
+        {
+            PlacementControls.Shortcuts(side.Controls.Next, two, _two, side.Squares, game.piezas2, player1: false);
+        }
+
+        var controls2 = second?.Controls;
 
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
@@ -77,7 +91,16 @@ public sealed class TwoPlayerScene : SceneDefinition
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
         game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
-        game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true, p1: false, bot: false, Catalogue.Get("match.fire"));
+        if (_session == null)
+        {
+            game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true, p1: false, bot: false, Catalogue.Get("match.fire"));
+        }
+        else
+        {
+            // The other player's commander is chosen on the other machine: only the side is named.
+            var enemyFiring = Catalogue.Get("network.enemy_firing");
+            game.p2Turn = HudPrefab.TurnMarker(hud, _two, enemyFiring, active: true, p1: false, bot: false, enemyFiring);
+        }
         HudPrefab.Help(hud, Catalogue.Get("match.help"));
         game.panelB1 = new GameObject("Attack buttons player 1");
         FiringPrefab.Buttons(game.panelB1, two, _one, player1: true);
@@ -97,8 +120,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         var controller = MatchPrefab.Controller(_sounds, reticle, rest);
         controller.buttonsA1 = controls1.Rotate;
         controller.buttonsA2 = controls1.Next;
-        controller.buttonsB1 = controls2.Rotate;
-        controller.buttonsB2 = controls2.Next;
+        controller.buttonsB1 = controls2?.Rotate ?? new GameObject("Remote rotate group");
+        controller.buttonsB2 = controls2?.Next ?? new GameObject("Remote next group");
 
         AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
         PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1, targets2);
@@ -107,14 +130,36 @@ public sealed class TwoPlayerScene : SceneDefinition
         MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
         var loading = PanelsPrefab.Loading();
 
-        RematchPrefab.Add(game.panelW1);
-        RematchPrefab.Add(game.panelW2);
+        // Each player of a network match has a screen of their own, and a rematch would need both machines.
+        if (_session == null)
+        {
+            RematchPrefab.Add(game.panelW1);
+            RematchPrefab.Add(game.panelW2);
+        }
+
         var handOver = HandOverPrefab.Build();
-        PausePrefab.Build(war: false, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
+        handOver.enabled = _session == null;
+        PausePrefab.Build(war: false, canRestart: _session == null, game.panelW1, game.panelW2, loading.loadingPanel);
         var cursor = _cursor.Build(handOver.screen, game.panelW1, game.panelW2);
         cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
         cursor.placing2 = BoardCursorPrefab.Placing(two, game.piezas2);
         cursor.firing1 = BoardCursorPrefab.Firing(two, two.ButtonPlace);
         cursor.firing2 = BoardCursorPrefab.Firing(one, one.ButtonPlace);
+        if (_session != null)
+        {
+            RemotePrefab.Build(_session, targets1, targets2, _two, _sounds.Smoke);
+        }
+    }
+
+    /// <summary>Player 2's placement board, controls and units, for two players on this screen.</summary>
+    private ((GameObject Rotate, GameObject Next) Controls, GameObject[,] Squares) SecondSide(Game game, FinalTile[,] targets2)
+    {
+        var two = BoardGeometry.Player2;
+        var squares2 = BoardPrefab.Placement(two, targets2, game.panelA2.transform);
+        BoardPrefab.Hint(two, _two, game.panelA2.transform);
+        var controls2 = PlacementControls.Build(two, _two);
+        controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
+        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        return (controls2, squares2);
     }
 }

@@ -27,6 +27,10 @@ public sealed class BannerView : Ad
     /// <summary>Drawn now: shown, loaded and not destroyed.</summary>
     public bool isOnScreen => isVisible && isLoaded && !isDestroyed;
 
+    /// <summary>Keeps its strip: on screen, or shown and still loading, so that a banner replacing another does
+    /// not make the game's layout jump while it loads.</summary>
+    internal bool holdsStrip => isVisible && !isDestroyed && (loadState is AdLoadState.Loading or AdLoadState.Loaded);
+
     /// <summary>Starts loading; completion is not reported.</summary>
     public void LoadAd(AdRequest request)
     {
@@ -56,5 +60,6 @@ public sealed class BannerView : Ad
         network.Record(AdOperation.DestroyBanner, adUnitId);
         isVisible = false;
         isDestroyed = true;
+        network.RemoveBanner(this);
     }
 }

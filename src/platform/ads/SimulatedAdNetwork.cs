@@ -71,7 +71,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
     /// <summary>Every call the game made, in order.</summary>
     public IReadOnlyList<AdCall> calls => _calls;
 
-    /// <summary>Every banner view created, in order; none is ever dropped.</summary>
+    /// <summary>Every banner view created and not destroyed, in order.</summary>
     public IReadOnlyList<BannerView> banners => _banners;
 
     /// <summary>The interstitial or rewarded video covering the window, if any.</summary>
@@ -79,7 +79,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
 
     /// <summary>The close control of the full-window ad in UI reference pixels, while it is offered.</summary>
     public UiRect? closeControl => fullWindowAd is { } ad && (ad.kind == AdKind.Interstitial || _rewardEarned)
-        ? new UiRect(_engine.UiReferenceWidth - CloseMargin - CloseSize, ScreenMapping.ReferenceHeight - CloseMargin - CloseSize, CloseSize, CloseSize)
+        ? new UiRect(_engine.WindowReferenceWidth - CloseMargin - CloseSize, ScreenMapping.ReferenceHeight - CloseMargin - CloseSize, CloseSize, CloseSize)
         : null;
 
     internal static SimulatedAdNetwork Current => Engine.RequireCurrent().AdNetwork;
@@ -106,7 +106,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
 
     void IOverlay.Draw(DrawList list)
     {
-        float width = list.referenceWidth;
+        float width = list.windowReferenceWidth;
         foreach (var banner in _banners)
         {
             if (banner.isOnScreen)
@@ -134,6 +134,23 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
     }
 
     internal void AddBanner(BannerView banner) => _banners.Add(banner);
+
+    internal void RemoveBanner(BannerView banner) => _banners.Remove(banner);
+
+    /// <summary>The height, in the window's reference pixels, of the bottom banners on screen: the game keeps it free.</summary>
+    internal float ReservedBottom(float windowReferenceWidth)
+    {
+        float height = 0f;
+        foreach (var banner in _banners)
+        {
+            if (banner.holdsStrip && banner.position == AdPosition.Bottom)
+            {
+                height = MathF.Max(height, banner.size.Height(windowReferenceWidth));
+            }
+        }
+
+        return height;
+    }
 
     internal void QueueLoad(Ad ad) => _loads.Add((ad, ad.ticket, _engine.GameTime));
 
@@ -229,9 +246,9 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
         UiRect? strip = null;
         foreach (var banner in _banners)
         {
-            if (banner.isOnScreen)
+            if (banner.holdsStrip)
             {
-                strip = BannerRect(banner, _engine.UiReferenceWidth);
+                strip = BannerRect(banner, _engine.WindowReferenceWidth);
             }
         }
 
@@ -239,7 +256,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
         for (int i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];
-            if (t.phase == TouchPhase.Began && strip is { } r && r.Contains(_engine.ScreenToUi(t.position)))
+            if (t.phase == TouchPhase.Began && strip is { } r && r.Contains(_engine.WindowToUi(t.position)))
             {
                 _bannerFingers.Add(t.fingerId);
             }
@@ -254,7 +271,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
             }
         }
 
-        if (frame.mousePresent && strip is { } s && s.Contains(_engine.ScreenToUi(frame.mousePosition)))
+        if (frame.mousePresent && strip is { } s && s.Contains(_engine.WindowToUi(frame.mousePosition)))
         {
             frame.mousePresent = false;
         }
@@ -274,7 +291,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
 
         if (first is { } touch && closeControl is { } close)
         {
-            bool over = close.Contains(_engine.ScreenToUi(touch.position));
+            bool over = close.Contains(_engine.WindowToUi(touch.position));
             if (touch.phase == TouchPhase.Began)
             {
                 _closePressed = over;

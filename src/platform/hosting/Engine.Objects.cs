@@ -89,6 +89,19 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>
+    /// Lets go of the pixels that the shown scene's preparation drew and no backend has taken yet (a hidden panel,
+    /// another section's pictures). For a backend that gets them back cheaply: <see cref="Sprite.GetPixels"/> makes
+    /// them again when they are first drawn, from the <see cref="Services.ContentCache"/> when it holds them.
+    /// </summary>
+    public void ReleaseUndrawnPixels()
+    {
+        foreach (var sprite in _sceneSprites)
+        {
+            sprite.ReleasePixels();
+        }
+    }
+
     /// <summary>Replaces the scene: the old scene's objects are removed (OnDisable, OnDestroy), its sprites
     /// released, then the new scene is built and its Awake/OnEnable run in hierarchy order.</summary>
     internal void ActivateScene(int buildIndex, SceneDefinition definition, SceneAssets assets)

@@ -61,6 +61,8 @@ public sealed partial class Engine
     private bool _inFixed;
     private bool _quitRequested;
     private Vector2 _screen;
+    private Vector2 _window;
+    private float _screenBottom;
     private int _nextObjectId;
     private long _stamp;
 
@@ -73,7 +75,7 @@ public sealed partial class Engine
         _random = new System.Random(seed);
         _effectsRandom = new System.Random(seed ^ 0x5f3759df);
         _measurer = backend.TextMeasurer ?? new EstimateTextMeasurer();
-        _screen = backend.ScreenSize;
+        _screen = _window = backend.ScreenSize;
         Mixer = new AudioMixer();
         Scheduler = new CoroutineScheduler(this);
         PhysicsWorld = new PhysicsWorld(this);
@@ -156,9 +158,16 @@ public sealed partial class Engine
 
     internal bool InFixedStep => _inFixed;
 
+    /// <summary>The game's picture: the window less the strip an overlay keeps free along its bottom edge.</summary>
     internal Vector2 ScreenSize => _screen;
 
     internal float UiReferenceWidth => ScreenMapping.ReferenceWidth(_screen);
+
+    /// <summary>Width of the whole window in reference pixels: overlays (ads) are laid out and their touches read there.</summary>
+    internal float WindowReferenceWidth => ScreenMapping.ReferenceWidth(_window);
+
+    /// <summary>Window pixels below the game's picture (a banner's strip); window points are this much higher than screen points.</summary>
+    internal float ScreenBottom => _screenBottom;
 
     internal static Engine? ConstructionEngine => t_construction;
 
@@ -206,7 +215,7 @@ public sealed partial class Engine
 
             SceneLoader.FrameStart();
 
-            InputState.BeginFrame(_backend, _adNetwork?.InputFilter);
+            InputState.BeginFrame(_backend, _adNetwork?.InputFilter, _screenBottom);
             UiSystem.ProcessPointer();
             UiNavigation.Process();
 
@@ -269,6 +278,8 @@ public sealed partial class Engine
 
     internal Vector2 ScreenToUi(Vector2 screen) => ScreenMapping.ScreenToUi(_screen, screen);
 
+    internal Vector2 WindowToUi(Vector2 window) => ScreenMapping.ScreenToUi(_window, window);
+
     internal void Reseed(int seed) => _random = new System.Random(seed);
 
     internal void Log(LogType type, string message) => Logged?.Invoke(new LogEntry(type, message));
@@ -317,7 +328,11 @@ public sealed partial class Engine
 
     private void RefreshScreen()
     {
-        var screen = _backend.ScreenSize;
+        // A shown banner's strip stays free: the scene's view and its UI are laid out in the rest of the window.
+        _window = _backend.ScreenSize;
+        float reserved = _adNetwork?.ReservedBottom(WindowReferenceWidth) ?? 0f;
+        _screenBottom = _window.Y > 1f ? MathF.Min(MathF.Ceiling(reserved * ScreenMapping.UiScale(_window)), _window.Y - 1f) : 0f;
+        var screen = new Vector2(_window.X, _window.Y - _screenBottom);
         if (screen == _screen)
         {
             return;
@@ -329,7 +344,7 @@ public sealed partial class Engine
 
     private void Render()
     {
-        _drawList.Begin(_screen);
+        _drawList.Begin(_screen, _window);
         _drawList.measurer = _measurer;
         var camera = CameraSystem.Main;
         if (camera is not null)

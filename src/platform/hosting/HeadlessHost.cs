@@ -104,11 +104,14 @@ public sealed class HeadlessHost
         Engine.MakeCurrent();
         var camera = Camera.main ?? throw new InvalidOperationException("TapWorld needs a main camera in the scene.");
         var screen = camera.WorldToScreenPoint(worldPoint);
-        Tap(new Vector2(screen.X, screen.Y));
+        Tap(new Vector2(screen.X, screen.Y + Engine.ScreenBottom));
     }
 
-    /// <summary>The screen point of a UI reference point (1080 high).</summary>
-    public Vector2 UiToScreen(Vector2 uiPoint) => ScreenMapping.UiToScreen(Backend.ScreenSize, uiPoint);
+    /// <summary>The window point of a point of the game's UI (reference pixels, 1080 high), above any banner's strip.</summary>
+    public Vector2 UiToScreen(Vector2 uiPoint) => ScreenMapping.UiToScreen(Engine.ScreenSize, uiPoint) + new Vector2(0f, Engine.ScreenBottom);
+
+    /// <summary>The window point of an overlay's point (reference pixels of the whole window): an ad's controls.</summary>
+    public Vector2 OverlayToScreen(Vector2 overlayPoint) => ScreenMapping.UiToScreen(Backend.ScreenSize, overlayPoint);
 
     /// <summary>Presses a key and runs the frame that sees it.</summary>
     public void Key(KeyCode key, bool shift = false)

@@ -27,14 +27,29 @@ internal sealed class InputState
     /// <summary>Queues a tap at a screen point for the coming frames.</summary>
     public void QueueTap(Vector2 screenPoint) => _taps.Enqueue(screenPoint);
 
-    /// <summary>Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window).</summary>
-    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null)
+    /// <summary>
+    /// Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window), then
+    /// window points become screen points of the game's picture, which starts <paramref name="screenBottom"/> pixels up.
+    /// </summary>
+    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null, float screenBottom = 0f)
     {
         _frame.Clear();
         backend.SampleInput(_frame);
         NoteInputKind();
-        AddQueuedTap();
+        var up = new Vector2(0f, screenBottom);
+        AddQueuedTap(up);
         filter?.Invoke(_frame);
+        if (screenBottom > 0f)
+        {
+            var touches = _frame.touches;
+            for (int i = 0; i < touches.Count; i++)
+            {
+                touches[i] = touches[i] with { position = touches[i].position - up };
+            }
+
+            _frame.mousePosition -= up;
+        }
+
         _consumed.Clear();
         foreach (var t in _frame.touches)
         {
@@ -119,8 +134,9 @@ internal sealed class InputState
         }
     }
 
-    // A real finger 0 wins: a queued tap waits until it is lifted.
-    private void AddQueuedTap()
+    // A real finger 0 wins: a queued tap waits until it is lifted. Queued points are the game's screen points, which
+    // stand <paramref name="up"/> higher in the window the backend's touches are read in.
+    private void AddQueuedTap(Vector2 up)
     {
         foreach (var t in _frame.touches)
         {
@@ -132,12 +148,12 @@ internal sealed class InputState
 
         if (_tapHeld is { } held)
         {
-            _frame.touches.Insert(0, new Touch(0, held, TouchPhase.Ended));
+            _frame.touches.Insert(0, new Touch(0, held + up, TouchPhase.Ended));
             _tapHeld = null;
         }
         else if (_taps.TryDequeue(out var next))
         {
-            _frame.touches.Insert(0, new Touch(0, next, TouchPhase.Began));
+            _frame.touches.Insert(0, new Touch(0, next + up, TouchPhase.Began));
             _tapHeld = next;
         }
     }

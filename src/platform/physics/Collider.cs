@@ -6,7 +6,7 @@ namespace Gridfire.Platform.Physics;
 /// <summary>
 /// A trigger volume. Contacts are found after each FixedUpdate pass between enabled colliders on active objects, at
 /// least one of them on a <see cref="Rigidbody"/> and at least one a trigger, whose world boxes overlap with positive
-/// volume. Disabling the collider, deactivating its object or removing it drops its contacts without
+/// volume; two colliders of the same body make contact too. Disabling the collider, deactivating its object or removing it drops its contacts without
 /// OnTriggerExit.
 /// </summary>
 public abstract class Collider : Behaviour

@@ -211,7 +211,8 @@ internal sealed class PhysicsWorld(Engine engine)
 
     internal void Test(Collider k, Collider o)
     {
-        if (ReferenceEquals(k._body, o._body) || (!k.isTrigger && !o.isTrigger))
+        // Two colliders of one body meet like any others: cells of one unit that overlap must reset it.
+        if (!k.isTrigger && !o.isTrigger)
         {
             return;
         }

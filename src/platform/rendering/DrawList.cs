@@ -29,6 +29,15 @@ public sealed class DrawList
     /// <summary>Width of the UI reference space: screen width / <see cref="uiScale"/>.</summary>
     public float referenceWidth { get; private set; } = 1920f;
 
+    /// <summary>The whole window, over which the overlays are laid out; taller than <see cref="screenSize"/> by a banner's strip.</summary>
+    public Vector2 windowSize { get; private set; }
+
+    /// <summary>Window pixels per overlay reference pixel: window height / 1080.</summary>
+    public float windowUiScale { get; private set; } = 1f;
+
+    /// <summary>Width of the overlays' reference space.</summary>
+    public float windowReferenceWidth { get; private set; } = 1920f;
+
     public bool hasCamera { get; private set; }
 
     public CameraView camera { get; private set; }
@@ -77,7 +86,7 @@ public sealed class DrawList
         });
     }
 
-    internal void Begin(Vector2 screen)
+    internal void Begin(Vector2 screen, Vector2 window)
     {
         _world.Clear();
         _ui.Clear();
@@ -86,6 +95,9 @@ public sealed class DrawList
         screenSize = screen;
         uiScale = ScreenMapping.UiScale(screen);
         referenceWidth = ScreenMapping.ReferenceWidth(screen);
+        windowSize = window;
+        windowUiScale = ScreenMapping.UiScale(window);
+        windowReferenceWidth = ScreenMapping.ReferenceWidth(window);
         hasCamera = false;
     }
 

@@ -61,6 +61,13 @@ public sealed class Sprite
     /// <summary>Nine-slice border in design pixels: left, bottom, right, top.</summary>
     public Vector4 border { get; set; }
 
+    /// <summary>
+    /// What names this sprite's picture in the <see cref="Services.ContentCache"/> (with its design size, pixels per
+    /// unit and raster size): set by code that knows that everything deciding the pixels is in it, such as the
+    /// picture's name and the language of its words. Null keeps the sprite's pixels out of the cache.
+    /// </summary>
+    public string? cacheKey { get; set; }
+
     /// <summary>Not released when its scene goes.</summary>
     public bool persistent { get; private set; }
 
@@ -122,7 +129,9 @@ public sealed class Sprite
             throw new ArgumentOutOfRangeException(nameof(pixelWidth), $"Sprite \"{name}\": raster size must be positive.");
         }
 
-        var pixels = _rasterise(pixelWidth, pixelHeight);
+        var pixels = cacheKey is { } key
+            ? Services.ContentCache.Pixels(FormattableString.Invariant($"{key} {width}x{height} {pixelsPerUnit}"), pixelWidth, pixelHeight, () => _rasterise(pixelWidth, pixelHeight))
+            : _rasterise(pixelWidth, pixelHeight);
         if (pixels is null || pixels.Length != pixelWidth * pixelHeight * 4)
         {
             throw new InvalidOperationException($"Sprite \"{name}\": the picture drawn at {pixelWidth}x{pixelHeight} returned {pixels?.Length ?? 0} bytes instead of {pixelWidth * pixelHeight * 4}.");
@@ -142,7 +151,9 @@ public sealed class Sprite
 
     public override string ToString() => $"Sprite {name} {width}x{height}";
 
-    internal void ReleasePixels()
+    /// <summary>Lets go of the last pixels made (when the scene goes, or once a backend holds them as a texture);
+    /// <see cref="GetPixels"/> makes them again on demand.</summary>
+    public void ReleasePixels()
     {
         _pixels = null;
         rasterWidth = 0;

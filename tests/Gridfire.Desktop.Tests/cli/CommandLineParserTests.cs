@@ -51,6 +51,21 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Equal((help, version), (options.Help, options.Version));
     }
 
+    [Theory]
+    [InlineData(true, "", 47615, "--host")]
+    [InlineData(true, "", 47615, "--host", "--fullscreen")]
+    [InlineData(true, "", 5000, "--host", "5000")]
+    [InlineData(true, "", 5000, "--host=5000")]
+    [InlineData(false, "192.168.1.20", 47615, "--join", "192.168.1.20")]
+    [InlineData(false, "127.0.0.1", 6000, "--join", "127.0.0.1:6000")]
+    [InlineData(false, "game-box.local", 47615, "--join=game-box.local")]
+    [InlineData(false, "::1", 47615, "--join", "::1")]
+    [InlineData(false, "::1", 6000, "--join", "[::1]:6000")]
+    public void HostAndJoinTakeAnAddressAndAPortThatDefaultsToTheGames(bool hosting, string address, int port, params string[] args)
+    {
+        Assert.Equal(new NetworkChoice(hosting, address, port), Parsed(args).Network);
+    }
+
     [Fact]
     public void ExportFoldersBecomeFullPathsAndNeedNotExistYet()
     {
@@ -89,6 +104,15 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("option --frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("the file name must end in .png", "--screenshot", "shot.bmp")]
     [InlineData("--analytics needs a file name", "--analytics=")]
+    [InlineData("--host needs a port from 1 to 65535, not '0'", "--host", "0")]
+    [InlineData("--host needs a port from 1 to 65535, not 'http'", "--host=http")]
+    [InlineData("--join needs a port from 1 to 65535, not '70000'", "--join", "10.0.0.2:70000")]
+    [InlineData("--join needs a port from 1 to 65535, not ''", "--join", "10.0.0.2:")]
+    [InlineData("--join needs ADDRESS[:PORT]", "--join", "a b")]
+    [InlineData("--join needs ADDRESS[:PORT]", "--join", "$(reboot)")]
+    [InlineData("--join needs ADDRESS[:PORT]", "--join", ":47615")]
+    [InlineData("option --join needs a value", "--join")]
+    [InlineData("--host and --join cannot be given together", "--host", "--join", "10.0.0.2")]
     [InlineData("--config needs a folder", "--config=")]
     [InlineData("--language must be en, es, de, not 'fr'", "--language", "fr")]
     [InlineData("option --fresh takes no value", "--fresh=yes")]

@@ -22,7 +22,10 @@ public sealed class AimPreviewWindowTests : IDisposable
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
-        using var game = GameProcess.Start(["--scene", "2", "--size", $"{Width}x{Height}", "--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+
+        // One person clicks both sides here, so the hand-over screen between them is switched off.
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "HandOver": false }""");
+        using var game = GameProcess.Start(["--config", _folder, "--scene", "2", "--size", $"{Width}x{Height}", "--screenshot", shot, "--verbose"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(game.WaitForLine(l => l.Contains("scene 2 (Two players) shown", StringComparison.Ordinal), 90), "the match never showed");
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
         Thread.Sleep(1500);

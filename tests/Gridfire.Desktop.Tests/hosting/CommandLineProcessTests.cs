@@ -14,6 +14,8 @@ public sealed class CommandLineProcessTests
     [InlineData("--frames needs a number of frames from 1", "--frames", "0")]
     [InlineData("--platform must be desktop, android or ios", "--platform", "pc")]
     [InlineData("option --seed needs a value", "--seed")]
+    [InlineData("--screenshot: the folder '/no/such/folder' does not exist", "--screenshot", "/no/such/folder/shot.png")]
+    [InlineData("--screenshot: cannot write into the folder '/proc'", "--screenshot", "/proc/shot.png")]
     public void BadCommandLinesExitWithCode2AndSayWhy(string message, params string[] args)
     {
         var run = GameProcess.Run(args);

@@ -4,6 +4,7 @@ using Gridfire.Desktop.Tests.Support;
 namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The real game in a real window on an X display, driven by the mouse as a player would.</summary>
+[Collection(nameof(WindowTests))]
 public sealed class WindowTests : IDisposable
 {
     private const string MenuShown = "scene 1 (Menu) shown";
@@ -20,7 +21,7 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(_folder, "shot.png");
         var events = Path.Combine(_folder, "events.jsonl");
 
-        using var game = GameProcess.Start(["--seed", "7", "--screenshot", shot, "--analytics", events], Env(display));
+        using var game = GameProcess.Start(["--seed", "7", "--screenshot", shot, "--analytics", events, "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
         Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the intro never opened the menu");
 
@@ -45,7 +46,7 @@ public sealed class WindowTests : IDisposable
     public void EscInAMatchOpensThePauseAndTheKeyboardAloneQuitsToTheMenu()
     {
         using var display = Display.Open();
-        using var game = GameProcess.Start(["--scene", "3"], Env(display));
+        using var game = GameProcess.Start(["--scene", "3", "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
         Assert.True(game.WaitForLine(l => l.Contains(SoloShown, StringComparison.Ordinal)), "the solo match never loaded");
         Thread.Sleep(2500);
@@ -71,7 +72,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = Display.Open();
         var shot = Path.Combine(_folder, "shot.png");
-        using var game = GameProcess.Start(["--scene", "1", "--screenshot", shot], Env(display));
+        using var game = GameProcess.Start(["--scene", "1", "--screenshot", shot, "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
 
         // Narrower than 16:9: the game is drawn between bars, and clicks must find it there.
@@ -100,7 +101,7 @@ public sealed class WindowTests : IDisposable
     public void HiddenAndShownAgainOrLeftWithoutFocusTheGameRunsOnAndTakesClicks()
     {
         using var display = Display.Open();
-        using var game = GameProcess.Start(["--scene", "1"], Env(display));
+        using var game = GameProcess.Start(["--scene", "1", "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
 
         // What a minimise and a restore do to the window, without a window manager to ask.
@@ -131,7 +132,7 @@ public sealed class WindowTests : IDisposable
         using var display = Display.Open();
         var env = Env(display);
         env["HOME"] = home;
-        using var game = GameProcess.Start([], env);
+        using var game = GameProcess.Start(["--verbose"], env);
         var window = WaitForWindow(display, game);
         Assert.True(game.WaitForLine(l => l.Contains(MenuShown, StringComparison.Ordinal)), "the intro never opened the menu");
 
@@ -172,7 +173,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = Display.OpenScaled(3840, 2160, 192);
         var shot = Path.Combine(_folder, "shot.png");
-        using (var game = GameProcess.Start(["--scene", "1", "--screenshot", shot], Env(display)))
+        using (var game = GameProcess.Start(["--scene", "1", "--screenshot", shot, "--verbose"], Env(display)))
         {
             var window = WaitForWindow(display, game);
             Assert.Equal((2560, 1440), display.WindowSize(window));
@@ -197,7 +198,7 @@ public sealed class WindowTests : IDisposable
         var file = Path.Combine(config, "settings.json");
         File.WriteAllText(file, "{ \"DamageDisplay\": ");
 
-        using (var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display)))
+        using (var game = GameProcess.Start(["--config", config, "--scene", "1", "--verbose"], Env(display)))
         {
             var window = WaitForWindow(display, game);
             display.XDoTool("windowsize", "--sync", window, "1400", "800");
@@ -277,7 +278,7 @@ public sealed class WindowTests : IDisposable
     private bool LatestBarShown(Display display, string config, bool reset)
     {
         var shot = Path.Combine(_folder, $"records-{Guid.NewGuid():N}.png");
-        using var game = GameProcess.Start(["--config", config, "--scene", "1", "--screenshot", shot], Env(display));
+        using var game = GameProcess.Start(["--config", config, "--scene", "1", "--screenshot", shot, "--verbose"], Env(display));
         var window = WaitForWindow(display, game);
         ClickUntil(display, game, window, "analytics: Records", "RECORDS");
         Thread.Sleep(1500);
@@ -314,7 +315,7 @@ public sealed class WindowTests : IDisposable
         for (var run = 0; run < 2; run++)
         {
             var before = File.GetLastWriteTimeUtc(file);
-            using var game = GameProcess.Start(["--config", config, "--scene", "1"], Env(display));
+            using var game = GameProcess.Start(["--config", config, "--scene", "1", "--verbose"], Env(display));
             var window = WaitForWindow(display, game);
             for (var attempt = 0; attempt < 8 && !game.Lines.Any(l => l.Contains("scene 4 (War) shown", StringComparison.Ordinal)); attempt++)
             {
@@ -341,7 +342,7 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    private static bool Eventually(Func<bool> condition)
+    internal static bool Eventually(Func<bool> condition)
     {
         for (var i = 0; i < 50 && !condition(); i++)
         {
@@ -351,10 +352,10 @@ public sealed class WindowTests : IDisposable
         return condition();
     }
 
-    private static Dictionary<string, string> Env(Display display) => new() { ["DISPLAY"] = display.Name };
+    internal static Dictionary<string, string> Env(Display display) => new() { ["DISPLAY"] = display.Name };
 
     /// <summary>Waits for the first frame (clicks queued before it would reach the game all at once) and finds the window.</summary>
-    private static string WaitForWindow(Display display, GameProcess game)
+    internal static string WaitForWindow(Display display, GameProcess game)
     {
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
         var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();

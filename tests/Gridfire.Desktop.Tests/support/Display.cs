@@ -83,6 +83,10 @@ internal sealed class Display : IDisposable
         return display;
     }
 
+    /// <summary>A virtual display of our own, started with extra server arguments (such as "-extension", "GLX"); null without Xvfb.</summary>
+    public static Display? StartOwn(params string[] serverArguments) =>
+        ToolPaths.Find("Xvfb") == null ? null : StartServer("1920x1080x24", serverArguments);
+
     private static Display StartServer(string screen, params string[] extra)
     {
         var start = new ProcessStartInfo(ToolPaths.Find("Xvfb")!)
@@ -123,6 +127,10 @@ internal sealed class Display : IDisposable
     /// <summary>Presses and releases the left button over a point of the window, held like a real click.</summary>
     public void Click(string window, int x, int y) =>
         XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+
+    /// <summary>A click as a touchpad tap makes it: press and release with no pause between them.</summary>
+    public void ShortClick(string window, int x, int y) =>
+        XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
 
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
     public string XDoTool(params string[] arguments)

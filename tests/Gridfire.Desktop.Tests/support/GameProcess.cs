@@ -16,22 +16,46 @@ internal sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly string? _ownConfig;
 
+    // The game keeps what it draws in a cache folder; tests give it one of their own, never the user's.
+    private static readonly Lazy<string> _cache = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("gridfire-test-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    });
+
     private GameProcess(Process process, string? ownConfig)
     {
         _process = process;
         _ownConfig = ownConfig;
     }
 
-    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>The cache folder every game started by the tests uses unless a test names another.</summary>
+    public static string CacheFolder => _cache.Value;
+
+    /// <param name="arguments">The game's command line.</param>
+    /// <param name="environment">Variables set for the game.</param>
+    /// <param name="outputTo">A shell redirection of the game's standard output instead of collecting it, such as
+    /// "/dev/full" or "&amp;-" (closed); a fixed text of the test, never outside input.</param>
+    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? outputTo = null)
     {
-        var start = new ProcessStartInfo(ToolPaths.DotnetHost)
+        var start = new ProcessStartInfo(outputTo == null ? ToolPaths.DotnetHost : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (outputTo != null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"exec \"$@\" >{outputTo}");
+            start.ArgumentList.Add("sh");
+            start.ArgumentList.Add(ToolPaths.DotnetHost);
+        }
+
         start.ArgumentList.Add(ToolPaths.GameAssembly);
+        start.Environment["GRIDFIRE_CACHE_DIR"] = CacheFolder;
         var list = arguments.ToList();
         string? ownConfig = null;
         if (!list.Any(a => a.StartsWith("--config", StringComparison.Ordinal) || a == "--fresh"))
@@ -74,9 +98,9 @@ internal sealed class GameProcess : IDisposable
         return game;
     }
 
-    public static RunResult Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    public static RunResult Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? outputTo = null)
     {
-        using var game = Start(arguments, environment);
+        using var game = Start(arguments, environment, outputTo);
         return game.WaitForExit();
     }
 

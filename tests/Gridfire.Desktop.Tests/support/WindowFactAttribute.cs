@@ -1,17 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// A test that needs a real window: skipped where no display can be had, unless GRIDFIRE_REQUIRE_WINDOW=1 asks
-/// for it, in which case it runs and fails with the reason.
+/// for it, in which case it runs and fails with the reason. A skipped test carries the reason in its name too,
+/// because the test console prints skip reasons only when asked for more detail.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
         if (!Display.Required && Display.Unavailable() is { } reason)
         {
             Skip = $"no window here: {reason}";
+            DisplayName = $"{test} (skipped, no window here: {reason})";
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class AdScenesTests
         menu.Click(MenuViews.WatchVideo);
         Assert.IsType<RewardedVideo>(network.fullWindowAd);
         host.RunFor(network.videoSeconds);
-        host.Tap(host.UiToScreen(network.closeControl!.Value.center));
+        host.Tap(host.OverlayToScreen(network.closeControl!.Value.center));
         Assert.Equal(
             ["HandleRewardBasedVideoLoaded event received", "HandleRewardBasedVideoOpened event received",
                 "HandleRewardBasedVideoStarted event received", "HandleRewardBasedVideoClosed event received"],
@@ -67,8 +67,8 @@ public sealed class AdScenesTests
         menu.Click("SOLO");
         host.RunFor(1f);
         Assert.Equal(MenuScene.BuildIndex, menu.ActiveScene);
-        Assert.Equal(2, network.banners.Count(b => b.isOnScreen));
-        host.Tap(host.UiToScreen(network.closeControl!.Value.center));
+        Assert.True(network.banners.Single().isOnScreen);
+        host.Tap(host.OverlayToScreen(network.closeControl!.Value.center));
         Assert.Null(network.fullWindowAd);
         menu.Click("SETTINGS");
         menu.Settle();

@@ -83,5 +83,5 @@ public sealed class AdStage
             or AdOperation.CreateInterstitial or AdOperation.LoadInterstitial or AdOperation.ShowInterstitial
             or AdOperation.LoadRewardedVideo or AdOperation.ShowRewardedVideo).ToList();
 
-    public void TapClose() => Host.Tap(Host.UiToScreen(Network.closeControl!.Value.center));
+    public void TapClose() => Host.Tap(Host.OverlayToScreen(Network.closeControl!.Value.center));
 }

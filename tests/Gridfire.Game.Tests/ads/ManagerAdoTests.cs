@@ -77,7 +77,8 @@ public sealed class ManagerAdoTests
         stage.Go(AdStage.MenuScene);
         stage.Host.RunFor(0.5f);
         Assert.NotSame(first, stage.Manager.bannerAD);
-        Assert.Equal([true, true], stage.Network.banners.Select(b => b.isOnScreen));
+        Assert.True(first.isDestroyed);
+        Assert.Equal([true], stage.Network.banners.Select(b => b.isOnScreen));
     }
 
     [Fact]

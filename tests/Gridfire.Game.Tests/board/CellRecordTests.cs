@@ -54,7 +54,7 @@ public sealed class CellRecordTests
     }
 
     [Fact]
-    public void A_target_keeps_the_last_unit_cell_that_entered_and_any_exit_clears_it()
+    public void A_target_keeps_the_last_unit_cell_that_entered_and_only_that_cell_leaving_clears_it()
     {
         var box = Fixture();
         box.First.transform.position = new Vector3(-0.3f, 0f, 0f);
@@ -66,6 +66,10 @@ public sealed class CellRecordTests
         Assert.Equal((box.Second, 4), (box.Record.Tile, box.Record.rank));
 
         box.First.transform.position = Away;
+        box.Host.Step(3);
+        Assert.Equal((box.Second, 4), (box.Record.Tile, box.Record.rank));
+
+        box.Second.transform.position = Away;
         box.Host.Step(3);
         Assert.Equal((null, 0), (box.Record.Tile, box.Record.rank));
     }

@@ -278,6 +278,13 @@ internal sealed class Monkey
 
         int mode = _nextMode++ % Modes.Length;
         TapControl(ModeButtons[mode]);
+        if (mode == 0)
+        {
+            // Two players choose one screen or two machines first.
+            Idle(5);
+            TapControl("SAME SCREEN");
+        }
+
         Idle(5);
     }
 

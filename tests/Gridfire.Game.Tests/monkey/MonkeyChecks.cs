@@ -1,10 +1,12 @@
 namespace Gridfire.Game.Tests.Monkey;
 
+using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Pause;
+using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -18,8 +20,9 @@ using Object = Gridfire.Platform.Scene.Object;
 /// <summary>
 /// What must hold after every frame of a monkey run, whatever was clicked: no error in the log; exactly one store;
 /// at most one war manager; match counts between zero and the side's unit cells and, once firing has begun,
-/// equal to the unit cells not yet hit; a resolved target cell stays resolved (so none is resolved twice); a won
-/// match keeps its turn flags; every match ends, with a winner or through the pause panel; and after each scene load the live objects and waiting sequences
+/// equal to the unit cells not yet hit; while a side places, its squares record exactly the cells at rest on them; a
+/// resolved target cell stays resolved (so none is resolved twice); a won match keeps its turn flags; every match ends,
+/// with a winner or through the pause panel; and after each scene load the live objects and waiting sequences
 /// come back to the level of the first load of that scene.
 /// </summary>
 internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
@@ -35,6 +38,8 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
     private int _unitCells1;
     private int _unitCells2;
     private bool _firing;
+    private Vector3[] _lastPlaces = [];
+    private int _stillFrames;
     private (bool CanShot, bool P2Turn, bool IATurn, bool InGame)? _wonFlags;
     private bool _pauseWasOpen;
     private bool _leftByPause;
@@ -159,6 +164,7 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
         {
             Require(match._P1Count >= 0 && match._P1Count <= _unitCells1, $"player 1's placement count is {match._P1Count} of {_unitCells1} cells");
             Require(match._P2Count >= 0 && match._P2Count <= _unitCells2, $"the second side's placement count is {match._P2Count} of {_unitCells2} cells");
+            CheckRecords(match);
             return;
         }
 
@@ -211,6 +217,20 @@ internal sealed class MonkeyChecks(HeadlessHost host, int matchFrameLimit)
             MatchesEnded++;
             string winner = won1 ? "player 1" : match.IA ? "computer" : "player 2";
             Winners[winner] = Winners.GetValueOrDefault(winner) + 1;
+        }
+    }
+
+    /// <summary>Once the placing side's cells have stood still for two frames (so a physics step has seen them), its
+    /// squares must record exactly the cells on them.</summary>
+    private void CheckRecords(Game match)
+    {
+        var places = PlacementRecords.CellPlaces();
+        _stillFrames = places.SequenceEqual(_lastPlaces) ? _stillFrames + 1 : 0;
+        _lastPlaces = places;
+        if (_stillFrames >= 2 && !(match.P1 && (match.P2 || match.IA)))
+        {
+            var wrong = PlacementRecords.Mismatch(player1: !match.P1);
+            Require(wrong == null, $"a placed cell is not recorded: {wrong}");
         }
     }
 

@@ -4,8 +4,10 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Tests.Frontend;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class ComputerPlacementTests
@@ -39,14 +41,6 @@ public sealed class ComputerPlacementTests
             var rows = covered.Max(c => c.Y) - covered.Min(c => c.Y) + 1;
             // One straight, gap-free line of cells.
             Assert.True((columns == 1 || rows == 1) && columns * rows == cells, $"unit {number} is not a straight line");
-            var flat = rows == 1 && cells > 1;
-            var upright = columns == 1 && cells > 1;
-            foreach (var (x, y) in covered)
-            {
-                Assert.True(x != 7 || (flat && covered.Min(c => c.X) == 8 - cells), $"unit {number} reaches column 7 from {covered.Min(c => c.X)}");
-                Assert.True(y != 5 || (number == 2 && upright), $"unit {number} covers row 5");
-                Assert.True(y != 0 || !(number == 2 && upright), "an upright 2-cell unit covers row 0");
-            }
         }
 
         for (var x = 0; x < 8; x++)
@@ -62,6 +56,58 @@ public sealed class ComputerPlacementTests
         }
 
         AssertMarkersCoverUnits(placement);
+    }
+
+    [Fact]
+    public void Over_many_placements_every_square_holds_a_unit_often()
+    {
+        const int placements = 10000;
+        IASetUnits placement = null!;
+        var host = FixtureScene.Start(_ =>
+        {
+            placement = new GameObject("computer board").AddComponent<IASetUnits>();
+            var rows = new GameObject[6][];
+            for (var y = 0; y < 6; y++)
+            {
+                rows[y] = new GameObject[8];
+                for (var x = 0; x < 8; x++)
+                {
+                    rows[y][x] = new GameObject($"target {x},{y}");
+                    rows[y][x].AddComponent<FinalTile>();
+                }
+            }
+
+            (placement.A1, placement.A2, placement.A3, placement.A4, placement.A5, placement.A6) = (rows[0], rows[1], rows[2], rows[3], rows[4], rows[5]);
+        });
+        var occupied = new int[8, 6];
+        for (var run = 0; run < placements; run++)
+        {
+            placement.StopAllCoroutines();
+            placement.A = placement.S = placement.D = placement.F = placement.G = true;
+            placement.matrix = new bool[8, 6];
+            placement.matrix2 = new int[8, 6];
+            placement.StartCoroutine(placement.Locate());
+            host.RunUntil(() => !(placement.A || placement.S || placement.D || placement.F || placement.G), 60f);
+            var total = 0;
+            for (var x = 0; x < 8; x++)
+            {
+                for (var y = 0; y < 6; y++)
+                {
+                    occupied[x, y] += placement.matrix[x, y] ? 1 : 0;
+                    total += placement.matrix[x, y] ? 1 : 0;
+                }
+            }
+
+            Assert.Equal(11, total);
+        }
+
+        for (var x = 0; x < 8; x++)
+        {
+            for (var y = 0; y < 6; y++)
+            {
+                Assert.True(occupied[x, y] >= placements / 10, $"square ({x},{y}) held a unit in {occupied[x, y]} of {placements} placements");
+            }
+        }
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class SoloDriver
 {
     private SoloDriver(MatchDriver match) => Match = match;
 
+    /// <summary>Drives a solo scene that <paramref name="match"/> has opened.</summary>
+    public static SoloDriver Of(MatchDriver match) => new(match);
+
     public MatchDriver Match { get; }
 
     public HeadlessHost Host => Match.Host;
@@ -171,10 +174,10 @@ public sealed class SoloDriver
     {
         if (useButton)
         {
-            Host.TapWorld(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
+            Match.TapAt(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
         }
 
-        Host.TapWorld(new Vector3(SoloGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
+        Match.TapAt(new Vector3(SoloGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
         switch (type)
         {
             case 2:

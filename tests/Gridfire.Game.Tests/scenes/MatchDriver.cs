@@ -66,9 +66,9 @@ public sealed class MatchDriver
     /// Starts at the menu, lets <paramref name="store"/> set up the store as the menu would, then starts
     /// <paramref name="scene"/> through the loading screen.
     /// </summary>
-    public static MatchDriver FromMenu(Action<AudioManager> store, int scene = TwoPlayerScene.BuildIndex)
+    public static MatchDriver FromMenu(Action<AudioManager> store, int scene = TwoPlayerScene.BuildIndex, EngineOptions? options = null)
     {
-        var host = new HeadlessHost(screenSize: ScreenSize);
+        var host = new HeadlessHost(options, screenSize: ScreenSize);
         GameScenes.Register(host.Engine);
         host.Start(MenuScene.BuildIndex);
         store(AudioManager.audioManager!);
@@ -90,6 +90,9 @@ public sealed class MatchDriver
 
     public static BoardGeometry Board(bool player1) => player1 ? BoardGeometry.Player1 : BoardGeometry.Player2;
 
+    /// <summary>Whether taps land on the lowest visible pixel row of the control under the aimed point rather than on the point.</summary>
+    public bool TapsLowest { get; set; }
+
     /// <summary>
     /// Taps where the main camera shows a world point, then lets a physics step see the press. A hand-over screen
     /// in the way is tapped away first, as the next player does.
@@ -97,7 +100,7 @@ public sealed class MatchDriver
     public void TapAt(Vector3 world)
     {
         ReadyIfHandedOver();
-        Host.TapWorld(world);
+        Host.TapWorld(TapsLowest ? LowestVisible(world) : world);
         Host.RunFor(0.02f);
     }
 
@@ -108,6 +111,22 @@ public sealed class MatchDriver
         {
             Host.Tap(ScreenSize / 2f);
         }
+    }
+
+    /// <summary>The point one pixel above the lower edge of the collider under <paramref name="world"/>, or of the game's picture where the collider reaches below it.</summary>
+    private Vector3 LowestVisible(Vector3 world)
+    {
+        Host.Engine.MakeCurrent();
+        var camera = Camera.main!;
+        var screen = camera.WorldToScreenPoint(world);
+        if (!Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), out var hit))
+        {
+            return world;
+        }
+
+        var bottom = camera.WorldToScreenPoint(hit.collider.bounds.min).Y;
+        var lowest = camera.ScreenToWorldPoint(new Vector3(screen.X, MathF.Max(bottom, 0f) + 1f, 0f));
+        return new Vector3(world.X, lowest.Y, world.Z);
     }
 
     public void TapObject(GameObject target) => TapAt(target.transform.position);

@@ -13,10 +13,13 @@ namespace Gridfire.Game.Tests.Localization;
 /// <summary>
 /// Lays out every label of every scene, shown or waiting to be shown, in every language and at the smallest and a
 /// large window, with the widths of the fonts the window draws with: no line may be wider than its label's box (long
-/// words get smaller type), and no two labels shown at the start of the scene may overlap.
+/// words get smaller type), none may be drawn under 12 pixels tall, and no two labels shown at the start of the
+/// scene may overlap.
 /// </summary>
 public sealed class LabelFitTests
 {
+    private const float SmallestPixels = 12f;
+
     private static TrueTypeMeasurer Fonts => TrueTypeMeasurer.Shared ?? throw new InvalidOperationException("no TrueType sans-serif font on this machine");
 
     public static TheoryData<string, int, int, int> Cases()
@@ -36,7 +39,7 @@ public sealed class LabelFitTests
 
     [FontTheory]
     [MemberData(nameof(Cases))]
-    public void Every_label_fits_its_box_and_none_overlap(string language, int scene, int width, int height)
+    public void Every_label_fits_its_box_is_readable_and_none_overlap(string language, int scene, int width, int height)
     {
         var host = new HeadlessHost(screenSize: new Vector2(width, height), textMeasurer: Fonts);
         GameScenes.Register(host.Engine);
@@ -58,6 +61,12 @@ public sealed class LabelFitTests
             if (widest > box.width + 0.5f)
             {
                 problems.Add($"\"{label.text}\" ({Path(label)}) at {label.layoutFontSize} px is {widest:0} wide in a box of {box.width:0}");
+            }
+
+            var pixels = label.layoutFontSize * height / 1080f;
+            if (pixels < SmallestPixels)
+            {
+                problems.Add($"\"{label.text}\" ({Path(label)}) is drawn {pixels:0.#} px tall");
             }
 
             if (Shown(label))

@@ -54,7 +54,7 @@ public sealed class AdScreen
     /// <summary>Taps a point in UI reference pixels (1080 high, origin bottom-left).</summary>
     public void TapUi(Vector2 ui) => Host.Tap(Host.UiToScreen(ui));
 
-    public void TapClose() => TapUi(Network.closeControl!.Value.center);
+    public void TapClose() => Host.Tap(Host.OverlayToScreen(Network.closeControl!.Value.center));
 
     /// <summary>Overlay images, as reference-pixel rectangles rounded to whole pixels.</summary>
     public List<UiRect> OverlayImages()

@@ -83,7 +83,7 @@ public sealed class SimulatedAdNetworkTests
         banner.Show();
         screen.Host.RunFor(0.5f);
 
-        screen.TapUi(new Vector2(960f, 50f));
+        screen.Host.Tap(screen.Host.OverlayToScreen(new Vector2(960f, 50f)));
         Assert.Equal((0, 0), (screen.Clicks, screen.Counter.presses));
         screen.TapUi(new Vector2(960f, 540f));
         Assert.Equal((1, 1), (screen.Clicks, screen.Counter.presses));
@@ -110,7 +110,7 @@ public sealed class SimulatedAdNetworkTests
 
         screen.TapUi(new Vector2(960f, 540f));
         var close = screen.Network.closeControl!.Value;
-        screen.Host.PointerDown(screen.Host.UiToScreen(close.center));
+        screen.Host.PointerDown(screen.Host.OverlayToScreen(close.center));
         screen.Host.Step();
         screen.Host.PointerUp(screen.Host.UiToScreen(new Vector2(960f, 540f)));
         screen.Host.Step();

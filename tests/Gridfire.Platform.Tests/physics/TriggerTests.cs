@@ -67,10 +67,10 @@ public sealed class TriggerTests
 
     [Theory]
     [InlineData("static pair", false)]
-    [InlineData("same body", false)]
+    [InlineData("same body", true)]
     [InlineData("two bodies", true)]
     [InlineData("no trigger", false)]
-    public void Contacts_need_a_body_two_different_bodies_and_a_trigger(string arrangement, bool contact)
+    public void Contacts_need_a_body_and_a_trigger_and_two_colliders_of_one_body_meet(string arrangement, bool contact)
     {
         var (host, journal) = Host();
         var root = new GameObject("root");

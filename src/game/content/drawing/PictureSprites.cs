@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridfire.Game.Localization;
 using Gridfire.Platform.Rendering;
 
 namespace Gridfire.Game.Content.Drawing;
@@ -20,8 +21,15 @@ public static class PictureSprites
         var height = Math.Max(1, (int)MathF.Round(picture.Height));
         var sprite = Sprite.Create(name, width, height, pixelsPerUnit, pivot ?? Centre, picture.Rasterise);
         sprite.border = border;
+        sprite.cacheKey = CacheKey(name);
         return sprite;
     }
+
+    /// <summary>
+    /// The key a picture's pixels are kept under on disk: its name in the language its words were laid out in, so a
+    /// picture that is not the same in every language is never read back in another.
+    /// </summary>
+    public static string CacheKey(string name) => $"{Catalogue.CurrentLanguage}/{name}";
 
     public static Color ToColor(this Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
 }

@@ -1,5 +1,6 @@
 using Gridfire.Game.Content.Sound;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Services;
 
 namespace Gridfire.Game.Content.Music;
 
@@ -12,7 +13,7 @@ public static class MusicTracks
     // Kept once made: a track is a fraction of a second of work and several megabytes, and the audio backend
     // uploads each clip once, so every scene must get the same clip back.
     private static readonly Lazy<AudioClip>[] _tracks = MusicScores.All
-        .Select(s => new Lazy<AudioClip>(() => AudioClip.Create(s.Name, MusicScores.Master(s), 1, Synth.SampleRate)))
+        .Select(s => new Lazy<AudioClip>(() => AudioClip.Create(s.Name, ContentCache.Samples($"music {s.Name}", () => MusicScores.Master(s)), 1, Synth.SampleRate)))
         .ToArray();
 
     public static int Count => _tracks.Length;

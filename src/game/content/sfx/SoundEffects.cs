@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Gridfire.Game.Content.Sound;
 using Gridfire.Platform.Audio;
+using Gridfire.Platform.Services;
 
 namespace Gridfire.Game.Content.Sfx;
 
@@ -104,5 +105,5 @@ public static class SoundEffects
     internal static float[] Synthesise(string name) => _recipes[name]();
 
     private static AudioClip Clip(string name) =>
-        _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.Create(n, Synthesise(n), 1, Synth.SampleRate))).Value;
+        _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.Create(n, ContentCache.Samples($"effect {n}", () => Synthesise(n)), 1, Synth.SampleRate))).Value;
 }

@@ -104,6 +104,7 @@ public sealed class FrontendArt
     {
         var scale = pixelsPerUnit / 100f;
         var sprite = Sprite.Create(name, (int)MathF.Ceiling(picture.Width * scale), (int)MathF.Ceiling(picture.Height * scale), pixelsPerUnit, Middle, picture.Rasterise);
+        sprite.cacheKey = PictureSprites.CacheKey(name);
         assets.Rasterise(sprite);
         return sprite;
     }

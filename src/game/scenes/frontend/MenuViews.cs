@@ -66,13 +66,22 @@ public static class MenuViews
         var panel = UiKit.Canvas("Menu panel", 10);
         var art = menu.Art;
         MenuUi.Picture(panel.transform, "logo", new Vector2(0f, 345f), new Vector2(450f, 300f), art.Logo);
+        // Two players first choose one screen or two machines.
+        var twoPlayers = NetworkMenuPrefab.Build(menu);
         for (var i = 0; i < Modes.Length; i++)
         {
             var (name, key, scene) = Modes[i];
             MenuUi.Button(panel.transform, name, new Vector2(0f, 75f - (i * 145f)), FrontendArt.ModeButtonSize, art.ModeButtons[i], art.ModeGlow, Catalogue.Get(key), 52, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
-                menu.Loading.startChange(scene);
+                if (scene == TwoPlayerScene.BuildIndex)
+                {
+                    twoPlayers.Choose();
+                }
+                else
+                {
+                    menu.Loading.startChange(scene);
+                }
             }, Catalogue.Get(key + ".caption"));
         }
 

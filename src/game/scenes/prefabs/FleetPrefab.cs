@@ -108,7 +108,7 @@ public static class FleetPrefab
         }
     }
 
-    private static GameObject Cover(GameObject root, string name, Sprite sprite, Transform[] cells, int n, int order)
+    internal static GameObject Cover(GameObject root, string name, Sprite sprite, Transform[] cells, int n, int order)
     {
         var cover = new GameObject(name);
         cover.transform.SetParent(root.transform, false);

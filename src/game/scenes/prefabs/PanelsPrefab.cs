@@ -5,6 +5,7 @@ using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -31,6 +32,12 @@ public static class PanelsPrefab
         canvas.SetActive(false);
         return canvas;
     }
+
+    /// <summary>Where the game goes after this match, for the result panels: a war match back to the ladder, any
+    /// other to the menu; the suffix keeps the two pictures apart.</summary>
+    public static (string Suffix, string Next) AfterTheMatch() => WarManager.warManager != null
+        ? ("-war", Catalogue.Get("match.back_to_ladder_soon"))
+        : ("", Catalogue.Get("match.back_soon"));
 
     /// <summary>The scene's loading screen: a hidden panel with a progress bar and its percentage.</summary>
     public static LoadingScene Loading()

@@ -105,7 +105,11 @@ public sealed class SideArt
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
         }
 
-        yield return () => WinPanel = Make("win", ControlPictures.WinPanel(Colour));
+        yield return () =>
+        {
+            var (suffix, next) = PanelsPrefab.AfterTheMatch();
+            WinPanel = Make("win" + suffix, ControlPictures.WinPanel(Colour, next));
+        };
         yield return () => TurnBanner = Make("turn", ControlPictures.Panel(560, 64, Colour));
     }
 }

@@ -24,7 +24,11 @@ public sealed class SoloArt
     public IEnumerable<Action> Steps(SceneAssets assets)
     {
         yield return () => StrikeMarker = PictureSprites.Make(assets, SoloPictures.StrikeMarker(), "ia-strike", SoloPictures.UnitsPerWorld, new(0.5f, 0.5f));
-        yield return () => DefeatPanel = PictureSprites.Make(assets, ControlPictures.DefeatPanel(Content.Drawing.Palette.Computer), "ia-defeat", BoardPictures.Ppu, new(0.5f, 0.5f));
+        yield return () =>
+        {
+            var (suffix, next) = PanelsPrefab.AfterTheMatch();
+            DefeatPanel = PictureSprites.Make(assets, ControlPictures.DefeatPanel(Content.Drawing.Palette.Computer, next), "ia-defeat" + suffix, BoardPictures.Ppu, new(0.5f, 0.5f));
+        };
         for (var grade = 1; grade <= 5; grade++)
         {
             var g = grade;

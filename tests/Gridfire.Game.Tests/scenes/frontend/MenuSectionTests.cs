@@ -37,6 +37,7 @@ public sealed class MenuSectionTests
 
         menu.Open("BACK");
         menu.Click("TWO PLAYERS");
+        menu.Click("SAME SCREEN");
         Assert.Same(menu.Store.spritesCard[2], GameObject.Find("Player 1 card")!.GetComponent<Image>()!.sprite);
         menu.Host.RunUntil(() => menu.ActiveScene == TwoPlayerScene.BuildIndex, 30f);
         menu.Host.Step(2);
@@ -116,6 +117,7 @@ public sealed class MenuSectionTests
 
         menu.Open("BACK");
         menu.Click("TWO PLAYERS");
+        menu.Click("SAME SCREEN");
         menu.Host.RunUntil(() => menu.ActiveScene == TwoPlayerScene.BuildIndex, 30f);
         menu.Host.Step(2);
 

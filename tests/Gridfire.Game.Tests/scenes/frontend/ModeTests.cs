@@ -47,6 +47,12 @@ public sealed class ModeTests
         var before = menu.Host.Analytics.Count;
 
         menu.Click(button);
+        if (button == "TWO PLAYERS")
+        {
+            // Two players first choose one screen or the network; one screen is the match as it always was.
+            Assert.False(loading.loadingPanel.activeSelf);
+            menu.Click("SAME SCREEN");
+        }
 
         Assert.True(loading.loadingPanel.activeSelf);
         Assert.EndsWith("%", loading.progressTx.text, StringComparison.Ordinal);

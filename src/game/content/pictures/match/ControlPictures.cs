@@ -93,10 +93,10 @@ public static class ControlPictures
     private const float PanelW = 980f;
     private const float PanelH = 460f;
 
-    /// <summary>The winner's panel: a trophy above the room for the winner's name.</summary>
-    public static Picture WinPanel(Rgba side)
+    /// <summary>The winner's panel: a trophy above the room for the winner's name, and <paramref name="next"/>, where the game goes.</summary>
+    public static Picture WinPanel(Rgba side, string next)
     {
-        var picture = ResultPanel(side);
+        var picture = ResultPanel(side, next);
         const float cx = PanelW / 2;
         picture.Glow(Shape.Circle(cx, 150, 90), Palette.Gold.WithAlpha(0.35f), 40);
         var cup = Shape.Polygon(new Vector2(cx - 70, 80), new Vector2(cx + 70, 80), new Vector2(cx + 52, 165), new Vector2(cx + 18, 195), new Vector2(cx - 18, 195), new Vector2(cx - 52, 165));
@@ -109,10 +109,10 @@ public static class ControlPictures
         return picture;
     }
 
-    /// <summary>Player 1's defeat: a cracked shield under a torn flag, above the room for the winner's name.</summary>
-    public static Picture DefeatPanel(Rgba side)
+    /// <summary>Player 1's defeat: a cracked shield under a torn flag, above the room for the winner's name, and <paramref name="next"/>.</summary>
+    public static Picture DefeatPanel(Rgba side, string next)
     {
-        var picture = ResultPanel(side);
+        var picture = ResultPanel(side, next);
         const float cx = PanelW / 2;
         picture.Glow(Shape.Circle(cx, 150, 90), Palette.Hit.WithAlpha(0.25f), 40);
         var shield = Shape.Polygon(new Vector2(cx - 62, 78), new Vector2(cx + 62, 78), new Vector2(cx + 56, 160), new Vector2(cx, 232), new Vector2(cx - 56, 160));
@@ -124,15 +124,14 @@ public static class ControlPictures
         return picture;
     }
 
-    private static Picture ResultPanel(Rgba side)
+    private static Picture ResultPanel(Rgba side, string next)
     {
         var picture = new Picture(PanelW, PanelH);
         var box = Shape.RoundedRect(6, 6, PanelW - 12, PanelH - 12, Palette.CornerRadius * 2);
         picture.Shadow(box, Palette.Shadow, new Vector2(0, 10), 24);
         picture.Fill(box, Paint.Vertical(0, PanelH, Palette.Navy, Palette.InkDeep));
         picture.Stroke(box, 6f, side);
-        var back = Catalogue.Get("match.back_soon");
-        picture.Text(back, PanelW / 2, 402, StrokeFont.FitSize(back, PanelW - 80, 24), Palette.Muted);
+        picture.Text(next, PanelW / 2, 402, StrokeFont.FitSize(next, PanelW - 80, 24), Palette.Muted);
         return picture;
     }
 }

@@ -1,0 +1,96 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using System.Numerics;
+using Gridfire.Game.Board;
+using Gridfire.Game.Network;
+using Gridfire.Platform.Audio;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+
+/// <summary>
+/// What the two-player scene adds when the second side plays on another machine: the remote side, its target cells
+/// that ask before they resolve, the destroyed-unit markers that go where its sunk units turn out to be, and the
+/// lines that tell the player how the link stands.
+/// </summary>
+public static class RemotePrefab
+{
+    /// <param name="session">The link and this machine's role.</param>
+    /// <param name="own">This machine's target cells, whose records hold its fleet.</param>
+    /// <param name="theirs">The other side's target cells, which hold nothing here.</param>
+    /// <param name="side">The other side's pictures.</param>
+    /// <param name="explosion">Sound of a marker appearing.</param>
+    public static RemoteSide Build(MatchSession session, FinalTile[,] own, FinalTile[,] theirs, SideArt side, AudioClip explosion)
+    {
+        var remote = new GameObject("Remote side").AddComponent<RemoteSide>();
+        remote.session = session;
+        remote.own = own;
+        remote.theirs = theirs;
+        for (var column = 0; column < Square.Columns; column++)
+        {
+            for (var row = 0; row < Square.Rows; row++)
+            {
+                var square = theirs[column, row].gameObject.AddComponent<RemoteSquare>();
+                square.side = remote;
+                square.column = column;
+                square.row = row;
+            }
+        }
+
+        remote.wreckCells = Wrecks(side, explosion);
+        remote.notices = Notices();
+        return remote;
+    }
+
+    private static Transform[][] Wrecks(SideArt side, AudioClip explosion)
+    {
+        var byUnit = new Transform[FleetPrefab.UnitNumbers.Length + 1][];
+        byUnit[0] = [];
+        for (var i = 0; i < FleetPrefab.UnitNumbers.Length; i++)
+        {
+            var n = SideArt.UnitCells[i];
+            var grade = FleetPrefab.UnitNumbers[i];
+            var root = new GameObject($"{side.Title} wreck {grade}");
+            var cells = new Transform[n];
+            for (var k = 0; k < n; k++)
+            {
+                var cell = new GameObject("cell " + k);
+                cell.transform.SetParent(root.transform, false);
+                cell.transform.position = new Vector3(-80f, k * 2f, 0f);
+                cells[k] = cell.transform;
+            }
+
+            var marker = FleetPrefab.Cover(root, "destroyed marker", side.Wrecks[n], cells, n, order: 4);
+            marker.GetComponent<SpriteRenderer>()!.enabled = false;
+            EffectsPrefab.WreckMarker(marker, n, explosion, p1: false, bot: false, grade);
+            byUnit[grade] = cells;
+        }
+
+        return byUnit;
+    }
+
+    private static NetworkNotices Notices()
+    {
+        var notices = new GameObject("Network notices").AddComponent<NetworkNotices>();
+        var plain = new Color(0.9f, 0.93f, 0.98f, 1f);
+
+        notices.statusPanel = UiKit.Canvas("Network status", 40);
+        var line = UiKit.Rect(notices.statusPanel.transform, "status", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 56f));
+        UiKit.Image(line, null, new Color(0.02f, 0.04f, 0.08f, 0.7f));
+        notices.status = UiKit.Text(UiKit.Fill(line, "text"), "", 30, plain);
+        notices.statusPanel.SetActive(false);
+
+        notices.verdictPanel = UiKit.Canvas("Network verdict", 60);
+        var verdict = UiKit.Rect(notices.verdictPanel.transform, "verdict", UiKit.Centre, new Vector2(0f, -280f), new Vector2(1300f, 60f));
+        UiKit.Image(verdict, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        notices.verdict = UiKit.Text(UiKit.Fill(verdict, "text"), "", 34, new Color(1f, 0.84f, 0.4f, 1f));
+        notices.verdictPanel.SetActive(false);
+
+        notices.alertPanel = UiKit.Canvas("Network alert", 70);
+        UiKit.Image(UiKit.Fill(notices.alertPanel.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        var box = UiKit.Rect(notices.alertPanel.transform, "box", UiKit.Centre, Vector2.Zero, new Vector2(1500f, 220f));
+        UiKit.Image(box, null, new Color(0.35f, 0.08f, 0.1f, 0.95f));
+        notices.alert = UiKit.Text(UiKit.Fill(box, "text"), "", 40, plain);
+        notices.alertPanel.SetActive(false);
+        return notices;
+    }
+}

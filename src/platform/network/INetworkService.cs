@@ -1,0 +1,17 @@
+namespace Gridfire.Platform.Network;
+
+/// <summary>This machine's network as the game may use it: host a match, join one, and look for hosts nearby.</summary>
+public interface INetworkService
+{
+    /// <summary>Waits on <paramref name="port"/> for one player; closed as unreachable when the port cannot be had.</summary>
+    INetworkLink Host(int port);
+
+    /// <summary>Knocks at a host; the link opens when it accepts.</summary>
+    INetworkLink Join(string address, int port);
+
+    /// <summary>The addresses other machines can reach this one at (IPv4, loopback left out).</summary>
+    IReadOnlyList<string> LocalAddresses();
+
+    /// <summary>Starts looking for games hosted on the local network on <paramref name="port"/>.</summary>
+    ILanSearch Search(int port);
+}

@@ -1,0 +1,71 @@
+namespace Gridfire.Platform.Services;
+
+/// <summary>
+/// Pictures and sounds that the content code made once, kept on disk so the next start reads them instead of
+/// drawing and synthesising them again. Off (everything made every time) until <see cref="Open"/> names a folder,
+/// which the desktop game does at start; tests and headless runs never touch the disk.
+/// </summary>
+public static class ContentCache
+{
+    private static ContentStore? _store;
+
+    /// <summary>Whether entries are kept on disk (so what was made once comes back by a read).</summary>
+    public static bool IsOpen => _store != null;
+
+    /// <summary>Keeps entries in <paramref name="root"/> for <paramref name="version"/> from now on; false (and off) if
+    /// the folder cannot be used.</summary>
+    public static bool Open(string root, string version, out string? problem)
+    {
+        try
+        {
+            _store = ContentStore.Open(root, version);
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _store = null;
+            problem = $"the cache folder {root} cannot be used ({e.Message}); pictures and sounds are made at every start";
+            return false;
+        }
+    }
+
+    /// <summary>Waits for the entries being written, then turns the cache off.</summary>
+    public static void Close()
+    {
+        _store?.Flush(TimeSpan.FromSeconds(5));
+        _store = null;
+    }
+
+    /// <summary>RGBA8 pixels for <paramref name="key"/> at the given size: read, or made by <paramref name="make"/> and kept.</summary>
+    public static byte[] Pixels(string key, int width, int height, Func<byte[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var store = _store;
+        var full = FormattableString.Invariant($"picture {key} {width}x{height}");
+        if (store?.Read(full) is { } bytes && bytes.Length == width * height * 4)
+        {
+            return bytes;
+        }
+
+        var made = make();
+        store?.Write(full, made);
+        return made;
+    }
+
+    /// <summary>PCM samples for <paramref name="key"/>: read, or made by <paramref name="make"/> and kept.</summary>
+    public static float[] Samples(string key, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var store = _store;
+        var full = $"sound {key}";
+        if (store?.Read(full) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
+        {
+            return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes).ToArray();
+        }
+
+        var made = make();
+        store?.Write(full, made);
+        return made;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Gridfire.Game.Tests.Network;
+
+using Gridfire.Platform.Network;
+
+/// <summary>A network service for menu tests: it records what is asked of it and finds the hosts it is given.</summary>
+public sealed class TestNetwork(params string[] hosts) : INetworkService, ILanSearch
+{
+    public List<(string Address, int Port)> Joined { get; } = new();
+
+    public List<int> Hosted { get; } = new();
+
+    public int Asks { get; private set; }
+
+    public bool Searching { get; private set; }
+
+    public IReadOnlyList<string> Found => Asks > 0 ? hosts : [];
+
+    public INetworkLink Host(int port)
+    {
+        Hosted.Add(port);
+        return new ScriptedLink();
+    }
+
+    public INetworkLink Join(string address, int port)
+    {
+        Joined.Add((address, port));
+        return new ScriptedLink();
+    }
+
+    public IReadOnlyList<string> LocalAddresses() => ["10.0.0.5"];
+
+    public ILanSearch Search(int port)
+    {
+        Searching = true;
+        return this;
+    }
+
+    public void Ask() => Asks++;
+
+    public void Poll()
+    {
+    }
+
+    public void Dispose() => Searching = false;
+}
