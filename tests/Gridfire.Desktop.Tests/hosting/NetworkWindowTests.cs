@@ -20,14 +20,14 @@ public sealed class NetworkWindowTests
         }
 
         // The host places while it waits; the guest's window then opens over it and takes every later click.
-        using var host = GameProcess.Start(["--host", $"{port}", "--size", "960x540"], WindowTests.Env(display));
+        using var host = GameProcess.Start(["--verbose", "--host", $"{port}", "--size", "960x540"], WindowTests.Env(display));
         var hostWindow = WindowTests.WaitForWindow(display, host);
         var spot = new MatchSpot(960, 540);
         Assert.True(host.WaitForLine(l => l.Contains("scene 2 (Two players) shown", StringComparison.Ordinal)), "the host's match never showed");
         Thread.Sleep(1500);
         PlaceFleet(display, hostWindow, spot);
 
-        using var guest = GameProcess.Start(["--join", $"127.0.0.1:{port}", "--size", "960x540"], WindowTests.Env(display));
+        using var guest = GameProcess.Start(["--verbose", "--join", $"127.0.0.1:{port}", "--size", "960x540"], WindowTests.Env(display));
         Assert.True(guest.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "the guest showed no frame");
         string? guestWindow = null;
         Assert.True(WindowTests.Eventually(() => (guestWindow = OtherWindow(display, hostWindow)) != null), "the guest's window never showed");
