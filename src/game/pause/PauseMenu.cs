@@ -11,7 +11,8 @@ using Gridfire.Platform.Time;
 /// <summary>
 /// The pause panel of a match or of the war ladder. Esc or the corner control opens it and freezes the game
 /// (time scale 0); RESUME or Esc closes it. RESTART loads the same scene again, QUIT goes to the menu; in a war,
-/// quitting asks once and then ends the war as a defeat does, without the defeat panel. It is not offered while a
+/// LEAVE keeps the war to be continued from the menu, and quitting asks once and then ends the war as a defeat
+/// does, without the defeat panel. It is not offered while a
 /// result panel shows or a scene is loading.
 /// </summary>
 public sealed class PauseMenu : MonoBehaviour
@@ -72,15 +73,17 @@ public sealed class PauseMenu : MonoBehaviour
         card.gameObject.SetActive(true);
     }
 
-    /// <summary>Ends the war as the defeat panel's continue would, and goes to the menu.</summary>
+    /// <summary>LEAVE: the war, its round and its commanders are kept, and the menu offers to continue it.</summary>
+    public void LeaveWar()
+    {
+        Resume();
+        WarResume.Leave();
+    }
+
+    /// <summary>Ends the war as the defeat panel's continue would, kept war included, and goes to the menu.</summary>
     public void QuitWar()
     {
-        if (WarManager.warManager is { } war)
-        {
-            Destroy(war.gameObject);
-            WarManager.warManager = null;
-        }
-
+        WarResume.Forget();
         Leave(1);
     }
 

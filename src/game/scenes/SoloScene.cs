@@ -27,6 +27,7 @@ public sealed class SoloScene : SceneDefinition
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
     private readonly BoardCursorPrefab _cursor = new();
+    private readonly UnfoundUnitsPrefab _unfound = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
@@ -34,7 +35,7 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
+        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets), .. _unfound.Steps(assets)];
 
     public override void Build()
     {
@@ -109,6 +110,8 @@ public sealed class SoloScene : SceneDefinition
         // Player 1's defeat: the computer's win, under its own emblem.
         game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _sounds.Win, p1: false, bot: true);
         StatsPrefab.Build(targets2, targets1, _one, _ia, game.panelW1, game.panelW2);
+
+        _unfound.Build(targets1, _one, targets2, _ia);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);

@@ -23,6 +23,7 @@ public sealed class TwoPlayerScene : SceneDefinition
     private readonly MatchSounds _sounds = new();
     private readonly MusicPrefab _music = new();
     private readonly BoardCursorPrefab _cursor = new();
+    private readonly UnfoundUnitsPrefab _unfound = new();
     private readonly SideArt _player1 = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _player2 = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
@@ -39,7 +40,7 @@ public sealed class TwoPlayerScene : SceneDefinition
     {
         _session = MatchSession.Current;
         (_one, _two) = _session == null ? (_player1, _player2) : (_mine, _enemy);
-        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets)];
+        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets), .. _unfound.Steps(assets)];
     }
 
     public override void Build()
@@ -114,6 +115,8 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
         game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _sounds.Win, p1: false, bot: false);
         StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
+
+        _unfound.Build(targets1, _one, targets2, _two);
 
         var rest = MatchPrefab.RestPlace();
         var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);

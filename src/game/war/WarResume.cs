@@ -26,7 +26,8 @@ public static class WarResume
 
         var store = AudioManager.audioManager!;
         var round = war.WarState;
-        if (Game.game is { } match)
+        // The last match's state outlives its scene: only a match still running counts.
+        if (Game.game is { destroyed: false } match)
         {
             // Left in a match: a match already won counts, one already lost ends the war; any other is replayed.
             if (match.panelW2.activeSelf)

@@ -163,7 +163,8 @@ public sealed class SoloDriver
     {
         RunUntil(() => (Game.canShot && !Game.iATurn) || Game.panelW1.activeSelf || Game.panelW2.activeSelf, timeout, watch);
         var brain = Object.FindObjectOfType<CameraBrain>()!;
-        RunUntil(() => !brain.isBlending, 5f, watch);
+        // After a win nothing is tapped: the view's move to the winner's board is not waited for.
+        RunUntil(() => !brain.isBlending || Game.HasWinner, 5f, watch);
     }
 
     /// <summary>

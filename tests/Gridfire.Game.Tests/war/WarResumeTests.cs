@@ -2,10 +2,13 @@ namespace Gridfire.Game.Tests.War;
 
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
+using Gridfire.Game.Tests.Keyboard;
 using Gridfire.Game.War;
+using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
+using Gridfire.Platform.Time;
 using Gridfire.Platform.Ui;
 
 public sealed class WarResumeTests : IDisposable
@@ -59,6 +62,77 @@ public sealed class WarResumeTests : IDisposable
         second.ContinueToMatch();
         Assert.Equal(1, WarDriver.War.WarState);
         Assert.Contains("War Round 1", second.Host.Analytics);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leave_in_the_pause_panel_of_round_2_keeps_the_war_and_the_menu_continues_it_in_round_2(bool onLadder)
+    {
+        var war = new WarDriver(folder: _folder);
+        WarDriver.Store.P1 = 4;
+        string[] ladder;
+        if (onLadder)
+        {
+            // Round 1 won, and its tower has fallen: the ladder waits for round 2.
+            war.StartWar();
+            ladder = [.. WarDriver.War.Characters.Select(s => s.name)];
+            war.ContinueToMatch();
+            war.WinMatch();
+            war.BackToLadder();
+            war.Host.RunUntil(() => WarDriver.Ladder.ContinueButton!.activeSelf, 20f);
+        }
+        else
+        {
+            ladder = [.. IntoRoundTwo(war).Select(s => s.name)];
+        }
+
+        // By keys in the match, by taps on the ladder.
+        var keys = new KeyDriver(war.Host);
+        keys.Press(KeyCode.Escape);
+        if (onLadder)
+        {
+            war.TapUi(GameObject.Find("LEAVE")!);
+        }
+        else
+        {
+            keys.Choose("LEAVE");
+        }
+
+        war.UntilScene(MenuScene.BuildIndex, 30f);
+        war.Host.Step(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(WarManager.warManager);
+        Assert.Equal(1, WarFile.Load(WarDriver.Store.spritesCharacter.Length)!.Round);
+        Assert.Equal("CONTINUE WAR - ROUND 2", ContinueButton()!.GetComponentInChildren<Text>()!.text);
+
+        WarDriver.Store.P1 = 0;
+        war.TapUi(ContinueButton()!);
+        war.UntilScene(WarScene.BuildIndex);
+        war.ContinueToMatch();
+        Assert.Equal(1, WarDriver.War.WarState);
+        Assert.Equal(ladder, WarDriver.War.Characters.Select(s => s.name));
+        Assert.Equal(4, WarDriver.Store.P1);
+    }
+
+    [Fact]
+    public void Quitting_a_continued_war_forgets_it()
+    {
+        File.WriteAllText(WarPath, "{\"Ladder\":[1,2,3,4,5,6,7],\"Round\":1,\"Commander1\":0,\"Commander2\":1}");
+        var war = new WarDriver(folder: _folder);
+        war.Host.Step(2);
+        war.TapUi(ContinueButton()!);
+        war.UntilScene(WarScene.BuildIndex);
+        var keys = new KeyDriver(war.Host);
+
+        keys.Press(KeyCode.Escape);
+        keys.Choose("QUIT THE WAR");
+        keys.Choose("YES, QUIT");
+        war.UntilScene(MenuScene.BuildIndex, 30f);
+        war.Host.Step(2);
+
+        Assert.False(File.Exists(WarPath));
+        Assert.Null(ContinueButton());
     }
 
     [Fact]

@@ -13,6 +13,9 @@ using Gridfire.Platform.Scene;
 /// <summary>The match's overlay panels: the winner's panel and the loading screen.</summary>
 public static class PanelsPrefab
 {
+    /// <summary>The winner's panel, in reference pixels, at the middle of the screen.</summary>
+    public static readonly Vector2 PanelSize = new(980f, 460f);
+
     /// <summary>
     /// The panel shown when <paramref name="side"/> wins (inactive until then), with its fanfare: its picture and,
     /// where the picture leaves room for it, the winning commander's name.
@@ -21,7 +24,7 @@ public static class PanelsPrefab
     {
         var canvas = UiKit.Canvas(side.Title + " wins", 50);
         UiKit.Image(UiKit.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
-        var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, new Vector2(980f, 460f));
+        var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, PanelSize);
         UiKit.Image(panel, picture, Color.white);
         var title = UiKit.Rect(panel.transform, "winner", UiKit.Centre, new Vector2(0f, ControlPictures.PanelTitleY), new Vector2(920f, 80f));
         HudPrefab.Named(UiKit.Text(title, Catalogue.Format("match.wins", side.Name), 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, Catalogue.Get("match.wins"));

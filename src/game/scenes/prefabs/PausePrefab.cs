@@ -17,7 +17,8 @@ public static class PausePrefab
 
     /// <summary>
     /// Builds the pause for a match (<paramref name="canRestart"/>) or the war ladder; <paramref name="war"/>
-    /// turns QUIT TO MENU into QUIT THE WAR with its question. The pause is not offered while one of
+    /// turns QUIT TO MENU into LEAVE, which keeps the war to be continued, and QUIT THE WAR with its question. The
+    /// pause is not offered while one of
     /// <paramref name="blockers"/> is active.
     /// </summary>
     public static PauseMenu Build(bool war, bool canRestart, params GameObject[] blockers)
@@ -32,7 +33,15 @@ public static class PausePrefab
             choices.Add(("RESTART", "pause.restart", pause.Restart));
         }
 
-        choices.Add(war ? ("QUIT THE WAR", "pause.quit_war", pause.AskQuitWar) : ("QUIT TO MENU", "pause.quit_menu", pause.QuitToMenu));
+        if (war)
+        {
+            choices.Add(("LEAVE", "pause.leave", pause.LeaveWar));
+            choices.Add(("QUIT THE WAR", "pause.quit_war", pause.AskQuitWar));
+        }
+        else
+        {
+            choices.Add(("QUIT TO MENU", "pause.quit_menu", pause.QuitToMenu));
+        }
 
         // The card grows with its choices, so one more fits without touching the rest.
         var height = TitleRoom + (choices.Count * ButtonStep) + 40f;

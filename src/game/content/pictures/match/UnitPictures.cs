@@ -145,6 +145,21 @@ public static class UnitPictures
         return picture;
     }
 
+    /// <summary>
+    /// The outline over a unit's square that the other side never struck, shown once the match is won. Drawn in
+    /// paper white, so the renderer's tint gives it the side's colour on either board.
+    /// </summary>
+    public static Picture Unfound()
+    {
+        var s = 1.95f * BoardPictures.Ppu;
+        var picture = new Picture(s, s);
+        var box = Shape.RoundedRect(s * 0.08f, s * 0.08f, s * 0.84f, s * 0.84f, s * 0.16f);
+        picture.Glow(box.Outline(s * 0.05f), Palette.Paper.WithAlpha(0.6f), s * 0.06f);
+        picture.Fill(box, Palette.Paper.WithAlpha(0.16f));
+        picture.Stroke(box, s * 0.07f, Palette.Paper);
+        return picture;
+    }
+
     /// <summary>A damage-display icon of a unit of n cells; grey when the unit is gone.</summary>
     public static Picture Icon(Rgba side, int n, bool grey)
     {

@@ -1,0 +1,138 @@
+namespace Gridfire.Game.Tests.Scenes;
+
+using System.Numerics;
+using Gridfire.Game.Core;
+using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Tests.Opponent;
+using Gridfire.Platform.Loading;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
+using Object = Gridfire.Platform.Scene.Object;
+
+public sealed class UnfoundUnitsTests
+{
+    private static UnfoundUnits Reveal => Object.FindObjectOfType<UnfoundUnits>()!;
+
+    [Fact]
+    public void When_the_computer_wins_its_units_that_were_never_struck_are_outlined_in_view_beside_the_panel()
+    {
+        var solo = SoloDriver.Open(seed: 3);
+        solo.UntilPlaced();
+        solo.StartFiring();
+        solo.UntilPlayerTurn();
+        var cells = AllCells().ToList();
+        var units = cells.Where(c => solo.ComputerTarget(c.Column, c.Row).Tile != null).ToList();
+        var misses = new Queue<(int, int)>(cells.Except(units));
+
+        // Two of the computer's squares found, then only open water until the computer has sunk everything.
+        var found = units.Take(2).ToHashSet();
+        foreach (var (column, row) in found)
+        {
+            solo.Fire(0, column, row, useButton: false);
+        }
+
+        while (!solo.Game.panelW2.activeSelf)
+        {
+            Assert.Equal(0, Reveal.Shown);
+            var (column, row) = misses.Dequeue();
+            solo.Fire(0, column, row, useButton: false);
+            solo.UntilPlayerTurn();
+        }
+
+        var expected = units.Except(found).ToHashSet();
+        Assert.Equal(11 - 2, expected.Count);
+        AssertOutlined(player1: false, expected, SoloGeometry.Computer);
+        Assert.True(solo.Game.Cam3.enabled, "the firing views keep their state");
+        solo.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
+        AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, expected, SoloGeometry.Computer, right: true);
+        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_winner_of_a_two_player_match_has_its_unfound_squares_outlined_on_its_side_of_the_panel(bool player1Wins)
+    {
+        var match = MatchDriver.Open();
+        match.PlaceBoth();
+        var game = match.Game;
+        // Player 2 opens: the loser first finds three squares and misses, or the winner-to-be misses at once.
+        var found = MatchDriver.UprightCells.Take(3).ToHashSet();
+        if (player1Wins)
+        {
+            foreach (var (column, row) in found)
+            {
+                match.Fire(0, column, row, useButton: false);
+            }
+        }
+
+        match.Fire(0, 7, 5, useButton: false);
+        match.Settle();
+        if (!player1Wins)
+        {
+            foreach (var (column, row) in found)
+            {
+                match.Fire(0, column, row, useButton: false);
+            }
+
+            match.Fire(0, 7, 5, useButton: false);
+            match.Settle();
+        }
+
+        foreach (var (column, row) in MatchDriver.UprightCells)
+        {
+            Assert.Equal(0, Reveal.Shown);
+            match.Fire(0, column, row, useButton: false);
+        }
+
+        var panel = player1Wins ? game.panelW1 : game.panelW2;
+        Assert.True(panel.activeSelf);
+        var expected = MatchDriver.UprightCells.Except(found).ToHashSet();
+        var board = MatchDriver.Board(player1Wins);
+        AssertOutlined(player1Wins, expected, board);
+        match.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
+        AssertInViewBesidePanel(match.Host.Backend.ScreenSize, panel, expected, board, right: !player1Wins);
+    }
+
+    private static IEnumerable<(int Column, int Row)> AllCells() =>
+        from row in Enumerable.Range(0, 6) from column in Enumerable.Range(0, 8) select (column, row);
+
+    /// <summary>Exactly the expected squares of the winner's board carry an outline, each over its square; the loser's none.</summary>
+    private static void AssertOutlined(bool player1, HashSet<(int Column, int Row)> expected, BoardGeometry board)
+    {
+        var reveal = Reveal;
+        Assert.Equal(expected.Count, reveal.Shown);
+        foreach (var (column, row) in AllCells())
+        {
+            Assert.Equal(expected.Contains((column, row)), reveal.Outlined(player1, column, row));
+            Assert.False(reveal.Outlined(!player1, column, row));
+            var at = (player1 ? reveal.outlines1 : reveal.outlines2)[column, row].transform.position;
+            Assert.Equal(board.Cell(column, row), new Vector2(at.X, at.Y));
+        }
+    }
+
+    /// <summary>Once the view has glided, every outlined square lies whole on the screen, clear of the panel and its figures.</summary>
+    private static void AssertInViewBesidePanel(Vector2 screen, GameObject panel, HashSet<(int Column, int Row)> squares, BoardGeometry board, bool right)
+    {
+        var brain = Object.FindObjectOfType<CameraBrain>()!;
+        Assert.False(brain.isBlending);
+        var covers = new[] { "panel", "Stats" }.Select(name => panel.transform.Find(name)!.GetComponent<RectTransform>()!.GetWorldRect()).ToList();
+        var width = ScreenMapping.ReferenceWidth(screen);
+        var camera = Camera.main!;
+        foreach (var (column, row) in squares)
+        {
+            foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, -1f), new Vector2(1f, 1f) })
+            {
+                var world = board.Cell(column, row) + (corner * board.Pitch / 2f);
+                var shown = camera.WorldToScreenPoint(new Vector3(world, BoardGeometry.TargetZ));
+                var ui = ScreenMapping.ScreenToUi(screen, new Vector2(shown.X, shown.Y));
+                Assert.InRange(ui.X, 0f, width);
+                Assert.InRange(ui.Y, 0f, ScreenMapping.ReferenceHeight);
+                Assert.Equal(right, ui.X > width / 2f);
+                Assert.All(covers, cover => Assert.False(cover.Contains(ui), $"square {column},{row} is under the result panel at {ui}"));
+            }
+        }
+    }
+}
