@@ -1,6 +1,5 @@
 using System.Collections;
-using System.Diagnostics;
-using System.Globalization;
+using BenchmarkDotNet.Attributes;
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
@@ -13,43 +12,35 @@ namespace Gridfire.Bench;
 
 /// <summary>Frame cost and managed allocation of the engine loop over a synthetic scene: 500 static trigger boxes,
 /// 100 moving bodies sweeping over them, 20 running sequences, sprites on all of them and a small UI.</summary>
-internal sealed class EngineBenchmark : IBenchmark
+[MemoryDiagnoser]
+public class EngineBenchmark
 {
     private const int WarmupFrames = 600;
-    private const int MeasuredFrames = 3000;
 
-    public string Name => "engine";
+    private Engine _engine = null!;
+    private Tally _tally = null!;
 
-    public string Description => "per-frame cost and allocation of the engine loop (600 objects, 20 sequences)";
-
-    public int Run(string[] args)
+    [GlobalSetup]
+    public void Setup()
     {
-        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : MeasuredFrames;
         var backend = new HeadlessBackend(1f / 60f, new Vector2(1920f, 1080f));
-        var engine = new Engine(backend, new EngineOptions { Seed = 7 });
-        engine.MakeCurrent();
-        var tally = Build();
-        int contacts = tally.events;
-
+        _engine = new Engine(backend, new EngineOptions { Seed = 7 });
+        _engine.MakeCurrent();
+        _tally = Build();
         for (int i = 0; i < WarmupFrames; i++)
         {
-            engine.Frame();
+            _engine.Frame();
         }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-        {
-            engine.Frame();
-        }
-
-        watch.Stop();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Console.WriteLine(FormattableString.Invariant($"frame_us={watch.Elapsed.TotalMicroseconds / frames:0.0}"));
-        Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_frame={(double)allocated / frames:0.##}"));
-        Console.WriteLine(FormattableString.Invariant($"frames={frames} objects={engine.ObjectCount} contact_events={tally.events - contacts}"));
-        return 0;
     }
+
+    /// <summary>One frame of the loop: input, hooks, fixed steps with physics, sequences, camera, render list.</summary>
+    [Benchmark]
+    public bool Frame() => _engine.Frame();
+
+    /// <summary>What the frames did: the objects and the trigger events they raised.</summary>
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine(FormattableString.Invariant($"objects={_engine.ObjectCount} contact_events={_tally.events}"));
 
     private static Tally Build()
     {

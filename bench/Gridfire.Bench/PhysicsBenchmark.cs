@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
@@ -9,15 +8,14 @@ namespace Gridfire.Bench;
 
 /// <summary>Cost of one physics step in a match-like layout: boards, detectors and target cells on two planes
 /// (static), a few dozen resting bodies (unit cells, reticle slots, strike markers).</summary>
-internal sealed class PhysicsBenchmark : IBenchmark
+[MemoryDiagnoser]
+public class PhysicsBenchmark
 {
-    public string Name => "physics";
+    private Engine _engine = null!;
 
-    public string Description => "one physics step over ~400 static triggers and 30 resting bodies";
-
-    public int Run(string[] args)
+    [GlobalSetup]
+    public void Setup()
     {
-        int steps = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20000;
         var engine = new Engine(new HeadlessBackend(1f / 60f, new Vector2(1920f, 1080f)), new EngineOptions { Seed = 3 });
         engine.MakeCurrent();
         foreach (float z in new[] { 0f, 29.2f })
@@ -47,24 +45,18 @@ internal sealed class PhysicsBenchmark : IBenchmark
             body.AddComponent<BoxCollider>().isTrigger = true;
         }
 
-        var world = engine.PhysicsWorld;
+        _engine = engine;
         for (int i = 0; i < 1000; i++)
         {
-            world.Step();
+            engine.PhysicsWorld.Step();
         }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
-        {
-            world.Step();
-        }
-
-        watch.Stop();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Console.WriteLine(FormattableString.Invariant($"step_us={watch.Elapsed.TotalMicroseconds / steps:0.00}"));
-        Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_step={(double)allocated / steps:0.##}"));
-        Console.WriteLine(FormattableString.Invariant($"colliders={engine.OrderedColliders.Length} contacts={world.ContactCount}"));
-        return 0;
     }
+
+    /// <summary>One step: moved bodies against the static grid, then the contacts' enter and exit callbacks.</summary>
+    [Benchmark]
+    public void Step() => _engine.PhysicsWorld.Step();
+
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine(FormattableString.Invariant($"colliders={_engine.Components.Colliders.Length} contacts={_engine.PhysicsWorld.ContactCount}"));
 }

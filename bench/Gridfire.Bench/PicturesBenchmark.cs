@@ -1,54 +1,31 @@
-using System.Diagnostics;
-using System.Globalization;
+using BenchmarkDotNet.Attributes;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Content.Pictures.Common;
 
 namespace Gridfire.Bench;
 
-/// <summary>Builds and rasterises a menu's worth of pictures (62, at their design sizes) on one thread, first cold
-/// (as at the first scene load, code not yet compiled) and then warm.</summary>
-internal sealed class PicturesBenchmark : IBenchmark
+/// <summary>Builds and rasterises a menu's worth of pictures (62, at their design sizes) on one thread, warm (the
+/// cold first load, code not yet compiled, is what the <c>load</c> benchmark measures).</summary>
+[MemoryDiagnoser]
+public class PicturesBenchmark
 {
-    public string Name => "pictures";
-
-    public string Description => "one scene's pictures (62, design size) built and rasterised, cold then warm";
-
-    public int Run(string[] args)
+    /// <summary>Every picture of the scene built and rasterised at its design size; returns the pixels made.</summary>
+    [Benchmark]
+    public long Scene()
     {
-        var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-        var cold = Measure(out var count, out var pixels);
-        var warm = double.MaxValue;
-        for (var i = 0; i < rounds; i++)
-        {
-            warm = Math.Min(warm, Measure(out _, out _));
-        }
-
-        Console.WriteLine($"pictures={count}");
-        Console.WriteLine($"megapixels={pixels / 1e6:F2}");
-        Console.WriteLine($"cold_ms={cold:F1}");
-        Console.WriteLine($"warm_ms={warm:F1}");
-        Console.WriteLine($"warm_per_picture_ms={warm / count:F2}");
-        return 0;
-    }
-
-    private static double Measure(out int count, out long pixels)
-    {
-        var watch = Stopwatch.StartNew();
-        count = 0;
-        pixels = 0;
-        foreach (var picture in Scene())
+        long pixels = 0;
+        foreach (var picture in Pictures())
         {
             var (w, h) = ((int)picture.Width, (int)picture.Height);
             picture.Rasterise(w, h);
-            count++;
             pixels += (long)w * h;
         }
 
-        return watch.Elapsed.TotalMilliseconds;
+        return pixels;
     }
 
-    private static IEnumerable<Picture> Scene()
+    private static IEnumerable<Picture> Pictures()
     {
         for (var i = 0; i < CharacterArt.Count; i++)
         {

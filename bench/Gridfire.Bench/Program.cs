@@ -9,6 +9,11 @@ internal static class Program
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
+        if (args.Length > 0 && MicroBenchmarks.ByName.TryGetValue(args[0], out var micro))
+        {
+            return MicroBenchmarks.Run(micro.Type, args[1..]);
+        }
+
         var chosen = args.Length > 0 ? benchmarks.FirstOrDefault(b => b.Name == args[0]) : null;
         if (chosen is null)
         {
@@ -17,6 +22,11 @@ internal static class Program
             foreach (var b in benchmarks)
             {
                 Console.Error.WriteLine($"  {b.Name,-12} {b.Description}");
+            }
+
+            foreach (var (name, listed) in MicroBenchmarks.ByName)
+            {
+                Console.Error.WriteLine($"  {name,-12} {listed.Description}");
             }
 
             return 2;

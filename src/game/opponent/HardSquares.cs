@@ -60,9 +60,9 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
     private void Refresh(IA ia)
     {
         var fired = 0UL;
-        for (var x = 0; x < PlacementOdds.Columns; x++)
+        for (var x = 0; x < BoardGeometry.Columns; x++)
         {
-            for (var y = 0; y < PlacementOdds.Rows; y++)
+            for (var y = 0; y < BoardGeometry.Rows; y++)
             {
                 if (ia.posiblesTargetsBool[x, y])
                 {
@@ -114,7 +114,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
         // Should what was seen ever match no layout, every square not fired at stays as likely as any other.
         _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles) is var (onLong, onAny)
             ? (afloat.Count > 0 ? onLong : onAny)
-            : [.. Enumerable.Range(0, PlacementOdds.Columns * PlacementOdds.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];
+            : [.. Enumerable.Range(0, BoardGeometry.Columns * BoardGeometry.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];
     }
 
     /// <summary>The attack of <paramref name="types"/> and its origin (not fired at) whose fresh squares are likeliest.</summary>
@@ -125,9 +125,9 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
         var ties = 0;
         foreach (var type in types)
         {
-            for (var x = 0; x < PlacementOdds.Columns; x++)
+            for (var x = 0; x < BoardGeometry.Columns; x++)
             {
-                for (var y = 0; y < PlacementOdds.Rows; y++)
+                for (var y = 0; y < BoardGeometry.Rows; y++)
                 {
                     if (ia.posiblesTargetsBool[x, y])
                     {

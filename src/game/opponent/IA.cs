@@ -3,6 +3,7 @@ namespace Gridfire.Game.Opponent;
 using System.Collections;
 using System.Numerics;
 using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
@@ -13,14 +14,15 @@ using Gridfire.Platform.Time;
 /// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
 public sealed class IA : MonoBehaviour
 {
-    private const float MarkerZ = 28.21f;
+    private const int LastColumn = BoardGeometry.Columns - 1;
+    private const int LastRow = BoardGeometry.Rows - 1;
 
     public List<Vector2> hitList = [];
     public List<Vector2> hitListPermanent = [];
     public AudioSource ShotAudio = null!;
     public AudioSource Lazer = null!;
-    public Vector3[,] posiblesTargetsVector2 = new Vector3[8, 6];
-    public bool[,] posiblesTargetsBool = new bool[8, 6];
+    public Vector3[,] posiblesTargetsVector2 = new Vector3[BoardGeometry.Columns, BoardGeometry.Rows];
+    public bool[,] posiblesTargetsBool = new bool[BoardGeometry.Columns, BoardGeometry.Rows];
     public GameObject S1 = null!;
     public GameObject S2 = null!;
     public GameObject S3 = null!;
@@ -33,11 +35,11 @@ public sealed class IA : MonoBehaviour
     protected override void Awake()
     {
         atacks = new bool[4];
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < BoardGeometry.Columns; i++)
         {
-            for (int j = 0; j < 6; j++)
+            for (int j = 0; j < BoardGeometry.Rows; j++)
             {
-                posiblesTargetsVector2[i, j] = new Vector3(i * 2.11f + -7f, j * -2.11f + 5.4f, 29.21887f);
+                posiblesTargetsVector2[i, j] = new Vector3(BoardGeometry.Player1.Cell(i, j), BoardGeometry.TargetZ);
                 posiblesTargetsBool[i, j] = false;
             }
         }
@@ -264,8 +266,8 @@ public sealed class IA : MonoBehaviour
     {
         var cells = new (int X, int Y)?[4];
         cells[0] = (x, y);
-        bool right = x < 7;
-        bool down = y < 5;
+        bool right = x < LastColumn;
+        bool down = y < LastRow;
         switch (type)
         {
             case 1:
@@ -289,18 +291,18 @@ public sealed class IA : MonoBehaviour
     {
         foreach (var earlier in hitListPermanent)
         {
-            if (0 < x && x < 7 && Is(earlier, x - 1, y) && Free(x + 1, y)) return (x + 1, y);
+            if (0 < x && x < LastColumn && Is(earlier, x - 1, y) && Free(x + 1, y)) return (x + 1, y);
             if (x > 1 && Is(earlier, x - 1, y) && Free(x - 2, y)) return (x - 2, y);
-            if (0 < x && x < 7 && Is(earlier, x + 1, y) && Free(x - 1, y)) return (x - 1, y);
-            if (x < 6 && Is(earlier, x + 1, y) && Free(x + 2, y)) return (x + 2, y);
-            if (0 < y && y < 5 && Is(earlier, x, y - 1) && Free(x, y + 1)) return (x, y + 1);
+            if (0 < x && x < LastColumn && Is(earlier, x + 1, y) && Free(x - 1, y)) return (x - 1, y);
+            if (x < LastColumn - 1 && Is(earlier, x + 1, y) && Free(x + 2, y)) return (x + 2, y);
+            if (0 < y && y < LastRow && Is(earlier, x, y - 1) && Free(x, y + 1)) return (x, y + 1);
             if (y > 1 && Is(earlier, x, y - 1) && Free(x, y - 2)) return (x, y - 2);
-            if (0 < y && y < 5 && Is(earlier, x, y + 1) && Free(x, y - 1)) return (x, y - 1);
-            if (y < 4 && Is(earlier, x, y + 1) && Free(x, y + 2)) return (x, y + 2);
+            if (0 < y && y < LastRow && Is(earlier, x, y + 1) && Free(x, y - 1)) return (x, y - 1);
+            if (y < LastRow - 1 && Is(earlier, x, y + 1) && Free(x, y + 2)) return (x, y + 2);
         }
         if (x != 0 && Free(x - 1, y)) return (x - 1, y);
-        if (x != 7 && Free(x + 1, y)) return (x + 1, y);
-        if (y != 5 && Free(x, y + 1)) return (x, y + 1);
+        if (x != LastColumn && Free(x + 1, y)) return (x + 1, y);
+        if (y != LastRow && Free(x, y + 1)) return (x, y + 1);
         if (y == 0) return null;
         return Free(x, y - 1) ? (x, y - 1) : null;
     }
@@ -312,7 +314,7 @@ public sealed class IA : MonoBehaviour
     private void MoveOver(GameObject marker, int x, int y)
     {
         var point = posiblesTargetsVector2[x, y];
-        marker.transform.position = new Vector3(point.X, point.Y, MarkerZ);
+        marker.transform.position = new Vector3(point.X, point.Y, BoardGeometry.StrikeZ);
     }
 
     private static void Show(GameObject marker, bool shown) => marker.GetComponent<SpriteRenderer>()!.enabled = shown;

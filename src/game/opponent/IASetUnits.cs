@@ -9,8 +9,8 @@ using Random = Gridfire.Platform.Services.Random;
 /// <summary>Places the computer's five units at random, one attempt per frame, and records them on its target cells.</summary>
 public sealed class IASetUnits : MonoBehaviour
 {
-    public bool[,] matrix = new bool[8, 6];
-    public int[,] matrix2 = new int[8, 6];
+    public bool[,] matrix = new bool[BoardGeometry.Columns, BoardGeometry.Rows];
+    public int[,] matrix2 = new int[BoardGeometry.Columns, BoardGeometry.Rows];
     public GameObject[] A1 = [];
     public GameObject[] A2 = [];
     public GameObject[] A3 = [];
@@ -28,9 +28,9 @@ public sealed class IASetUnits : MonoBehaviour
 
     protected override void Start()
     {
-        for (int x = 0; x < 8; x++)
+        for (int x = 0; x < BoardGeometry.Columns; x++)
         {
-            for (int y = 0; y < 6; y++)
+            for (int y = 0; y < BoardGeometry.Rows; y++)
             {
                 matrix[x, y] = false;
                 matrix2[x, y] = 0;
@@ -56,9 +56,9 @@ public sealed class IASetUnits : MonoBehaviour
             TryPlace(unit, markers);
             yield return null;
         }
-        for (int x = 0; x < 8; x++)
+        for (int x = 0; x < BoardGeometry.Columns; x++)
         {
-            for (int y = 0; y < 6; y++)
+            for (int y = 0; y < BoardGeometry.Rows; y++)
             {
                 if (matrix[x, y])
                 {

@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Opponent;
 
+using Gridfire.Game.Board;
 using Random = Gridfire.Platform.Services.Random;
 
 /// <summary>The normal computer: follows up every pending hit, otherwise a random cell and a random attack.</summary>
@@ -11,8 +12,8 @@ public sealed class NormalSquares : ISquareChooser
 
     public (int X, int Y) Origin(IA ia)
     {
-        int x = Random.Range(0, 8);
-        int y = Random.Range(0, 6);
+        int x = Random.Range(0, BoardGeometry.Columns);
+        int y = Random.Range(0, BoardGeometry.Rows);
         return (x, y);
     }
 

@@ -1,18 +1,17 @@
 namespace Gridfire.Game.Opponent;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 
 /// <summary>
-/// Counts, for every square of an 8 × 6 board, how many placements of the units still afloat agree with what has
+/// Counts, for every square of the board, how many placements of the units still afloat agree with what has
 /// been seen: none covers a miss or a sunk unit, units never overlap, and the long units cover every hit not yet
 /// part of a sunk unit (a hit single square sinks at once, so it never leaves such a hit). Squares are bits of a
 /// mask, bit <c>x * 6 + y</c>.
 /// </summary>
 public static class PlacementOdds
 {
-    public const int Columns = 8;
-    public const int Rows = 6;
-    public const ulong Board = (1UL << (Columns * Rows)) - 1;
+    public const ulong Board = (1UL << (BoardGeometry.Columns * BoardGeometry.Rows)) - 1;
 
     private static readonly Dictionary<int, ulong[]> _lines = new()
     {
@@ -21,7 +20,7 @@ public static class PlacementOdds
         [4] = Lines(4),
     };
 
-    public static int Bit(int x, int y) => (x * Rows) + y;
+    public static int Bit(int x, int y) => (x * BoardGeometry.Rows) + y;
 
     /// <summary>
     /// For each square (index <see cref="Bit"/>), how many agreeing layouts have a long unit on it and how many have
@@ -42,16 +41,16 @@ public static class PlacementOdds
     private static ulong[] Lines(int length)
     {
         var lines = new List<ulong>();
-        for (var x = 0; x < Columns; x++)
+        for (var x = 0; x < BoardGeometry.Columns; x++)
         {
-            for (var y = 0; y < Rows; y++)
+            for (var y = 0; y < BoardGeometry.Rows; y++)
             {
-                if (x + length <= Columns)
+                if (x + length <= BoardGeometry.Columns)
                 {
                     lines.Add(Enumerable.Range(0, length).Aggregate(0UL, (m, k) => m | (1UL << Bit(x + k, y))));
                 }
 
-                if (y + length <= Rows)
+                if (y + length <= BoardGeometry.Rows)
                 {
                     lines.Add(Enumerable.Range(0, length).Aggregate(0UL, (m, k) => m | (1UL << Bit(x, y + k))));
                 }
@@ -118,8 +117,8 @@ public static class PlacementOdds
 
             // Each way of the singles covers a given free square in this share of the ways.
             var singlesShare = _free > 0 ? _singles / _free : 0;
-            var onLong = new double[Columns * Rows];
-            var onAny = new double[Columns * Rows];
+            var onLong = new double[BoardGeometry.Columns * BoardGeometry.Rows];
+            var onAny = new double[BoardGeometry.Columns * BoardGeometry.Rows];
             for (var bit = 0; bit < onLong.Length; bit++)
             {
                 var square = 1UL << bit;

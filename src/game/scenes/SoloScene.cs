@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;

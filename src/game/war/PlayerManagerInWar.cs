@@ -27,13 +27,12 @@ public sealed class PlayerManagerInWar : MonoBehaviour
 
     public IEnumerator MorirCor()
     {
-        target!.SetActive(true);
-        lazer!.Play();
-        target.transform.position = transform.position;
-        yield return new WaitForSeconds(2f);
-        shot!.Play();
-        target.SetActive(false);
-        GetComponent<Image>()!.sprite = dead;
+        var strike = LadderShot.Fire(this, target!, lazer!, shot!, () => dead);
+        while (strike.MoveNext())
+        {
+            yield return strike.Current;
+        }
+
         FindObjectOfType<SetSprites>()!.Next();
     }
 }

@@ -20,13 +20,12 @@ public sealed class TowerPosition : MonoBehaviour
 
     public IEnumerator MorirCor()
     {
-        target!.SetActive(true);
-        lazer!.Play();
-        target.transform.position = transform.position;
-        yield return new WaitForSeconds(2f);
-        shot!.Play();
-        target.SetActive(false);
-        GetComponent<Image>()!.sprite = dead;
+        var strike = LadderShot.Fire(this, target!, lazer!, shot!, () => dead);
+        while (strike.MoveNext())
+        {
+            yield return strike.Current;
+        }
+
         // The fallen tower stays in view a moment before the ladder moves on.
         yield return new WaitForSeconds(1f);
         FindObjectOfType<SetSprites>()!.Next();

@@ -17,7 +17,7 @@ namespace Gridfire.Platform.Ads;
 /// <para>Within a frame: touches are taken in the input step (a close takes effect there), loads complete and
 /// rewarded-video events are raised after the frame's timed sequences, and the ads draw above every other overlay.</para>
 /// </summary>
-public sealed class SimulatedAdNetwork : IOverlay
+public sealed class SimulatedAdNetwork : IOverlay, IFrameService
 {
     internal const string RewardType = "coins";
     internal const double RewardAmount = 10;
@@ -54,6 +54,7 @@ public sealed class SimulatedAdNetwork : IOverlay
         _engine = engine;
         InputFilter = Filter;
         engine.AddOverlay(this);
+        engine.AddService(this);
     }
 
     /// <summary>Seconds of game time a load takes.</summary>
@@ -177,7 +178,7 @@ public sealed class SimulatedAdNetwork : IOverlay
     }
 
     /// <summary>The network's step of the frame: due loads complete, the video plays, events are raised.</summary>
-    internal void Update()
+    void IFrameService.AfterSequences()
     {
         double now = _engine.GameTime;
         if (isInitialized)

@@ -3,7 +3,7 @@ using Gridfire.Platform.Hosting;
 namespace Gridfire.Platform.Audio;
 
 /// <summary>Voices of the run's sources; refreshes their gains from the mixer once per frame.</summary>
-internal sealed class AudioSystem(Engine engine, IAudioSink sink)
+internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameService
 {
     private readonly List<Voice> _voices = new();
     private readonly HashSet<AudioClip> _loaded = new();
@@ -89,7 +89,7 @@ internal sealed class AudioSystem(Engine engine, IAudioSink sink)
     }
 
     /// <summary>Drops ended voices and applies gain changes (volume, mute, mixer levels).</summary>
-    public void Update()
+    public void BeforeRender()
     {
         for (int i = _voices.Count - 1; i >= 0; i--)
         {

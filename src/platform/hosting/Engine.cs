@@ -23,7 +23,9 @@ namespace Gridfire.Platform.Hosting;
 /// steps while the accumulator (fed by the frame delta, clamped) holds 0.02 s: FixedUpdate, physics with trigger
 /// callbacks, WaitForFixedUpdate sequences, removals; (5) Update; (6) one-frame, timed and custom waits; (7)
 /// LateUpdate, removals; (8) particles, camera (virtual camera pose and blend), audio gains; (9) render; (10)
-/// end-of-frame sequences, removals.</para>
+/// end-of-frame sequences, removals. Services (<see cref="IFrameService"/>) join at steps 6 (the ad network's loads
+/// and video) and 8 (the audio's gains); the ad network also filters the touches in step 2 and draws as the top
+/// overlay in step 9. This is the one description of the frame: the component and service docs refer to it.</para>
 /// <para>Time scale: the frame delta of steps 3 to 10 is the clamped real delta times <c>Time.timeScale</c>, so
 /// game time, the fixed-step accumulator (4), timed waits (6), particles and the camera blend (8) all run on scaled
 /// time. At 0 scaled time stands still: no fixed step runs, and the sequences of step 6 (one-frame waits included)
@@ -39,14 +41,16 @@ public sealed partial class Engine
     [ThreadStatic]
     private static Engine? t_construction;
 
-    private static int s_nextLocalSlot;
+    private static readonly Action<Scene.MonoBehaviour> s_fixedUpdate = static b => b.CallFixedUpdate();
+    private static readonly Action<Scene.MonoBehaviour> s_update = static b => b.CallUpdate();
+    private static readonly Action<Scene.MonoBehaviour> s_lateUpdate = static b => b.CallLateUpdate();
 
     private readonly IBackend _backend;
     private readonly DrawList _drawList = new();
     private readonly List<IOverlay> _overlays = new();
+    private readonly List<IFrameService> _services = new();
     private readonly ITextMeasurer _measurer;
     private SimulatedAdNetwork? _adNetwork;
-    private object?[] _locals = new object?[8];
     private System.Random _random;
     private System.Random _effectsRandom;
     private double _time;
@@ -81,6 +85,10 @@ public sealed partial class Engine
         UiNavigation = new UiNavigation(this, UiSystem);
         AudioSystem = new AudioSystem(this, backend.Audio);
         SceneLoader = new SceneLoader(this);
+        Components = new ComponentList(this);
+        Lifecycle = new Lifecycle(this);
+        Queries = new ObjectQueries(Tree);
+        AddService(AudioSystem);
         ActiveScene = new SceneInfo(-1, string.Empty);
     }
 
@@ -190,6 +198,8 @@ public sealed partial class Engine
 
     public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
 
+    internal void AddService(IFrameService service) => _services.Add(service);
+
     /// <summary>Runs one frame of the loop; false once a quit was asked for.</summary>
     public bool Frame()
     {
@@ -209,7 +219,7 @@ public sealed partial class Engine
             UiSystem.ProcessPointer();
             UiNavigation.Process();
 
-            RunStarts();
+            Lifecycle.RunStarts(Components.Behaviours);
 
             _accumulator += _delta;
             double step = Options.FixedDeltaTime;
@@ -219,18 +229,21 @@ public sealed partial class Engine
                 FixedStep();
             }
 
-            RunHook(OrderedUpdate, s_update);
+            Lifecycle.Run(Components.Update, s_update);
             if (TimeScale > 0f)
             {
                 Scheduler.RunFrame();
             }
 
-            _adNetwork?.Update();
+            foreach (var service in _services)
+            {
+                service.AfterSequences();
+            }
 
-            RunHook(OrderedLateUpdate, s_lateUpdate);
-            ProcessRemovals();
+            Lifecycle.Run(Components.LateUpdate, s_lateUpdate);
+            Components.ProcessRemovals();
 
-            foreach (var p in OrderedParticleSystems)
+            foreach (var p in Components.ParticleSystems)
             {
                 if (p._live && p.isPlaying)
                 {
@@ -239,7 +252,10 @@ public sealed partial class Engine
             }
 
             CameraSystem.Update(_delta);
-            AudioSystem.Update();
+            foreach (var service in _services)
+            {
+                service.BeforeRender();
+            }
 
             if (Options.Draw)
             {
@@ -247,27 +263,13 @@ public sealed partial class Engine
             }
 
             Scheduler.RunEndOfFrame();
-            ProcessRemovals();
+            Components.ProcessRemovals();
             return !QuitRequested;
         }
         finally
         {
             t_current = previous;
         }
-    }
-
-    internal static int AllocateLocalSlot() => Interlocked.Increment(ref s_nextLocalSlot);
-
-    internal T? GetLocal<T>(int slot) => slot < _locals.Length && _locals[slot] is T t ? t : default;
-
-    internal void SetLocal<T>(int slot, T? value)
-    {
-        if (slot >= _locals.Length)
-        {
-            Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
-        }
-
-        _locals[slot] = value;
     }
 
     internal int NextObjectId() => ++_nextObjectId;
@@ -306,25 +308,13 @@ public sealed partial class Engine
 
     internal void RequestQuit() => _quitRequested = true;
 
-    /// <summary>Sprites made until <see cref="EndPreparing"/> belong to the scene being loaded.</summary>
-    internal SceneAssets? BeginPreparing(SceneAssets assets)
-    {
-        var previous = _preparing;
-        _preparing = assets;
-        return previous;
-    }
-
-    internal void EndPreparing(SceneAssets? previous) => _preparing = previous;
-
-    internal void TrackSprite(Sprite sprite) => (_preparing?._sprites ?? _sceneSprites).Add(sprite);
-
     private void FixedStep()
     {
         _inFixed = true;
         try
         {
             InputState.BeginFixedStep();
-            RunHook(OrderedFixedUpdate, s_fixedUpdate);
+            Lifecycle.Run(Components.FixedUpdate, s_fixedUpdate);
             PhysicsWorld.Step();
             Scheduler.RunFixed();
         }
@@ -333,30 +323,7 @@ public sealed partial class Engine
             _inFixed = false;
         }
 
-        ProcessRemovals();
-    }
-
-    private void RunStarts()
-    {
-        foreach (var b in OrderedBehaviours)
-        {
-            if (b._live && !b._started && !b._removed && !b._pendingDestroy && !b.gameObject._dying)
-            {
-                b._started = true;
-                Call(b, s_start);
-            }
-        }
-    }
-
-    private void RunHook(Scene.MonoBehaviour[] list, Action<Scene.MonoBehaviour> hook)
-    {
-        foreach (var b in list)
-        {
-            if (b._live && b._started && !b._removed && !b._pendingDestroy && !b.gameObject._dying)
-            {
-                Call(b, hook);
-            }
-        }
+        Components.ProcessRemovals();
     }
 
     private void RefreshScreen()
@@ -372,15 +339,7 @@ public sealed partial class Engine
         }
 
         _screen = screen;
-        foreach (var root in _persistentRoots)
-        {
-            root.transform.MarkDirtyForced();
-        }
-
-        foreach (var root in _sceneRoots)
-        {
-            root.transform.MarkDirtyForced();
-        }
+        Tree.MarkAllDirty();
     }
 
     private void Render()
@@ -393,32 +352,17 @@ public sealed partial class Engine
             _drawList.SetCamera(camera.view);
         }
 
-        foreach (var r in OrderedSpriteRenderers)
+        foreach (var r in Components.SpriteRenderers)
         {
             if (!r.isVisible || r.sprite is null || r.color.a <= 0f)
             {
                 continue;
             }
 
-            var t = r.transform;
-            var s = t.lossyScale;
-            _drawList.AddWorld(new WorldItem
-            {
-                kind = WorldItemKind.Sprite,
-                sprite = r.sprite,
-                color = r.color,
-                sortingOrder = r.sortingOrder,
-                position = t.position,
-                rotation = Scene.Euler.RotationZ(t.rotation),
-                scale = new Vector2(s.X, s.Y),
-                world = t.localToWorldMatrix,
-                flipX = r.flipX,
-                flipY = r.flipY,
-                sequence = (long)r._order << 20,
-            });
+            _drawList.AddWorld(r.ToWorldItem());
         }
 
-        foreach (var p in OrderedParticleSystems)
+        foreach (var p in Components.ParticleSystems)
         {
             if (p._live && p.isPlaying)
             {

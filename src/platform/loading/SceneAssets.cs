@@ -9,7 +9,8 @@ namespace Gridfire.Platform.Loading;
 public sealed class SceneAssets
 {
     private readonly Dictionary<string, object> _items = new(StringComparer.Ordinal);
-    internal readonly List<Sprite> _sprites = new();
+    /// <summary>Sprites made while the steps ran; they belong to the scene being loaded.</summary>
+    internal List<Sprite> Sprites { get; } = new();
 
     internal SceneAssets(Engine engine)
     {

@@ -38,6 +38,9 @@ public abstract class Collider : Behaviour
 
     public Rigidbody? attachedRigidbody => _body;
 
+    /// <summary>Looks up the body this collider moves with, after the hierarchy changed.</summary>
+    internal void FindBody() => _body = gameObject.GetComponentInParent<Rigidbody>();
+
     internal void ShapeChanged() => _shapeVersion++;
 
     /// <summary>Recomputes the world box only when the transform or the shape changed; true when it did.</summary>

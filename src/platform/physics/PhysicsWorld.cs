@@ -30,7 +30,7 @@ internal sealed class PhysicsWorld(Engine engine)
     /// <summary>Finds the step's contacts and dispatches exits, then enters, each in hierarchy order.</summary>
     public void Step()
     {
-        var colliders = engine.OrderedColliders;
+        var colliders = engine.Components.Colliders;
         if (!ReferenceEquals(colliders, _source))
         {
             _source = colliders;
@@ -144,7 +144,7 @@ internal sealed class PhysicsWorld(Engine engine)
         hit = default;
         float best = float.PositiveInfinity;
         Collider? bestCollider = null;
-        foreach (var c in engine.OrderedColliders)
+        foreach (var c in engine.Components.Colliders)
         {
             if (!IsLive(c) || c.gameObject.layer == Layers.IgnoreRaycast)
             {

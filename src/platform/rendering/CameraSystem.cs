@@ -43,7 +43,7 @@ internal sealed class CameraSystem(Engine engine)
         }
 
         VirtualCamera? best = null;
-        foreach (var v in engine.OrderedVirtualCameras)
+        foreach (var v in engine.Components.VirtualCameras)
         {
             if (v._live && !v._removed && (best is null || v.Priority > best.Priority
                 || (v.Priority == best.Priority && v._enableStamp > best._enableStamp)))
@@ -101,7 +101,7 @@ internal sealed class CameraSystem(Engine engine)
     private Camera? FindMain()
     {
         Camera? first = null;
-        foreach (var c in engine.OrderedCameras)
+        foreach (var c in engine.Components.Cameras)
         {
             if (!c._live || c._removed)
             {

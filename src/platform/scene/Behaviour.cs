@@ -18,11 +18,23 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            engine.RefreshLive(this);
+            engine.Lifecycle.RefreshLive(this);
         }
     }
 
     public bool isActiveAndEnabled => _enabled && !_removed && gameObject._activeInHierarchy;
+
+    /// <summary>Records whether OnEnable has run; false when that is already so.</summary>
+    internal bool SetLive(bool live)
+    {
+        if (live == _live)
+        {
+            return false;
+        }
+
+        _live = live;
+        return true;
+    }
 
     /// <summary>OnEnable time: the behaviour became live.</summary>
     internal virtual void EngineEnable()

@@ -56,6 +56,41 @@ public abstract class Component : Object
 
     internal void Attach(GameObject go) => _gameObject = go;
 
+    /// <summary>Marks the component awake; false when it already was.</summary>
+    internal bool MarkAwake()
+    {
+        if (_awoken)
+        {
+            return false;
+        }
+
+        _awoken = true;
+        return true;
+    }
+
+    /// <summary>Marks the component for removal at the end of the phase; false when it is already marked or gone.</summary>
+    internal bool MarkPendingDestroy()
+    {
+        if (_removed || _pendingDestroy)
+        {
+            return false;
+        }
+
+        _pendingDestroy = true;
+        return true;
+    }
+
+    internal void MarkRemoved() => _removed = true;
+
+    internal void PlaceInOrder(int order) => _order = order;
+
+    /// <summary>A component that replaces <paramref name="old"/> (a Transform becoming a RectTransform) keeps its wake state.</summary>
+    internal void ReplaceInLifecycle(Component old)
+    {
+        _awoken = old._awoken;
+        old._removed = true;
+    }
+
     /// <summary>Called right after AddComponent attached the component, before any lifecycle hook.</summary>
     internal virtual void EngineAdded()
     {

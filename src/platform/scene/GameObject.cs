@@ -1,4 +1,5 @@
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Ui;
 
 namespace Gridfire.Platform.Scene;
 
@@ -27,7 +28,9 @@ public sealed class GameObject : Object
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
-        engine.AddRoot(this);
+        _activeInHierarchy = true;
+        engine.Tree.AddSceneRoot(this);
+        engine.Components.MarkChanged();
     }
 
     public Transform transform { get; internal set; }
@@ -48,10 +51,42 @@ public sealed class GameObject : Object
 
     /// <summary>Activation runs Awake (first time) and OnEnable; deactivation runs OnDisable and ends the timed
     /// sequences of the object's components and of its children's.</summary>
-    public void SetActive(bool value) => engine.SetActive(this, value);
+    public void SetActive(bool value)
+    {
+        if (_destroyed || _activeSelf == value)
+        {
+            return;
+        }
+
+        _activeSelf = value;
+        RefreshActive(transform.parent?.gameObject._activeInHierarchy ?? true);
+    }
 
     public T AddComponent<T>()
-        where T : Component, new() => engine.AddComponent<T>(this);
+        where T : Component, new()
+    {
+        if (_destroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {typeof(T).Name} to the removed object \"{name}\".");
+        }
+
+        if (typeof(T) == typeof(Transform))
+        {
+            throw new InvalidOperationException("An object has exactly one Transform.");
+        }
+
+        if (typeof(T) == typeof(RectTransform))
+        {
+            return (T)(object)EnsureRectTransform(stretch: false);
+        }
+
+        var c = engine.Construct<T>();
+        c.Attach(this);
+        _components.Add(c);
+        engine.Components.MarkChanged();
+        engine.Lifecycle.Added(c);
+        return c;
+    }
 
     public T? GetComponent<T>()
         where T : class
@@ -114,38 +149,99 @@ public sealed class GameObject : Object
 
     /// <summary>Components of type T on this object and its descendants, in hierarchy order.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
-        where T : class
-    {
-        var found = new List<T>();
-        Collect(this, found, includeInactive);
-        return found.ToArray();
-    }
+        where T : class => ObjectQueries.InTree<T>(this, includeInactive);
 
     /// <summary>Active objects with this tag, in hierarchy order.</summary>
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.RequireCurrent().FindGameObjectsWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.RequireCurrent().Queries.WithTag(tag);
 
     /// <summary>First active object with this name, in hierarchy order.</summary>
-    public static GameObject? Find(string name) => Engine.RequireCurrent().FindGameObject(name);
+    public static GameObject? Find(string name) => Engine.RequireCurrent().Queries.Named(name);
 
-    private static void Collect<T>(GameObject go, List<T> into, bool includeInactive)
-        where T : class
+    /// <summary>Gives the object a RectTransform in place of its Transform (children, parent, rotation, scale and
+    /// wake state carry over); with <paramref name="stretch"/> it fills its parent, else it keeps its position.</summary>
+    internal RectTransform EnsureRectTransform(bool stretch)
     {
-        if (!includeInactive && !go._activeInHierarchy)
+        if (transform is RectTransform existing)
+        {
+            return existing;
+        }
+
+        var old = transform;
+        var rt = engine.Construct<RectTransform>();
+        rt.Attach(this);
+        old.HandOverTo(rt, keepPosition: !stretch);
+        if (stretch)
+        {
+            rt.Stretch();
+        }
+
+        _components[0] = rt;
+        transform = rt;
+        rt.MarkDirtyForced();
+        engine.Components.MarkChanged();
+        return rt;
+    }
+
+    /// <summary>Brings activeInHierarchy in line with the parent's: Awake and OnEnable, or OnDisable, for the
+    /// components, then the same for the children.</summary>
+    internal void RefreshActive(bool parentActive)
+    {
+        bool now = parentActive && _activeSelf && !_destroyed;
+        if (now == _activeInHierarchy)
         {
             return;
         }
 
-        foreach (var c in go._components)
+        _activeInHierarchy = now;
+        var lifecycle = engine.Lifecycle;
+        for (int i = 0; i < _components.Count; i++)
         {
-            if (c is T t && !c._removed)
+            if (now)
             {
-                into.Add(t);
+                lifecycle.Wake(_components[i]);
+            }
+            else
+            {
+                lifecycle.Deactivated(_components[i]);
             }
         }
 
-        foreach (var child in go.transform._children)
+        var children = transform._children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child.gameObject, into, includeInactive);
+            children[i].gameObject.RefreshActive(now);
+        }
+    }
+
+    /// <summary>Marks the object and its descendants for removal; false when it is already marked or gone.</summary>
+    internal bool MarkPendingDestroy()
+    {
+        if (_destroyed || _pendingDestroy)
+        {
+            return false;
+        }
+
+        _pendingDestroy = true;
+        MarkDying();
+        return true;
+    }
+
+    internal void MarkRemoved()
+    {
+        _destroyed = true;
+        _activeInHierarchy = false;
+    }
+
+    internal void SetPersistentRoot(bool value) => _persistentRoot = value;
+
+    internal void RemoveComponentEntry(Component c) => _components.Remove(c);
+
+    private void MarkDying()
+    {
+        _dying = true;
+        foreach (var child in transform._children)
+        {
+            child.gameObject.MarkDying();
         }
     }
 }

@@ -7,9 +7,8 @@ namespace Gridfire.Platform.Scene;
 
 /// <summary>
 /// Base of the game's components. Every hook is optional; within a scene hooks run in hierarchy order (depth first,
-/// children after their parent, siblings in creation order), persistent objects first. One frame runs: scene load,
-/// input, Start, fixed steps (FixedUpdate, physics and trigger callbacks, WaitForFixedUpdate sequences, removals),
-/// Update, one-frame and timed sequences, LateUpdate and removals, camera, render, end-of-frame sequences and removals.
+/// children after their parent, siblings in creation order), persistent objects first, at the steps of
+/// <see cref="Hosting.Engine.Frame"/>.
 /// </summary>
 [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class MonoBehaviour : Behaviour
@@ -90,7 +89,15 @@ public abstract class MonoBehaviour : Behaviour
 
     public void StopAllCoroutines() => engine.Scheduler.StopAll(this);
 
-    internal void CallStart() => Start();
+    /// <summary>Runs Start the first time it is asked for.</summary>
+    internal void StartOnce()
+    {
+        if (!_started)
+        {
+            _started = true;
+            Start();
+        }
+    }
 
     internal void CallFixedUpdate() => FixedUpdate();
 

@@ -59,21 +59,21 @@ public abstract class Object
     public static void BuildTogether(Action build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        Engine.RequireCurrent().BuildTogether(build);
+        Engine.RequireCurrent().Lifecycle.BuildTogether(build);
     }
 
     /// <summary>First component of type T on an active object, in hierarchy order, persistent objects first.</summary>
     public static T? FindObjectOfType<T>()
-        where T : class => Engine.RequireCurrent().FindObjectOfType<T>();
+        where T : class => Engine.RequireCurrent().Queries.FirstOfType<T>();
 
     /// <summary>All components of type T on active objects, in hierarchy order, persistent objects first.</summary>
     public static T[] FindObjectsOfType<T>()
-        where T : class => Engine.RequireCurrent().FindObjectsOfType<T>();
+        where T : class => Engine.RequireCurrent().Queries.AllOfType<T>(includeInactive: false);
 
     /// <summary>All components of type T, on inactive objects too when <paramref name="includeInactive"/>, in
     /// hierarchy order, persistent objects first (for tools and checks that look at a whole scene).</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive)
-        where T : class => includeInactive ? Engine.RequireCurrent().FindAllObjectsOfType<T>() : FindObjectsOfType<T>();
+        where T : class => Engine.RequireCurrent().Queries.AllOfType<T>(includeInactive);
 
     public override string ToString() => $"{name} ({GetType().Name})";
 }

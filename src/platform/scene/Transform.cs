@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridfire.Platform.Ui;
 
 namespace Gridfire.Platform.Scene;
 
@@ -162,9 +163,26 @@ public class Transform : Component
         return false;
     }
 
-    public int GetSiblingIndex() => _parent is null ? engine.RootIndex(gameObject) : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent is null ? engine.Tree.RootsOf(gameObject).IndexOf(gameObject) : _parent._children.IndexOf(this);
 
-    public void SetSiblingIndex(int index) => engine.SetSiblingIndex(this, index);
+    public void SetSiblingIndex(int index)
+    {
+        var go = gameObject;
+        if (_parent is not null)
+        {
+            var list = _parent._children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
+        }
+        else
+        {
+            var list = engine.Tree.RootsOf(go);
+            list.Remove(go);
+            list.Insert(Math.Clamp(index, 0, list.Count), go);
+        }
+
+        engine.Components.MarkChanged();
+    }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
@@ -181,8 +199,122 @@ public class Transform : Component
 
     /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world position, rotation and scale are kept.
     /// Parenting a transform under itself or its own descendant is refused with a log line.</summary>
-    public void SetParent(Transform? newParent, bool worldPositionStays = true) =>
-        engine.SetParent(this, newParent, worldPositionStays);
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.engine != engine)
+        {
+            throw new InvalidOperationException("Objects of two engine runs cannot be parented to each other.");
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            engine.Log(Services.LogType.Error, $"SetParent refused: \"{newParent.gameObject.name}\" is \"{gameObject.name}\" or one of its children.");
+            return;
+        }
+
+        var go = gameObject;
+        var worldPosition = position;
+        var worldRotation = rotation;
+        var worldScale = lossyScale;
+        var rectSize = (this as RectTransform)?.RectSize() * new Vector2(worldScale.X, worldScale.Y);
+        bool persistent = root.gameObject._persistentRoot;
+
+        Detach();
+        _parent = newParent;
+        if (newParent is not null)
+        {
+            newParent._children.Add(this);
+            go.SetPersistentRoot(false);
+        }
+        else
+        {
+            go.SetPersistentRoot(persistent);
+            engine.Tree.RootsOf(go).Add(go);
+        }
+
+        if (worldPositionStays)
+        {
+            KeepWorldPose(worldPosition, worldRotation, worldScale, rectSize);
+        }
+
+        MarkDirtyForced();
+        engine.Components.MarkChanged();
+        go.RefreshActive(newParent?.gameObject._activeInHierarchy ?? true);
+    }
+
+    /// <summary>Takes this transform out of its parent's children, or out of the roots.</summary>
+    internal void Detach()
+    {
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent = null;
+        }
+        else
+        {
+            engine.Tree.RootsOf(gameObject).Remove(gameObject);
+        }
+    }
+
+    /// <summary>Puts <paramref name="successor"/> in this transform's place: same parent slot, children, rotation,
+    /// scale (and position when asked) and wake state; this one counts as removed.</summary>
+    internal void HandOverTo(Transform successor, bool keepPosition)
+    {
+        successor._parent = _parent;
+        if (_parent is not null)
+        {
+            _parent._children[_parent._children.IndexOf(this)] = successor;
+        }
+
+        foreach (var child in _children)
+        {
+            child._parent = successor;
+            successor._children.Add(child);
+        }
+
+        _children.Clear();
+        successor._localRotation = _localRotation;
+        successor._localScale = _localScale;
+        if (keepPosition)
+        {
+            successor.SetLocalPosition(_localPosition);
+        }
+
+        successor.ReplaceInLifecycle(this);
+    }
+
+    private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    /// <summary>After a reparent, sets the local pose that keeps the world pose from before.</summary>
+    private void KeepWorldPose(Vector3 worldPosition, Quaternion worldRotation, Vector3 worldScale, Vector2? rectSize)
+    {
+        var parentRotation = _parent?.rotation ?? Quaternion.Identity;
+        var parentScale = _parent?.lossyScale ?? Vector3.One;
+        _localRotation = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * worldRotation);
+        _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+        if (this is RectTransform rt && rectSize is { } size)
+        {
+            rt.KeepSizeUnder(new Vector2(Divide(size.X, worldScale.X), Divide(size.Y, worldScale.Y)));
+        }
+
+        var local = worldPosition;
+        bool placeable = true;
+        if (_parent is not null)
+        {
+            placeable = Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
+            local = Vector3.Transform(worldPosition, inverse);
+        }
+
+        if (placeable)
+        {
+            SetLocalPosition(local);
+        }
+    }
 
     internal virtual Vector3 GetLocalPosition() => _localPosition;
 

@@ -99,7 +99,7 @@ public sealed class ContentStore
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
                 var header = Encoding.UTF8.GetBytes(key);
-                var writer = new BinaryWriter(file);
+                using var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true);
                 writer.Write(Magic);
                 writer.Write(header.Length);
                 writer.Write(header);

@@ -21,5 +21,5 @@ public sealed class Button : Behaviour, IPointerClickHandler
         }
     }
 
-    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: false);
+    internal override void EngineAdded() => gameObject.EnsureRectTransform(stretch: false);
 }

@@ -18,5 +18,5 @@ public sealed class Canvas : Behaviour
     /// not block world rays.</summary>
     public bool blocksWorldTouches { get; set; }
 
-    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: true);
+    internal override void EngineAdded() => gameObject.EnsureRectTransform(stretch: true);
 }

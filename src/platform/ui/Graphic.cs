@@ -12,5 +12,5 @@ public abstract class Graphic : Behaviour
 
     public RectTransform rectTransform => (RectTransform)transform;
 
-    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: false);
+    internal override void EngineAdded() => gameObject.EnsureRectTransform(stretch: false);
 }

@@ -67,7 +67,7 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
 
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData);
 
-    internal override void EngineAdded() => engine.EnsureRectTransform(gameObject, stretch: false);
+    internal override void EngineAdded() => gameObject.EnsureRectTransform(stretch: false);
 
     private void Set(float newValue, bool notify)
     {

@@ -233,7 +233,7 @@ internal sealed class UiSystem(Engine engine)
     private void Collect()
     {
         _count = 0;
-        foreach (var g in engine.OrderedGraphics)
+        foreach (var g in engine.Components.Graphics)
         {
             if (!g._live || g._removed || g.transform is not RectTransform)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Desktop.Tests.Support;
+using Gridfire.Game.Board;
 using Gridfire.Game.Scenes.Prefabs;
 
 namespace Gridfire.Desktop.Tests.Hosting;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Board;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Hosting;

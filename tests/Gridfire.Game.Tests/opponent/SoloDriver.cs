@@ -129,7 +129,7 @@ public sealed class SoloDriver
     public void AimWith(GameObject marker, int column, int row)
     {
         var point = IA.posiblesTargetsVector2[column, row];
-        marker.transform.position = new Vector3(point.X, point.Y, SoloGeometry.StrikeZ);
+        marker.transform.position = new Vector3(point.X, point.Y, BoardGeometry.StrikeZ);
         marker.GetComponent<SpriteRenderer>()!.enabled = true;
     }
 

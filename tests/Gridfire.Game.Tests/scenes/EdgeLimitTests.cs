@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Tests.Scenes;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Scene;

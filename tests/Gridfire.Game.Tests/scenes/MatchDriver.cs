@@ -20,12 +20,11 @@ using Game = Gridfire.Game.Core.Game;
 /// </summary>
 public sealed class MatchDriver
 {
-    /// <summary>Column and row of cell A of each unit (4, 3, 2, 5, 1 cells in build order), all standing upright.</summary>
-    public static readonly (int Column, int Row)[] UprightLayout = [(0, 3), (2, 5), (4, 1), (6, 4), (7, 1)];
+    /// <summary>Column and row of cell A of each unit, all standing upright (<see cref="FleetLayout.Upright"/>).</summary>
+    public static (int Column, int Row)[] UprightLayout => FleetLayout.Upright;
 
     /// <summary>The squares <see cref="UprightLayout"/> covers.</summary>
-    public static readonly (int Column, int Row)[] UprightCells =
-        [(0, 0), (0, 1), (0, 2), (0, 3), (2, 3), (2, 4), (2, 5), (4, 0), (4, 1), (6, 4), (7, 1)];
+    public static (int Column, int Row)[] UprightCells => FleetLayout.UprightCells;
 
     public MatchDriver(HeadlessHost host) => Host = host;
 
@@ -261,9 +260,9 @@ public sealed class MatchDriver
     public HashSet<(int Column, int Row)> ResolvedCells(bool player1)
     {
         var cells = new HashSet<(int, int)>();
-        for (var column = 0; column < 8; column++)
+        for (var column = 0; column < BoardGeometry.Columns; column++)
         {
-            for (var row = 0; row < 6; row++)
+            for (var row = 0; row < BoardGeometry.Rows; row++)
             {
                 if (Resolved(player1, column, row))
                 {

@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Tests.Scenes;
 
+using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;

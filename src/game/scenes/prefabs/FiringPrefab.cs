@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;

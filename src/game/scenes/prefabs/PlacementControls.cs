@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Core;
 using Gridfire.Platform.Rendering;

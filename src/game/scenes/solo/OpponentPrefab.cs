@@ -77,7 +77,7 @@ public static class OpponentPrefab
         {
             var marker = new GameObject($"S{i + 1}") { layer = Layers.IgnoreRaycast };
             marker.transform.SetParent(strikes.transform, false);
-            marker.transform.position = new Vector3(BoardGeometry.Player1.Centre, SoloGeometry.StrikeZ);
+            marker.transform.position = new Vector3(BoardGeometry.Player1.Centre, BoardGeometry.StrikeZ);
             var picture = marker.AddComponent<SpriteRenderer>();
             picture.sprite = art.StrikeMarker;
             picture.sortingOrder = 6;

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes.Solo;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 using Gridfire.Game.Scenes.Prefabs;
 
 /// <summary>
@@ -22,11 +23,8 @@ public static class SoloGeometry
     /// <summary>The computer's portrait, right of player 1's buttons.</summary>
     public static Vector2 ComputerPortraitPlace => Computer.Centre + new Vector2(16.7f, 4.3f);
 
-    /// <summary>z of the strike markers, in front of player 1's target cells.</summary>
-    public const float StrikeZ = 28.21f;
-
     /// <summary>
-    /// Trigger box of a strike marker: deep enough to reach a target cell's box from <see cref="StrikeZ"/>,
+    /// Trigger box of a strike marker: deep enough to reach a target cell's box from <see cref="BoardGeometry.StrikeZ"/>,
     /// narrow enough to meet only the cell under it.
     /// </summary>
     public static readonly Vector3 StrikeBox = new(1f, 1f, 2.2f);

@@ -1,11 +1,11 @@
-namespace Gridfire.Game.Tests.Scenes;
+namespace Gridfire.Testing;
 
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>Waits out the main camera's glide, so drivers tap the view the player would see once it is still.</summary>
-internal static class CameraGlide
+public static class CameraGlide
 {
     /// <summary>Two frames for a new view to take the camera, its glide, then <paramref name="after"/> more frames.</summary>
     public static void Settle(HeadlessHost host, int after)

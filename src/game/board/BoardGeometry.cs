@@ -1,4 +1,4 @@
-namespace Gridfire.Game.Scenes.Prefabs;
+namespace Gridfire.Game.Board;
 
 using System.Numerics;
 
@@ -8,11 +8,20 @@ using System.Numerics;
 /// </summary>
 public sealed class BoardGeometry
 {
+    /// <summary>Squares across every board.</summary>
+    public const int Columns = 8;
+
+    /// <summary>Squares down every board.</summary>
+    public const int Rows = 6;
+
     /// <summary>z of the placement plane's board squares and detectors (their boxes reach z = 0).</summary>
     public const float PlacementZ = 0.5f;
 
     /// <summary>z of the target cells; the computer's aim points use the same value.</summary>
     public const float TargetZ = 29.21887f;
+
+    /// <summary>z of the computer's strike markers, in front of player 1's target cells.</summary>
+    public const float StrikeZ = 28.21f;
 
     /// <summary>z of the attack buttons, beside the target cells.</summary>
     public const float ButtonZ = 29f;
@@ -42,8 +51,8 @@ public sealed class BoardGeometry
 
     public float Pitch { get; }
 
-    /// <summary>Centre of the 8 × 6 squares.</summary>
-    public Vector2 Centre => Origin + new Vector2(3.5f * Pitch, -2.5f * Pitch);
+    /// <summary>Centre of the <see cref="Columns"/> × <see cref="Rows"/> squares.</summary>
+    public Vector2 Centre => Origin + new Vector2((Columns - 1) / 2f * Pitch, -(Rows - 1) / 2f * Pitch);
 
     /// <summary>World x and y of square (column, row); row 0 is the top.</summary>
     public Vector2 Cell(int column, int row) => Origin + new Vector2(column * Pitch, -row * Pitch);

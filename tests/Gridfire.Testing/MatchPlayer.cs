@@ -8,7 +8,8 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-namespace Gridfire.Bench;
+
+namespace Gridfire.Testing;
 
 using Game = Gridfire.Game.Core.Game;
 using Object = Gridfire.Platform.Scene.Object;
@@ -18,11 +19,8 @@ using Object = Gridfire.Platform.Scene.Object;
 /// shots at cells nobody has fired at, in the order a seeded generator picks. The player works between frames
 /// (<see cref="BeforeFrame"/>), so a benchmark can time and count the frames alone.
 /// </summary>
-internal sealed class MatchPlayer(HeadlessHost host, int seed)
+public sealed class MatchPlayer(HeadlessHost host, int seed)
 {
-    /// <summary>Cell A of each unit (4, 3, 2, 1, 1 cells in build order), all upright.</summary>
-    private static readonly (int Column, int Row)[] Layout = [(0, 3), (2, 5), (4, 1), (6, 4), (7, 1)];
-
     private readonly System.Random _random = new(seed);
     private readonly Queue<Func<Vector3?>> _taps = new();
     private bool _released = true;
@@ -32,17 +30,7 @@ internal sealed class MatchPlayer(HeadlessHost host, int seed)
     public bool Over => Game.panelW1.activeSelf || Game.panelW2.activeSelf;
 
     /// <summary>Lets the main camera glide to the live view.</summary>
-    public void Settle()
-    {
-        host.Step(2);
-        var brain = Object.FindObjectOfType<CameraBrain>();
-        if (brain != null)
-        {
-            host.RunUntil(() => !brain.isBlending, 5f);
-        }
-
-        host.Step(2);
-    }
+    public void Settle() => CameraGlide.Settle(host, after: 2);
 
     /// <summary>Places player 1 (and in the two-player scene player 2) and ends placement.</summary>
     public void PlaceAll()
@@ -99,7 +87,7 @@ internal sealed class MatchPlayer(HeadlessHost host, int seed)
         foreach (var tile in Object.FindObjectsOfType<FinalTile>())
         {
             var at = tile.transform.position;
-            bool onBoard = at.X > board.Origin.X - 1f && at.X < board.Origin.X + (8f * board.Pitch);
+            bool onBoard = at.X > board.Origin.X - 1f && at.X < board.Origin.X + (BoardGeometry.Columns * board.Pitch);
             if (onBoard && tile.GetComponent<Collider>()!.enabled)
             {
                 free.Add(new Vector2(at.X, at.Y));
@@ -118,10 +106,10 @@ internal sealed class MatchPlayer(HeadlessHost host, int seed)
     {
         var board = player1 ? BoardGeometry.Player1 : BoardGeometry.Player2;
         var units = player1 ? Game.piezas1 : Game.piezas2;
-        for (int unit = 0; unit < Layout.Length; unit++)
+        for (int unit = 0; unit < FleetLayout.Upright.Length; unit++)
         {
             host.TapWorld(units[unit].transform.Find("A")!.transform.position);
-            host.TapWorld(new Vector3(board.Cell(Layout[unit].Column, Layout[unit].Row), BoardGeometry.PlacementZ));
+            host.TapWorld(new Vector3(board.Cell(FleetLayout.Upright[unit].Column, FleetLayout.Upright[unit].Row), BoardGeometry.PlacementZ));
             host.Step(3);
         }
 
