@@ -8,7 +8,8 @@ using Gridfire.Platform.Ui;
 
 /// <summary>
 /// Puts a side's commander into its label when the label first shows: player 1's or player 2's chosen one, the
-/// computer's with " - COMPUTER", and in a war the round's opponent.
+/// computer's with " - COMPUTER", and in a war the round's opponent. Two players who chose one commander read
+/// "SOL (1)" and "SOL (2)".
 /// </summary>
 public sealed class CommanderName : MonoBehaviour
 {
@@ -30,7 +31,7 @@ public sealed class CommanderName : MonoBehaviour
         var store = AudioManager.audioManager!;
         if (p1)
         {
-            return names[store.P1];
+            return Core.Game.game is { IA: false } && store.P1 == store.P2 ? Catalogue.Format("match.same_commander", names[store.P1], 1) : names[store.P1];
         }
 
         var index = store.P2;
@@ -39,6 +40,12 @@ public sealed class CommanderName : MonoBehaviour
             index = Array.IndexOf(store.spritesCharacter, war.Characters[war.WarState]);
         }
 
-        return bot ? Catalogue.Format("match.computer_named", names[index]) : names[index];
+        if (bot)
+        {
+            return Catalogue.Format("match.computer_named", names[index]);
+        }
+
+        // Two players under one commander still need telling apart.
+        return Core.Game.game is { IA: false } && store.P1 == index ? Catalogue.Format("match.same_commander", names[index], 2) : names[index];
     }
 }

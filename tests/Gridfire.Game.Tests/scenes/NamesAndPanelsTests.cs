@@ -48,6 +48,16 @@ public sealed class NamesAndPanelsTests
     }
 
     [Fact]
+    public void Two_players_under_one_commander_are_told_apart_by_their_number()
+    {
+        var match = MatchDriver.Open(TwoPlayerScene.BuildIndex, store: s => (s.P1, s.P2) = (0, 0));
+        match.PlaceBoth();
+        Assert.Equal("SOL (1)", TextOf("PLAYER 1 name"));
+        Assert.Equal("SOL (2)", TextOf("PLAYER 2 name"));
+        Assert.Equal("SOL (2) - FIRE!", match.Game.p2Turn.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
     public void The_computer_is_named_after_its_commander_and_player_ones_defeat_has_its_own_panel()
     {
         var match = Open(SoloScene.BuildIndex);
