@@ -1,8 +1,8 @@
+namespace Gridfire.BareWindow;
+
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-
-namespace Gridfire.BareWindow;
 
 /// <summary>
 /// The yardstick for the game's window: a Raylib window opened with the game's flags and size (no multisampling)

@@ -1,6 +1,6 @@
-using System.Diagnostics.Tracing;
-
 namespace Gridfire.Bench;
+
+using System.Diagnostics.Tracing;
 
 /// <summary>
 /// Samples what this process allocates through the runtime's allocation ticks (one event per ~100 KB), by type:

@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Gridfire.Bench;
+
+using System.Diagnostics;
 
 /// <summary>
 /// A program (the game or the bare window) with the time at which each line of its output arrived, counted from

@@ -1,14 +1,14 @@
+namespace Gridfire.Bench;
+
 using System.Collections;
-using BenchmarkDotNet.Attributes;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Bench;
 
 /// <summary>Frame cost and managed allocation of the engine loop over a synthetic scene: 500 static trigger boxes,
 /// 100 moving bodies sweeping over them, 20 running sequences, sprites on all of them and a small UI.</summary>

@@ -1,11 +1,11 @@
+namespace Gridfire.Bench;
+
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
-
-namespace Gridfire.Bench;
 
 /// <summary>
 /// Frame cost of the platform's and the game's work in each real scene, without drawing (the headless backend

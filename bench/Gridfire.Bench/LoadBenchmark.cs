@@ -1,11 +1,11 @@
+namespace Gridfire.Bench;
+
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
-
-namespace Gridfire.Bench;
 
 /// <summary>
 /// What loading each scene costs headless at the game's default window size (1280 × 720): its preparation steps

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Gridfire.Bench;
+
+using System.Globalization;
 
 /// <summary>Figures gathered over several runs, printed as medians in <c>name=value</c> lines.</summary>
 internal sealed class Medians

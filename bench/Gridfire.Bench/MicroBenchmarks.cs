@@ -1,9 +1,9 @@
+namespace Gridfire.Bench;
+
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-
-namespace Gridfire.Bench;
 
 /// <summary>
 /// The micro-benchmarks, run by BenchmarkDotNet: warm-up, enough iterations for a steady mean, its error and the

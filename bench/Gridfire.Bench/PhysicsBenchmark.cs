@@ -1,10 +1,10 @@
+namespace Gridfire.Bench;
+
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Bench;
 
 /// <summary>Cost of one physics step in a match-like layout: boards, detectors and target cells on two planes
 /// (static), a few dozen resting bodies (unit cells, reticle slots, strike markers).</summary>

@@ -1,9 +1,9 @@
+namespace Gridfire.Bench;
+
 using BenchmarkDotNet.Attributes;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Content.Pictures.Common;
-
-namespace Gridfire.Bench;
 
 /// <summary>Builds and rasterises a menu's worth of pictures (62, at their design sizes) on one thread, warm (the
 /// cold first load, code not yet compiled, is what the <c>load</c> benchmark measures).</summary>

@@ -1,3 +1,5 @@
+namespace Gridfire.Bench;
+
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -11,8 +13,6 @@ using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
-namespace Gridfire.Bench;
-
 using Game = Gridfire.Game.Core.Game;
 using Object = Gridfire.Platform.Scene.Object;
 using Time = Gridfire.Platform.Time.Time;

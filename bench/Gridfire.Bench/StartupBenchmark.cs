@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Gridfire.Bench;
+
+using System.Globalization;
 
 /// <summary>
 /// Time from process start to the first drawn frame and to the menu, for the game and the bare Raylib window beside

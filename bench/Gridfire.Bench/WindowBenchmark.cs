@@ -1,15 +1,13 @@
+namespace Gridfire.Bench;
+
 using System.Globalization;
-using System.Numerics;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Scenes;
-using Gridfire.Platform.Hosting;
 using Raylib_cs;
-
-namespace Gridfire.Bench;
 
 /// <summary>
 /// CPU time per frame of real scenes drawn in a real window by the game's own window and drawing code, against two

@@ -1,6 +1,6 @@
-using System.Reflection;
-
 namespace Gridfire.Desktop;
+
+using System.Reflection;
 
 /// <summary>The release number, as Directory.Build.props stamps it on the program.</summary>
 internal static class AppVersion

@@ -1,3 +1,5 @@
+namespace Gridfire.Desktop;
+
 using System.Globalization;
 using Gridfire.Desktop.Cli;
 using Gridfire.Desktop.Export;
@@ -8,8 +10,6 @@ using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
-
-namespace Gridfire.Desktop;
 
 internal static class Program
 {

@@ -1,2 +1,1 @@
-global using Object = Gridfire.Platform.Scene.Object;
 global using Random = Gridfire.Platform.Services.Random;

@@ -1,16 +1,13 @@
+namespace Gridfire.Testing;
+
 using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
-
-namespace Gridfire.Testing;
-
 using Game = Gridfire.Game.Core.Game;
 using Object = Gridfire.Platform.Scene.Object;
 

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Gridfire.Desktop.Audio;
+
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// Keeps ALSA from printing its own error lines while the audio device is probed on a machine without a sound

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Audio;
+
 using Gridfire.Platform.Audio;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's clips through Raylib's audio device. Each clip is uploaded once; one-shot plays use sound

@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Cli;
+
 using System.Globalization;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Network;
-
-namespace Gridfire.Desktop.Cli;
 
 /// <summary>
 /// Reads <c>gridfire [options]</c>. Accepts <c>--name value</c> and <c>--name=value</c>; anything it does not

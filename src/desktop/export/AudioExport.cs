@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Export;
+
 using Gridfire.Game.Content.Music;
 using Gridfire.Game.Content.Sfx;
 using Gridfire.Platform.Audio;
-
-namespace Gridfire.Desktop.Export;
 
 /// <summary>Every sound effect (<c>sfx-NAME.wav</c>) and music track (<c>music-TITLE.wav</c>) as the game plays it,
 /// so the sound can be listened to and measured without a sound device.</summary>

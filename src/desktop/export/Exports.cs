@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Export;
+
 using Gridfire.Desktop.Cli;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Export;
 
 /// <summary>Runs the export options: files for packagers and for checking the sound, no window.</summary>
 internal static class Exports

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Export;
+
 using Gridfire.Game.Content.Pictures.Common;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Export;
 
 /// <summary>The game's emblem as the icon files of a desktop's icon theme: <c>DIR/NxN/apps/NAME.png</c>.</summary>
 internal static class IconExport

@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Gridfire.Desktop.Export;
+
+using System.Text;
 
 /// <summary>Writes 16-bit PCM WAV files, the form every audio tool reads.</summary>
 internal static class WavFile

@@ -1,3 +1,5 @@
+namespace Gridfire.Desktop.Hosting;
+
 using System.Runtime.InteropServices;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Cli;
@@ -15,8 +17,6 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;
 using Time = Gridfire.Platform.Time.Time;
-
-namespace Gridfire.Desktop.Hosting;
 
 /// <summary>One run of the game in a window: opens everything, runs frames until asked to stop, closes cleanly.</summary>
 internal static class DesktopApp

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Services;
-
 namespace Gridfire.Desktop.Hosting;
+
+using Gridfire.Platform.Services;
 
 /// <summary>
 /// The application log: one line per entry on standard output, marked with its level. An output that fails (closed,

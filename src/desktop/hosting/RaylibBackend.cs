@@ -1,3 +1,5 @@
+namespace Gridfire.Desktop.Hosting;
+
 using System.Numerics;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Input;
@@ -10,8 +12,6 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Hosting;
 
 /// <summary>The engine's view of the machine: Raylib's clock, window, mouse, touches and keys, drawing and sound.</summary>
 internal sealed class RaylibBackend : IBackend

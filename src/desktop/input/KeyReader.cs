@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Input;
+
 using Gridfire.Platform.Input;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Input;
 
 /// <summary>The keys pressed since the last frame, from Raylib's queue, as the game's key codes.</summary>
 internal static class KeyReader

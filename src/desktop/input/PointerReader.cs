@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Input;
+
 using System.Numerics;
 using Gridfire.Desktop.Window;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Input;
 
 /// <summary>
 /// What is pressing the window this frame, in framebuffer pixels with the origin at the bottom-left. Raylib on

@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Native;
-
 namespace Gridfire.Desktop.Input;
+
+using Gridfire.Desktop.Native;
 
 /// <summary>
 /// Raylib looks at the mouse buttons once per frame, so a press and a release that both arrive between two frames

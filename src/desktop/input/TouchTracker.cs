@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Input;
+
 using System.Numerics;
 using Gridfire.Platform.Input;
-
-namespace Gridfire.Desktop.Input;
 
 /// <summary>
 /// Turns what is held down each frame into touches with phases: a new contact begins, one that moved or stayed

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Native;
+
 using System.Buffers.Binary;
 using System.Globalization;
-
-namespace Gridfire.Desktop.Native;
 
 /// <summary>
 /// Addresses of functions inside a shared library already loaded into this process, read from the library's own

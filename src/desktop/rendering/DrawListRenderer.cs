@@ -1,3 +1,5 @@
+namespace Gridfire.Desktop.Rendering;
+
 using System.Numerics;
 using Gridfire.Desktop.Text;
 using Gridfire.Platform.Rendering;
@@ -5,8 +7,6 @@ using Gridfire.Platform.Ui;
 using Raylib_cs;
 using PlatformColor = Gridfire.Platform.Rendering.Color;
 using RayColor = Raylib_cs.Color;
-
-namespace Gridfire.Desktop.Rendering;
 
 /// <summary>Draws one frame's draw list: the world through the camera, then the interface, then overlays.</summary>
 internal sealed class DrawListRenderer

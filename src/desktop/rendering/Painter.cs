@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Rendering;
+
 using System.Numerics;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Rendering;
 
 /// <summary>
 /// Raylib drawing in the two spaces a frame uses: the world seen by the orthographic camera (y up) and window

@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Rendering;
+
 using System.Numerics;
 using Gridfire.Platform.Rendering;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Rendering;
 
 /// <summary>
 /// One texture per sprite, from the pixels its scene's preparation drew for the window. A texture is made again

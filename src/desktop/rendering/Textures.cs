@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Rendering;
+
 using System.Buffers;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Rendering;
 
 /// <summary>
 /// Uploads RGBA8 pictures (row 0 at the top) as bilinear-filtered textures with premultiplied alpha, so filtering

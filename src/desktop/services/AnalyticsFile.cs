@@ -1,10 +1,10 @@
+namespace Gridfire.Desktop.Services;
+
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
-
-namespace Gridfire.Desktop.Services;
 
 /// <summary>
 /// Appends analytics events to a file, one JSON object per line. Each line goes out whole in one write to a file

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Services;
+
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Desktop.Services;
 
 /// <summary>
 /// Where the game keeps the pictures and sounds it made, so the next start can read them: <c>GRIDFIRE_CACHE_DIR</c>

@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Gridfire.Desktop.Services;
+
+using System.Diagnostics;
 
 /// <summary>
 /// Hands an http(s) address to the operating system's opener as a single argument, never through a shell, so

@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Text;
+
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Text;
 
 /// <summary>
 /// The system sans-serif font in regular and bold, rasterised at a few pixel sizes on first use; a size in

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Text;
+
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-
-namespace Gridfire.Desktop.Text;
 
 /// <summary>
 /// Finds the system's sans-serif font file: fontconfig's choice on Linux, the usual font folders on Windows and

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Rendering;
-
 namespace Gridfire.Desktop.Text;
+
+using Gridfire.Platform.Rendering;
 
 /// <summary>
 /// Measures labels for the engine's layout in UI reference pixels, with the font and pixel size they will be

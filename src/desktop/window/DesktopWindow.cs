@@ -1,10 +1,10 @@
+namespace Gridfire.Desktop.Window;
+
 using System.Numerics;
 using Gridfire.Desktop.Native;
 using Gridfire.Game.Content.Pictures.Common;
 using Gridfire.Platform.Services;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Window;
 
 /// <summary>
 /// The game's native window. Everything is drawn into an off-screen target the size of the framebuffer, then

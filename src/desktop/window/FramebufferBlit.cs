@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Window;
+
 using System.Runtime.InteropServices;
 using Raylib_cs;
-
-namespace Gridfire.Desktop.Window;
 
 /// <summary>
 /// Copies the off-screen target into the window's framebuffer in one GPU copy (glBlitFramebuffer), which costs far

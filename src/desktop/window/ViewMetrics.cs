@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Desktop.Window;
+
+using System.Numerics;
 
 /// <summary>
 /// The two sizes a window has: the one the OS reports pointer positions in (window units) and the framebuffer's

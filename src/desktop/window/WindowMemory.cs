@@ -1,6 +1,6 @@
-using Gridfire.Game.Settings;
-
 namespace Gridfire.Desktop.Window;
+
+using Gridfire.Game.Settings;
 
 /// <summary>
 /// Keeps the player's own changes to the window (a resize, the fullscreen key) in the settings. The state the

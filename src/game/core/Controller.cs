@@ -1,16 +1,13 @@
 namespace Gridfire.Game.Core;
 
-using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
-using Gridfire.Game.Frontend;
 using Gridfire.Game.Network;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-using Gridfire.Platform.Time;
 using Input = Gridfire.Platform.Input.Input;
 using Object = Gridfire.Platform.Scene.Object;
 using Physics = Gridfire.Platform.Physics.Physics;

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Scene;
-using Gridfire.Platform.Ui;
 
 /// <summary>Hover highlight of a menu widget, with a soft sound as the pointer arrives.</summary>
 public sealed class IsHighLighted : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler

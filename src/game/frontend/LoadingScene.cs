@@ -1,7 +1,6 @@
 namespace Gridfire.Game.Frontend;
 
 using System.Collections;
-using System.Globalization;
 using Gridfire.Game.Localization;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;

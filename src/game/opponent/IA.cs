@@ -9,7 +9,6 @@ using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-using Gridfire.Platform.Time;
 
 /// <summary>The computer's turns in solo mode: its memory of player 1's board, its follow-ups and its shots.</summary>
 public sealed class IA : MonoBehaviour

@@ -34,8 +34,8 @@ public sealed class IntroScene : SceneDefinition
         camera.transform.position = new Vector3(0f, 0f, -10f);
         camera.backgroundColor = new Color(0.027f, 0.055f, 0.102f, 1f);
 
-        var canvas = UiKit.Canvas("Intro", 0);
-        var logo = UiKit.Image(UiKit.Rect(canvas.transform, "Logo", UiKit.Centre, Vector2.Zero, LogoSize), _logo, new Color(1f, 1f, 1f, 0f));
+        var canvas = UiBuilder.Canvas("Intro", 0);
+        var logo = UiBuilder.Image(UiBuilder.Rect(canvas.transform, "Logo", UiBuilder.Centre, Vector2.Zero, LogoSize), _logo, new Color(1f, 1f, 1f, 0f));
         logo.preserveAspect = true;
         logo.gameObject.AddComponent<IntroScript>().mImage = logo;
         new GameObject("Skip").AddComponent<IntroSkip>().menuScene = MenuScene.BuildIndex;

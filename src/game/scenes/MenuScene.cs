@@ -99,7 +99,7 @@ public sealed class MenuScene : SceneDefinition
     private void Backdrop()
     {
         var host = new GameObject("Backdrop");
-        var width = Content.Pictures.FrontendExtra.MenuBackdrops.Width / 100f;
+        var width = Content.Pictures.Frontend.MenuBackdrops.Width / 100f;
         var ambience = host.AddComponent<AudioSource>();
         ambience.loop = true;
         ambience.volume = 0.6f;

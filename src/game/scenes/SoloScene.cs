@@ -76,7 +76,7 @@ public sealed class SoloScene : SceneDefinition
         var portrait = MatchPrefab.Portrait(ia, p1: false, bot: true, store.spritesCharacter[0]);
         portrait.transform.position = new Vector3(SoloGeometry.ComputerPortraitPlace, BoardGeometry.ButtonZ);
 
-        game.panelHUD = UiKit.Canvas("HUD", 10);
+        game.panelHUD = UiBuilder.Canvas("HUD", 10);
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);

@@ -87,7 +87,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
 
-        game.panelHUD = UiKit.Canvas("HUD", 10);
+        game.panelHUD = UiBuilder.Canvas("HUD", 10);
         var hud = game.panelHUD.transform;
         HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
         HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);

@@ -51,7 +51,7 @@ public sealed class WarScene : SceneDefinition
         var towerFalls = Source(sounds, _sounds.TowerFall);
         var fighterFalls = Source(sounds, _sounds.FighterShot);
 
-        var canvas = UiKit.Canvas("War", 0).transform;
+        var canvas = UiBuilder.Canvas("War", 0).transform;
         var marker = LadderPrefab.Marker(canvas, _art);
         var ladder = LadderPrefab.Ladder(canvas, _art, marker, towerFalls, lazer);
         var fighter = LadderPrefab.Fighter(canvas, _art, marker, fighterFalls, lazer);
@@ -79,11 +79,11 @@ public sealed class WarScene : SceneDefinition
     private static void TitleBar(Transform canvas)
     {
         // Left of the ladder's column, so the topmost tower in view is never under it.
-        var bar = UiKit.Rect(canvas, "Title bar", UiKit.TopCentre, new Vector2(TitleBarRight - (TitleBarWidth / 2f), -80f), new Vector2(TitleBarWidth, 160f));
+        var bar = UiBuilder.Rect(canvas, "Title bar", UiBuilder.TopCentre, new Vector2(TitleBarRight - (TitleBarWidth / 2f), -80f), new Vector2(TitleBarWidth, 160f));
         var title = new Vector2(TitleX - (TitleBarRight - (TitleBarWidth / 2f)), 0f);
-        UiKit.Image(bar, null, Palette.InkDeep.WithAlpha(0.88f).ToColor());
-        UiKit.Text(UiKit.Rect(bar, "Title", UiKit.Centre, title + new Vector2(0f, 26f), new Vector2(900f, 90f)), Catalogue.Get("menu.war"), 76, Palette.Accent.ToColor());
-        var round = UiKit.Text(UiKit.Rect(bar, "Round", UiKit.Centre, title + new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
+        UiBuilder.Image(bar, null, Palette.InkDeep.WithAlpha(0.88f).ToColor());
+        UiBuilder.Text(UiBuilder.Rect(bar, "Title", UiBuilder.Centre, title + new Vector2(0f, 26f), new Vector2(900f, 90f)), Catalogue.Get("menu.war"), 76, Palette.Accent.ToColor());
+        var round = UiBuilder.Text(UiBuilder.Rect(bar, "Round", UiBuilder.Centre, title + new Vector2(0f, -40f), new Vector2(900f, 50f)), string.Empty, 38, Palette.Gold.ToColor());
         var label = bar.gameObject.AddComponent<RoundLabel>();
         label.label = round;
         label.rounds = WarLayout.Rounds;

@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Settings;
+
 using System.Text.Json.Serialization;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
-
-namespace Gridfire.Game.Settings;
 
 /// <summary>
 /// The player's choices that outlive a match and, when saved, a run. Defaults are the game as it first ships; every

@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Localization;
+
 using System.Globalization;
 using System.Text.Json;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
-
-namespace Gridfire.Game.Localization;
 
 /// <summary>
 /// Every text the player reads, looked up by key in the catalogue of the chosen language

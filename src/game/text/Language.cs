@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Gridfire.Game.Localization;
+
+using System.Globalization;
 
 /// <summary>The languages the game ships, by their two-letter codes.</summary>
 public static class Language

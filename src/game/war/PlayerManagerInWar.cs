@@ -5,7 +5,6 @@ using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-using Gridfire.Platform.Time;
 using Gridfire.Platform.Ui;
 
 /// <summary>Player 1's fighter on the war ladder; shot down when a war match is lost.</summary>

@@ -5,7 +5,6 @@ using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-using Gridfire.Platform.Ui;
 
 /// <summary>One opponent's tower on the war ladder; dressed by <see cref="SetSprites"/>, shot down after a win.</summary>
 public sealed class TowerPosition : MonoBehaviour

@@ -1,11 +1,11 @@
+namespace Gridfire.Platform.Ads;
+
 using System.Globalization;
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Platform.Ads;
 
 /// <summary>
 /// The offline ad network of one engine run. Loads complete <see cref="loadDelay"/> seconds of game time after they

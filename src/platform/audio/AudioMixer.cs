@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Audio;
+
+using Gridfire.Platform.Hosting;
 
 /// <summary>
 /// One per engine run, with exposed float parameters "Master", "Music" and "SFX" in decibels (0 = unattenuated).

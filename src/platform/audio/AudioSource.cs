@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Audio;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>
 /// Plays a clip through the backend's sink. The gain follows the mixer every frame (see <see cref="AudioMixer"/>).

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Audio;
+
+using Gridfire.Platform.Hosting;
 
 /// <summary>Voices of the run's sources; refreshes their gains from the mixer once per frame.</summary>
 internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameService

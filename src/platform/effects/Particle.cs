@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Effects;
+
+using System.Numerics;
 
 internal struct Particle
 {

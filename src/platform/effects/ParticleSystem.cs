@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Effects;
+
 using System.Numerics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Effects;
 
 /// <summary>
 /// A burst of particles from the object's position, spread evenly around it in the xy plane. Particles live in the

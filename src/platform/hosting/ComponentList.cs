@@ -1,11 +1,11 @@
+namespace Gridfire.Platform.Hosting;
+
 using Gridfire.Platform.Effects;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using SceneObject = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Platform.Hosting;
 
 /// <summary>
 /// The run's components by kind, in hierarchy order (persistent objects first), and the removals waiting for the end

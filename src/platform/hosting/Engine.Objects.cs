@@ -1,11 +1,11 @@
+namespace Gridfire.Platform.Hosting;
+
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
 using Gridfire.Platform.Ui;
 using SceneObject = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Platform.Hosting;
 
 /// <summary>The run's objects: their trees (<see cref="Tree"/>), components by kind with pending removals
 /// (<see cref="Components"/>), hook dispatch (<see cref="Lifecycle"/>), lookups (<see cref="Queries"/>), and the

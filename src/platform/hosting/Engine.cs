@@ -1,7 +1,8 @@
+namespace Gridfire.Platform.Hosting;
+
 using System.Numerics;
 using Gridfire.Platform.Ads;
 using Gridfire.Platform.Audio;
-using Gridfire.Platform.Effects;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Physics;
@@ -10,8 +11,6 @@ using Gridfire.Platform.Services;
 using Gridfire.Platform.Time;
 using Gridfire.Platform.Ui;
 using SceneObject = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Platform.Hosting;
 
 /// <summary>
 /// One run of the game: its objects, scenes, time, physics, input, audio, services and random numbers. Nothing is

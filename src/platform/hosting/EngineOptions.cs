@@ -1,6 +1,6 @@
-using Gridfire.Platform.Services;
-
 namespace Gridfire.Platform.Hosting;
+
+using Gridfire.Platform.Services;
 
 public sealed record EngineOptions
 {

@@ -1,9 +1,9 @@
+namespace Gridfire.Platform.Hosting;
+
 using System.Numerics;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Platform.Hosting;
 
 /// <summary>A backend without window or sound: fixed frame delta, a scripted pointer (finger 0), recorded audio
 /// and URLs. A press shows as Began in the next frame, a release as Ended in the frame after the press at the

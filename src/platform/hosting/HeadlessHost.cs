@@ -1,11 +1,11 @@
+namespace Gridfire.Platform.Hosting;
+
 using System.Numerics;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.Platform.Hosting;
 
 /// <summary>
 /// Runs an engine without a window, for tests: fixed frame delta (1/60 s unless given), a 1920 × 1080 screen unless

@@ -1,9 +1,9 @@
+namespace Gridfire.Platform.Hosting;
+
 using System.Numerics;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Platform.Hosting;
 
 /// <summary>What a run needs from the machine: time, input, drawing, sound and the URL opener.</summary>
 public interface IBackend

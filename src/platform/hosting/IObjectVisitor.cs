@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Hosting;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>What a walk over the object trees does at each object (a struct, so a walk allocates nothing).</summary>
 internal interface IObjectVisitor

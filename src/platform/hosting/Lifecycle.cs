@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Hosting;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>
 /// Dispatches the component hooks: Awake, OnEnable and OnDisable as objects are added, activated and deactivated,

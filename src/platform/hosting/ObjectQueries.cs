@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Hosting;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>The lookups over a run's objects (by component type, tag or name), all in hierarchy order, persistent
 /// objects first. Game code searches on every volley and tap, so the walks gather into reused lists and only the

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Hosting;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>
 /// The root objects of a run, persistent ones (kept across scene loads) before the scene's, and the one walk over

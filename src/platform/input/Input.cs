@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Input;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
-
-namespace Gridfire.Platform.Input;
 
 /// <summary>Touches and keys of the running engine. Read in FixedUpdate, a press shows as Began in exactly one fixed
 /// step; read in the frame hooks, touches carry the frame's own phases. Keys are the frame's: a key pressed since the

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Input;
+
+using System.Numerics;
 
 /// <summary>What a backend reports for one frame. The engine clears it before asking the backend to fill it.</summary>
 public sealed class InputFrame

@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Input;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
-
-namespace Gridfire.Platform.Input;
 
 /// <summary>
 /// The frame's touches and the fixed steps' view of them. Each press is seen as Began by exactly one fixed step, the

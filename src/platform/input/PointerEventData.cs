@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Input;
+
 using System.Numerics;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Input;
 
 /// <summary>The pointer as UI handlers see it (one object per engine, reused).</summary>
 public sealed class PointerEventData

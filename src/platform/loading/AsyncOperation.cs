@@ -1,6 +1,6 @@
-using Gridfire.Platform.Time;
-
 namespace Gridfire.Platform.Loading;
+
+using Gridfire.Platform.Time;
 
 /// <summary>
 /// A background scene load. Its preparation steps run at the start of each frame under the engine's budget;

@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Loading;
+
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Platform.Loading;
 
 /// <summary>What a scene's preparation made, handed from its Prepare steps to its Build. Sprites made while the
 /// steps run belong to the scene being loaded.</summary>

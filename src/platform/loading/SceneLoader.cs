@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Loading;
+
 using System.Diagnostics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.Platform.Loading;
 
 /// <summary>Registered scenes and pending loads, applied in frame step 1.</summary>
 internal sealed class SceneLoader(Engine engine)

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Loading;
+
+using Gridfire.Platform.Hosting;
 
 public static class SceneManager
 {

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Physics;
+
+using System.Numerics;
 
 /// <summary>A box in local space; its world box is the axis-aligned bounds of the transformed box.</summary>
 public sealed class BoxCollider : Collider

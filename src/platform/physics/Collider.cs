@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Physics;
+
 using System.Numerics;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Physics;
 
 /// <summary>
 /// A trigger volume. Contacts are found after each FixedUpdate pass between enabled colliders on active objects, at

@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Physics;
+
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Physics;
 
 /// <summary>
 /// Trigger contacts and ray casts. Colliders without a body sit in a grid rebuilt only when one of them changes;

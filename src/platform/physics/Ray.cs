@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Physics;
+
+using System.Numerics;
 
 public readonly struct Ray
 {

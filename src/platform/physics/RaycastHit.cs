@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Physics;
+
 using System.Numerics;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Physics;
 
 public struct RaycastHit
 {

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Physics;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>Marks a body whose colliders move (no simulation). A collider belongs to the nearest Rigidbody on its
 /// object or an ancestor. Two colliders without a body never make contact; two colliders of one body do.</summary>

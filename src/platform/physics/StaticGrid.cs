@@ -1,7 +1,4 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Physics;
-
 /// <summary>A uniform grid over the xy extent of the colliders without a body, rebuilt only when one of them
 /// changes. Colliders too large for the grid go to a list every query sees.</summary>
 internal sealed class StaticGrid

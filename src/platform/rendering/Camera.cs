@@ -1,9 +1,9 @@
+namespace Gridfire.Platform.Rendering;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Rendering;
 
 /// <summary>Orthographic camera looking along +z. The main camera is the first live camera tagged "MainCamera", else
 /// the first live camera, in hierarchy order.</summary>

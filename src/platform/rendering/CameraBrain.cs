@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Rendering;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>Beside the main camera: how long a change of live virtual camera blends (ease in-out). Without a brain,
 /// or with 0 seconds, changes cut.</summary>

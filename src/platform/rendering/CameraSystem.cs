@@ -1,8 +1,7 @@
+namespace Gridfire.Platform.Rendering;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
-using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Rendering;
 
 /// <summary>Main camera lookup and the virtual camera blend (frame step 8).</summary>
 internal sealed class CameraSystem(Engine engine)

@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Rendering;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Platform.Rendering;
 
 /// <summary>
 /// What the backend draws for one frame, in order: the background and world items (already sorted by sorting order,

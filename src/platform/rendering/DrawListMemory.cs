@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Rendering;
+
+using System.Numerics;
 
 /// <summary>
 /// Remembers the last draw list a backend showed, so a frame that would paint exactly the same picture can keep the

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Rendering;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>Something drawn in the world; drawn while <see cref="enabled"/> and its object is active.</summary>
 public abstract class Renderer : Component

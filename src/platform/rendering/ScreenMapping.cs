@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Rendering;
+
+using System.Numerics;
 
 /// <summary>Pure mappings between screen pixels (origin bottom-left), world units and UI reference pixels
 /// (1080 high, width following the aspect; origin bottom-left).</summary>

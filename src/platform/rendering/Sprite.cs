@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Rendering;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
-
-namespace Gridfire.Platform.Rendering;
 
 /// <summary>
 /// A picture drawn by code. <see cref="width"/> and <see cref="height"/> are its design size in pixels (as at a

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Rendering;
+
+using System.Numerics;
 
 /// <summary>One laid-out line: <see cref="topLeft"/> is the top-left corner of its line box in reference pixels
 /// (origin bottom-left, y up), already aligned in its rectangle.</summary>

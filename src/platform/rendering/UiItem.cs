@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Rendering;
+
 using System.Numerics;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Platform.Rendering;
 
 /// <summary>One UI draw in reference pixels (origin bottom-left, y up; multiply by the list's UI scale for window
 /// pixels). An image is a rectangle turned about its centre, drawn with a sprite region (or plain colour when there

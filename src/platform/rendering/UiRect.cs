@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Rendering;
+
+using System.Numerics;
 
 /// <summary>An axis-aligned rectangle, origin bottom-left, y up.</summary>
 public readonly record struct UiRect(float x, float y, float width, float height)

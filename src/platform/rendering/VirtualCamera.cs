@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Rendering;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>A pose for the main camera. The live one is the enabled virtual camera on an active object with the
 /// highest <see cref="Priority"/>, ties going to the most recently enabled; the main camera takes its position and

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Rendering;
+
+using System.Numerics;
 
 /// <summary>One world draw: a sprite quad (sprite, world matrix, colour) or a particle (position, size, colour).
 /// World units; the camera of the list maps them to the window.</summary>

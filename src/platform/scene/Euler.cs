@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Scene;
+
+using System.Numerics;
 
 /// <summary>Euler angles in degrees, applied z first, then x, then y (so a lone z angle is a plain turn in the xy plane).</summary>
 public static class Euler

@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Scene;
+
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Platform.Scene;
 
 /// <summary>
 /// A scene object: name, tag, layer, active flag and a <see cref="Transform"/>. A new object joins the root of the

@@ -1,9 +1,9 @@
+namespace Gridfire.Platform.Scene;
+
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Gridfire.Platform.Physics;
-
-namespace Gridfire.Platform.Scene;
 
 /// <summary>Per-type memo of the overridden hooks; immutable answers, safe to share between runs. The methods it
 /// looks at are kept by the trimmer because <see cref="MonoBehaviour"/> asks for them on every component type.</summary>

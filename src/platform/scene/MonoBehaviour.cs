@@ -1,9 +1,9 @@
+namespace Gridfire.Platform.Scene;
+
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Time;
-
-namespace Gridfire.Platform.Scene;
 
 /// <summary>
 /// Base of the game's components. Every hook is optional; within a scene hooks run in hierarchy order (depth first,

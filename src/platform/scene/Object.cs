@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Scene;
+
+using Gridfire.Platform.Hosting;
 
 /// <summary>
 /// Base of scene objects and components. Removal is deferred: <see cref="Destroy"/> marks the target and the engine

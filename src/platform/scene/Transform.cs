@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Scene;
+
 using System.Numerics;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Platform.Scene;
 
 /// <summary>
 /// Position, rotation (quaternion) and scale relative to the parent. World values are derived and cached; changing a

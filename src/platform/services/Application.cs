@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Services;
+
+using Gridfire.Platform.Hosting;
 
 public static class Application
 {

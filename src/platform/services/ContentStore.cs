@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Services;
+
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
-
-namespace Gridfire.Platform.Services;
 
 /// <summary>
 /// The files of the <see cref="ContentCache"/>: one folder per content version under a root (an older version's

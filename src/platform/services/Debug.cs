@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Services;
+
+using Gridfire.Platform.Hosting;
 
 /// <summary>The application log of the running engine.</summary>
 public static class Debug

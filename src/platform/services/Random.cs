@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Services;
+
+using Gridfire.Platform.Hosting;
 
 /// <summary>The run's random numbers (seeded by <c>EngineOptions.Seed</c> or <see cref="InitState"/>).</summary>
 public static class Random

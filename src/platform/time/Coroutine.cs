@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Time;
+
 using System.Collections;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Time;
 
 /// <summary>Handle of a running timed sequence. Yield it from another sequence to wait until it ends.</summary>
 public sealed class Coroutine

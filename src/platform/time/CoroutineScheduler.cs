@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Time;
+
 using System.Collections;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Time;
 
 /// <summary>
 /// Resumes timed sequences at their steps. Sequences that wake at the same step resume in the order in which they

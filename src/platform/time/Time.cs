@@ -1,6 +1,6 @@
-using Gridfire.Platform.Hosting;
-
 namespace Gridfire.Platform.Time;
+
+using Gridfire.Platform.Hosting;
 
 /// <summary>Time of the running engine. The frame delta is clamped to 0.1 s, then scaled by <see cref="timeScale"/>;
 /// inside FixedUpdate and the physics step <see cref="deltaTime"/> is the fixed step.</summary>

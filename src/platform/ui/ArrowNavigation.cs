@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Platform.Ui;
+
+using System.Numerics;
 
 /// <summary>Where an arrow key leads among places on the screen or a board, for the focus ring and board cursors.</summary>
 public static class ArrowNavigation

@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Ui;
+
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>Calls <see cref="onClick"/> when a press that began on the button is released on it.</summary>
 public sealed class Button : Behaviour, IPointerClickHandler

@@ -1,6 +1,6 @@
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.Platform.Ui;
+
+using Gridfire.Platform.Scene;
 
 /// <summary>A screen overlay: UI elements draw and take pointer events when a live Canvas is on them or an
 /// ancestor. Canvases draw by <see cref="sortingOrder"/> (of the nearest canvas that overrides sorting, else the

@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Ui;
+
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>A UI element that draws; with <see cref="raycastTarget"/> it also takes pointer events.</summary>
 public abstract class Graphic : Behaviour

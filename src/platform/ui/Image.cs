@@ -1,6 +1,6 @@
-using Gridfire.Platform.Rendering;
-
 namespace Gridfire.Platform.Ui;
+
+using Gridfire.Platform.Rendering;
 
 /// <summary>A sprite (or a plain colour when there is none) filling its rectangle.</summary>
 public sealed class Image : Graphic

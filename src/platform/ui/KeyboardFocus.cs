@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Ui;
+
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>The keyboard's focus over the UI controls in view (see the engine's frame step 2).</summary>
 public static class KeyboardFocus

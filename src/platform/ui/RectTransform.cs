@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Ui;
+
 using System.Numerics;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>
 /// A transform laid out in its parent's rectangle. UI world space is reference pixels: 1080 high, the width following

@@ -1,8 +1,8 @@
+namespace Gridfire.Platform.Ui;
+
 using System.Numerics;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>
 /// A horizontal slider from <see cref="minValue"/> to <see cref="maxValue"/>. Setting <see cref="value"/> clamps it

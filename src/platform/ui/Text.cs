@@ -1,6 +1,6 @@
-using Gridfire.Platform.Rendering;
-
 namespace Gridfire.Platform.Ui;
+
+using Gridfire.Platform.Rendering;
 
 /// <summary>A text label laid out in its rectangle: lines break at '\n' and, with <see cref="wrap"/>, between words
 /// that pass the rectangle's width. Lines are measured with the backend's font.</summary>

@@ -1,7 +1,7 @@
+namespace Gridfire.Platform.Ui;
+
 using System.Numerics;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>Line breaking and line placement shared by labels and overlays.</summary>
 internal static class TextLayout

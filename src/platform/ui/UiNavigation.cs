@@ -1,10 +1,10 @@
+namespace Gridfire.Platform.Ui;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>
 /// Keyboard focus over the controls in view (frame step 2, after the pointer): Tab and Shift+Tab go through them in

@@ -1,10 +1,10 @@
+namespace Gridfire.Platform.Ui;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Platform.Ui;
 
 /// <summary>
 /// UI drawing order, hit testing and pointer events. Elements draw by canvas order, then hierarchy order; the

@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Audio;
-
 namespace Gridfire.Desktop.Tests.Audio;
+
+using Gridfire.Desktop.Audio;
 
 public sealed class LoopReaderTests
 {

@@ -1,7 +1,6 @@
-using Gridfire.Desktop.Cli;
-using Gridfire.Game.Localization;
-
 namespace Gridfire.Desktop.Tests.Cli;
+
+using Gridfire.Desktop.Cli;
 
 public sealed class CommandLineParserTests : IDisposable
 {

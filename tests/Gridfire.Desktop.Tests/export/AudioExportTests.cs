@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Tests.Export;
+
 using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Tests.Support;
 using Gridfire.Game.Content.Music;
-
-namespace Gridfire.Desktop.Tests.Export;
 
 /// <summary>The mastering of every effect and track, measured on the files the game exports.</summary>
 public sealed class AudioExportTests(ExportedAudio audio) : IClassFixture<ExportedAudio>

@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Tests.Support;
-
 namespace Gridfire.Desktop.Tests.Export;
+
+using Gridfire.Desktop.Tests.Support;
 
 /// <summary>The sounds as <c>gridfire --export-audio</c> writes them, exported once for all the tests that read them.</summary>
 public sealed class ExportedAudio : IDisposable

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Export;
+
 using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Tests.Support;
-
-namespace Gridfire.Desktop.Tests.Export;
 
 /// <summary><c>gridfire --export-icons</c> writes the emblem at every size of the icon theme.</summary>
 public sealed class IconExportTests : IDisposable

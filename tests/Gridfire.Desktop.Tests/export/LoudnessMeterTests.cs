@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Tests.Support;
-
 namespace Gridfire.Desktop.Tests.Export;
+
+using Gridfire.Desktop.Tests.Support;
 
 /// <summary>The test's own loudness meter against the reference points of EBU R128.</summary>
 public sealed class LoudnessMeterTests

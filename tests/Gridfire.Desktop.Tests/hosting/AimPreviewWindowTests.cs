@@ -1,9 +1,8 @@
+namespace Gridfire.Desktop.Tests.Hosting;
+
 using System.Numerics;
 using Gridfire.Desktop.Tests.Support;
 using Gridfire.Game.Board;
-using Gridfire.Game.Scenes.Prefabs;
-
-namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>A two-player match in the real window, placed and aimed by mouse clicks at the board's squares.</summary>
 public sealed class AimPreviewWindowTests : IDisposable

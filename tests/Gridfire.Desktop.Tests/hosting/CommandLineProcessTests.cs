@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Tests.Support;
-
 namespace Gridfire.Desktop.Tests.Hosting;
+
+using Gridfire.Desktop.Tests.Support;
 
 /// <summary>The executable's answers that need no window.</summary>
 public sealed class CommandLineProcessTests

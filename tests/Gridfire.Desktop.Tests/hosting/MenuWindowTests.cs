@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Hosting;
+
 using System.Text.Json;
 using Gridfire.Desktop.Tests.Support;
-
-namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The game from its first frame: the intro gives way to the menu by itself, and the menu answers the mouse.</summary>
 public sealed class MenuWindowTests : IDisposable

@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Tests.Support;
-
 namespace Gridfire.Desktop.Tests.Hosting;
+
+using Gridfire.Desktop.Tests.Support;
 
 /// <summary>Two real games on one X display, one hosting and one joining over the loopback address, played by the mouse.</summary>
 // One display at a time with the other window tests: their windows and clicks must not meet.

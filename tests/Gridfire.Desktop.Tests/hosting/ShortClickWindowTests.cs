@@ -1,9 +1,8 @@
+namespace Gridfire.Desktop.Tests.Hosting;
+
 using System.Numerics;
 using Gridfire.Desktop.Tests.Support;
 using Gridfire.Game.Board;
-using Gridfire.Game.Scenes.Prefabs;
-
-namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>A press and release that arrive between two frames, as a touchpad tap sends them, is one tap.</summary>
 public sealed class ShortClickWindowTests : IDisposable

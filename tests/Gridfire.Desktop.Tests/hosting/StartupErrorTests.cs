@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Hosting;
+
 using System.Text.Json;
 using Gridfire.Desktop.Tests.Support;
-
-namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>What the real executable does when the machine fails it: one clear line, the right exit code, no crash.</summary>
 public sealed class StartupErrorTests : IDisposable

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Hosting;
+
 using System.Text.Json;
 using Gridfire.Desktop.Tests.Support;
-
-namespace Gridfire.Desktop.Tests.Hosting;
 
 /// <summary>The real game in a real window on an X display, driven by the mouse as a player would.</summary>
 [Collection(nameof(WindowTests))]

@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Tests.Input;
+
 using System.Numerics;
 using Gridfire.Desktop.Input;
 using Gridfire.Platform.Input;
-
-namespace Gridfire.Desktop.Tests.Input;
 
 public sealed class TouchTrackerTests
 {

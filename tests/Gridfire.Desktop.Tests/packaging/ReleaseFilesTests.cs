@@ -1,9 +1,9 @@
+namespace Gridfire.Desktop.Tests.Packaging;
+
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Tests.Support;
-
-namespace Gridfire.Desktop.Tests.Packaging;
 
 /// <summary>The files a packager reads agree with each other and with the program about this release.</summary>
 public sealed partial class ReleaseFilesTests

@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Rendering;
-
 namespace Gridfire.Desktop.Tests.Rendering;
+
+using Gridfire.Desktop.Rendering;
 
 public sealed class RasterScaleTests
 {

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Services;
+
 using System.Text.Json;
 using Gridfire.Desktop.Services;
-
-namespace Gridfire.Desktop.Tests.Services;
 
 public sealed class AnalyticsFileTests : IDisposable
 {

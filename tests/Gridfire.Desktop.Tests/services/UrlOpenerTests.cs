@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Services;
-
 namespace Gridfire.Desktop.Tests.Services;
+
+using Gridfire.Desktop.Services;
 
 public sealed class UrlOpenerTests
 {

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Support;
+
 using System.Diagnostics;
 using System.Globalization;
-
-namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// An X display for the window test: a virtual one started for the test (Xvfb, the server behind xvfb-run,

@@ -1,8 +1,8 @@
+namespace Gridfire.Desktop.Tests.Support;
+
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-
-namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// The real <c>gridfire</c> executable started with an argument list, its output collected line by line. Unless

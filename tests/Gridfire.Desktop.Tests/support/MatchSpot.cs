@@ -1,12 +1,10 @@
+namespace Gridfire.Desktop.Tests.Support;
+
 using System.Numerics;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Board;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Hosting;
-using Gridfire.Platform.Scene;
-
-namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// Where the two-player match draws what a player clicks, in window pixels (origin top-left): the scene is built

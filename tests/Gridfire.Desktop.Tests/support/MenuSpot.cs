@@ -1,3 +1,5 @@
+namespace Gridfire.Desktop.Tests.Support;
+
 using System.Numerics;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Scenes;
@@ -5,8 +7,6 @@ using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// Where a menu control is drawn in a window of a given size: the real menu is built headless at the size of the

@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Support;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
-
-namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>A small reader for the 8-bit, non-interlaced RGB and RGBA PNG files that screenshots are.</summary>
 internal sealed class PngImage

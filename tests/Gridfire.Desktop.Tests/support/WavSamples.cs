@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Support;
+
 using System.Buffers.Binary;
 using System.Text;
-
-namespace Gridfire.Desktop.Tests.Support;
 
 /// <summary>A small reader for the 16-bit PCM WAV files the game exports: samples as floats in -1..1.</summary>
 internal sealed record WavSamples(float[] Samples, int Channels, int Frequency)

@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Gridfire.Desktop.Tests.Support;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// A test that needs a real window: skipped where no display can be had, unless GRIDFIRE_REQUIRE_WINDOW=1 asks

@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Gridfire.Desktop.Tests.Support;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>A table of cases that need a real window, skipped and named as <see cref="WindowFactAttribute"/> is.</summary>
 [AttributeUsage(AttributeTargets.Method)]

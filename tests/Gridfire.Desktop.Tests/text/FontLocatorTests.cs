@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Text;
+
 using System.Runtime.InteropServices;
 using Gridfire.Desktop.Text;
-
-namespace Gridfire.Desktop.Tests.Text;
 
 public sealed class FontLocatorTests
 {

@@ -1,6 +1,6 @@
-using Gridfire.Desktop.Window;
-
 namespace Gridfire.Desktop.Tests.Window;
+
+using Gridfire.Desktop.Window;
 
 public sealed class FirstWindowSizeTests
 {

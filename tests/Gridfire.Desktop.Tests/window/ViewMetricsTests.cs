@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Window;
+
 using System.Numerics;
 using Gridfire.Desktop.Window;
-
-namespace Gridfire.Desktop.Tests.Window;
 
 public sealed class ViewMetricsTests
 {

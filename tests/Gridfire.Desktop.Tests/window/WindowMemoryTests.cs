@@ -1,7 +1,7 @@
+namespace Gridfire.Desktop.Tests.Window;
+
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Settings;
-
-namespace Gridfire.Desktop.Tests.Window;
 
 public sealed class WindowMemoryTests
 {

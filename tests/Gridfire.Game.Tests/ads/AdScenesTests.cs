@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Ads;
+
 using Gridfire.Game.Ads;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
@@ -8,8 +10,6 @@ using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Ads;
 
 public sealed class AdScenesTests
 {

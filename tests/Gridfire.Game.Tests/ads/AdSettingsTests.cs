@@ -1,6 +1,6 @@
-using Gridfire.Game.Ads;
-
 namespace Gridfire.Game.Tests.Ads;
+
+using Gridfire.Game.Ads;
 
 public sealed class AdSettingsTests
 {

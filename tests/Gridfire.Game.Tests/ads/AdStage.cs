@@ -1,11 +1,11 @@
+namespace Gridfire.Game.Tests.Ads;
+
 using Gridfire.Game.Ads;
 using Gridfire.Platform.Ads;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.Game.Tests.Ads;
 
 /// <summary>
 /// Small scenes around the ad components: 0 carries a manager with the given identifiers (on any platform, so the

@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Tests.Ads;
+
 using Gridfire.Game.Ads;
 using Gridfire.Platform.Ads;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.Game.Tests.Ads;
 
 public sealed class ManagerAdoTests
 {

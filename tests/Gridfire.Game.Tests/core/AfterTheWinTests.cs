@@ -1,11 +1,8 @@
 namespace Gridfire.Game.Tests.Core;
 
-using Gridfire.Game.Board;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.War;
 using Gridfire.Platform.Physics;
-using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Game = Gridfire.Game.Core.Game;
 using Object = Gridfire.Platform.Scene.Object;
 

@@ -7,7 +7,6 @@ using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
-using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 public sealed class RematchAndSkipTests

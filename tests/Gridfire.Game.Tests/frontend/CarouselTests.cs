@@ -1,11 +1,11 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Services;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class CarouselTests
 {

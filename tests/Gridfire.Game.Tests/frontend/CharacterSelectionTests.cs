@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class CharacterSelectionTests
 {

@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
@@ -5,8 +7,6 @@ using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class DisplayAndMusicTests
 {

@@ -1,11 +1,11 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 /// <summary>Small scenes built for one test: a camera, a canvas, and whatever the test adds.</summary>
 public static class FixtureScene

@@ -1,10 +1,10 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class FondoSelectTests
 {

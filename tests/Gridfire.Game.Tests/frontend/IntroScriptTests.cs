@@ -1,11 +1,10 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class IntroScriptTests
 {

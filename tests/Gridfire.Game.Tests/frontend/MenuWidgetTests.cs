@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
@@ -6,8 +8,6 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class MenuWidgetTests
 {

@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 /// <summary>A store with <paramref name="count"/> made-up characters, for component tests.</summary>
 public static class StoreFixture

@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 /// <summary>Points and taps at UI elements through the host's real pointer, as a player's mouse would.</summary>
 public static class UiPointer

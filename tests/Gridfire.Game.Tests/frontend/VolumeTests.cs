@@ -1,10 +1,10 @@
+namespace Gridfire.Game.Tests.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Game.Tests.Frontend;
 
 public sealed class VolumeTests
 {

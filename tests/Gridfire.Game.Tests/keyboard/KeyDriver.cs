@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Keyboard;
 
 using System.Numerics;
 using Gridfire.Game.Keyboard;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Ui;

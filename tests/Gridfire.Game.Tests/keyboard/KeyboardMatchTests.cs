@@ -3,12 +3,11 @@ namespace Gridfire.Game.Tests.Keyboard;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.Scenes;
-using Gridfire.Platform.Physics;
 using Gridfire.Platform.Input;
+using Gridfire.Platform.Physics;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class KeyboardMatchTests

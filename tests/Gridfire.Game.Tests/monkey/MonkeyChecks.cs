@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Monkey;
 
 using System.Numerics;
 using Gridfire.Game.Board;
-using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Pause;

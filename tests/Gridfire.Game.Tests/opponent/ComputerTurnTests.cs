@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
-using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 using Time = Gridfire.Platform.Time.Time;
 

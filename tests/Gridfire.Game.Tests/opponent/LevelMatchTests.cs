@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Stats;
-using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>Whole solo matches at each level of the computer, against a player 1 who only ever fires into water.</summary>

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Opponent;
 using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Opponent;
-using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 

@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;

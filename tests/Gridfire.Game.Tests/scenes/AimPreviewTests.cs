@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Scenes;
 
 using Gridfire.Game.Attacks;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class AimPreviewTests

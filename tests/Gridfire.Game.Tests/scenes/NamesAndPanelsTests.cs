@@ -1,13 +1,11 @@
 namespace Gridfire.Game.Tests.Scenes;
 
 using Gridfire.Game.Content.Pictures.Characters;
-using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Scenes.Frontend;
 using Gridfire.Game.Tests.War;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class NamesAndPanelsTests
 {

@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Scenes;
 
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;

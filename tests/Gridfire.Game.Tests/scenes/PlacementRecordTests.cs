@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Scenes;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;

@@ -1,6 +1,5 @@
 namespace Gridfire.Game.Tests.Scenes;
 
-using System.Numerics;
 using Gridfire.Game.Core;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Tests.Opponent;

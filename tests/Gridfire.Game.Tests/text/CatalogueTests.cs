@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Tests.Localization;
+
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
-
-namespace Gridfire.Game.Tests.Localization;
 
 public partial class CatalogueTests
 {

@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Tests.Localization;
+
 using System.Numerics;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Game.Tests.Localization;
 
 /// <summary>
 /// The colour a frame's draw list puts at a point of the screen, composited in software the way the window draws:

@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Localization;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
@@ -7,8 +9,6 @@ using Gridfire.Game.Tests.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Localization;
 
 /// <summary>
 /// Every label of every view, drawn at 960 × 540, stands out from what is drawn behind it by a contrast ratio of at

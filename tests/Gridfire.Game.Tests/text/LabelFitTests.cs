@@ -1,14 +1,13 @@
+namespace Gridfire.Game.Tests.Localization;
+
 using System.Numerics;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Localization;
 
 /// <summary>
 /// Lays out every label of every scene, shown or waiting to be shown, in every language and at the smallest and a

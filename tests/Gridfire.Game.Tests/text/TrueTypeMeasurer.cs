@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Tests.Localization;
+
 using System.Buffers.Binary;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Game.Tests.Localization;
 
 /// <summary>
 /// Measures text with the advance widths of real TrueType fonts (the regular and bold faces the game draws with on

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.War;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
-using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class LoadingFromTheLadderTests

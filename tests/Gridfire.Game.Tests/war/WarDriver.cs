@@ -5,7 +5,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Scenes;

@@ -6,7 +6,6 @@ using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.War;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class WholeWarTests

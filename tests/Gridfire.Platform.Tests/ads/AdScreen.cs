@@ -1,3 +1,5 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Ads;
 using Gridfire.Platform.Hosting;
@@ -5,8 +7,6 @@ using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.PlatformTests;
 
 /// <summary>A scene whose whole window is one button, with a counter of the presses the fixed step sees: what an
 /// ad covers and what reaches the game through it.</summary>

@@ -1,9 +1,9 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Ads;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Time;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class SimulatedAdNetworkTests
 {

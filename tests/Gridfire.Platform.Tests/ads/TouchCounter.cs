@@ -1,7 +1,7 @@
+namespace Gridfire.PlatformTests;
+
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 /// <summary>Counts the presses the fixed step sees as Began.</summary>
 public sealed class TouchCounter : MonoBehaviour

@@ -1,8 +1,8 @@
+namespace Gridfire.PlatformTests;
+
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class AudioTests
 {

@@ -1,3 +1,5 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
@@ -5,8 +7,6 @@ using Gridfire.Platform.Loading;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class TapThroughCameraTests
 {

@@ -1,11 +1,10 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
-using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class KeyboardTests
 {

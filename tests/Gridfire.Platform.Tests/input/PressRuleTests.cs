@@ -1,9 +1,9 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class PressRuleTests
 {

@@ -1,11 +1,11 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Effects;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class DrawListTests
 {

@@ -1,10 +1,10 @@
+namespace Gridfire.PlatformTests;
+
 using System.Collections;
 using System.Numerics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class FrameOrderTests
 {

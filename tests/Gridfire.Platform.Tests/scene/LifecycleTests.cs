@@ -1,8 +1,7 @@
-using Gridfire.Platform.Hosting;
-using Gridfire.Platform.Loading;
-using Gridfire.Platform.Scene;
-
 namespace Gridfire.PlatformTests;
+
+using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Scene;
 
 public sealed class LifecycleTests
 {

@@ -1,8 +1,8 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class TransformTests
 {

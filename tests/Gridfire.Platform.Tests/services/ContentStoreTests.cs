@@ -1,6 +1,6 @@
-using Gridfire.Platform.Services;
-
 namespace Gridfire.PlatformTests;
+
+using Gridfire.Platform.Services;
 
 public sealed class ContentStoreTests : IDisposable
 {

@@ -1,7 +1,7 @@
+namespace Gridfire.PlatformTests;
+
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class ServicesTests
 {

@@ -1,7 +1,7 @@
+namespace Gridfire.PlatformTests;
+
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 /// <summary>Writes every hook it receives to a shared journal as "label:Hook".</summary>
 public class Probe : MonoBehaviour

@@ -1,11 +1,11 @@
+namespace Gridfire.PlatformTests;
+
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
-
-namespace Gridfire.PlatformTests;
 
 /// <summary>Small scene fixtures.</summary>
 public static class World

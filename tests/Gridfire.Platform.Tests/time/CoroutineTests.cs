@@ -1,9 +1,9 @@
+namespace Gridfire.PlatformTests;
+
 using System.Collections;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
-
-namespace Gridfire.PlatformTests;
 
 public sealed class CoroutineTests
 {

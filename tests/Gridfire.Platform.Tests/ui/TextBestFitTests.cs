@@ -1,9 +1,9 @@
+namespace Gridfire.Platform.Tests.Ui;
+
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-
-namespace Gridfire.Platform.Tests.Ui;
 
 public sealed class TextBestFitTests
 {

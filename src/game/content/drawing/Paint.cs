@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Game.Content.Drawing;
+
+using System.Numerics;
 
 /// <summary>What fills a shape: one colour or a gradient with evenly spaced colours, in picture units.</summary>
 public sealed class Paint

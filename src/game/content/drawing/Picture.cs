@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Game.Content.Drawing;
+
+using System.Numerics;
 
 /// <summary>
 /// A vector picture: a logical size in units (one unit is one pixel at the picture's nominal size) and the

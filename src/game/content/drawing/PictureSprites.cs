@@ -1,8 +1,9 @@
+namespace Gridfire.Game.Content.Drawing;
+
 using System.Numerics;
 using Gridfire.Game.Localization;
+using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Game.Content.Drawing;
 
 /// <summary>Turns pictures into platform sprites and palette colours into platform colours.</summary>
 public static class PictureSprites
@@ -30,6 +31,15 @@ public static class PictureSprites
     /// picture that is not the same in every language is never read back in another.
     /// </summary>
     public static string CacheKey(string name) => $"{Catalogue.CurrentLanguage}/{name}";
+
+    /// <summary>A picture's sprite (<see cref="ToSprite"/>), drawn now at the window's size when a load's
+    /// <paramref name="assets"/> are given, so the scene's first frame does not draw it.</summary>
+    public static Sprite Make(SceneAssets? assets, Picture picture, string name, float pixelsPerUnit, Vector2 pivot)
+    {
+        var sprite = picture.ToSprite(name, pixelsPerUnit, pivot);
+        assets?.Rasterise(sprite);
+        return sprite;
+    }
 
     public static Color ToColor(this Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
 }

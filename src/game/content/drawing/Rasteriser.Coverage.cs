@@ -1,8 +1,7 @@
+namespace Gridfire.Game.Content.Drawing;
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
-namespace Gridfire.Game.Content.Drawing;
 
 /// <summary>The rasteriser's coverage pass: a shape's edges accumulated into signed per-pixel coverage, row by row.</summary>
 internal sealed partial class Rasteriser

@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Drawing;
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-
-namespace Gridfire.Game.Content.Drawing;
 
 /// <summary>The rasteriser's output: premultiplied floats to straight RGBA bytes, with colour bled into clear pixels.</summary>
 internal sealed partial class Rasteriser

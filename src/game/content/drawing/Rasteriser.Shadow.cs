@@ -1,8 +1,7 @@
+namespace Gridfire.Game.Content.Drawing;
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
-namespace Gridfire.Game.Content.Drawing;
 
 /// <summary>The rasteriser's soft shadows: a shape's coverage, offset and box-blurred, blended onto the canvas in one colour.</summary>
 internal sealed partial class Rasteriser

@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Drawing;
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-
-namespace Gridfire.Game.Content.Drawing;
 
 /// <summary>
 /// Anti-aliased scan conversion: each edge adds its signed area into a row accumulator, a running sum

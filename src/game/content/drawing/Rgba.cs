@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Gridfire.Game.Content.Drawing;
+
+using System.Globalization;
 
 /// <summary>A straight-alpha colour with float channels in 0..1, as the pictures use it.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

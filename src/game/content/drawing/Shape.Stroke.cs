@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Game.Content.Drawing;
+
+using System.Numerics;
 
 /// <summary>Strokes: a polyline widened into closed contours, with its joins and round ends.</summary>
 public sealed partial class Shape

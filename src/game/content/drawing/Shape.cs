@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Game.Content.Drawing;
+
+using System.Numerics;
 
 /// <summary>
 /// Filled geometry in picture units (y grows downwards; angles in degrees, 0 = +x, 90 = +y).

@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Drawing;
+
 using System.Globalization;
 using System.Numerics;
-
-namespace Gridfire.Game.Content.Drawing;
 
 /// <summary>
 /// The game's own lettering: capitals, digits and a little punctuation drawn as strokes on a grid six units tall

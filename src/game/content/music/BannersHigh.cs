@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Heroic march: B-flat major, a brass tune over strings, a marching snare and tom fills.</summary>
 internal static class BannersHigh

@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Writing helpers shared by the scores: parts that follow a chord progression.</summary>
 internal static class Composer

@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Mysterious music: A phrygian in a slow six, bells over a drone, a heartbeat and a wide room.</summary>
 internal static class FogOverTheGrid

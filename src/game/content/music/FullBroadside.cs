@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Upbeat and quick: G mixolydian, four on the floor, a plucked arpeggio and a bright lead.</summary>
 internal static class FullBroadside

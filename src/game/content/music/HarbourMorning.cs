@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>The menu theme: bright and easy-going, F major, a singable tune over a bouncing bass.</summary>
 internal static class HarbourMorning

@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>The long campaign: C minor, a steady march with a snare and toms under a saw lead.</summary>
 internal static class LadderOfTowers

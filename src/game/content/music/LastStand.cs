@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>The final rounds: D harmonic minor at full pace, a running bass and arpeggio under a high lead.</summary>
 internal static class LastStand

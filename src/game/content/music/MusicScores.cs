@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Every score in catalogue order, with its title and its mastering trim.</summary>
 internal static class MusicScores

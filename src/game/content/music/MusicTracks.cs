@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Music;
+
 using Gridfire.Game.Content.Sound;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.Game.Content.Music;
 
 /// <summary>
 /// The game's music: synthesised loops, each a whole number of bars whose end runs straight into its start, so

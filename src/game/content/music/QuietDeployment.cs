@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Calm music for placing units: D dorian, soft keys, a breathy flute and brushed percussion.</summary>
 internal static class QuietDeployment

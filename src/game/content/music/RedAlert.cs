@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Music;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Battle music: E harmonic minor, a galloping bass, off-beat stabs and a square lead.</summary>
 internal static class RedAlert

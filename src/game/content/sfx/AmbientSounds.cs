@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Sfx;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>
 /// Background loops. Each repeats without a seam: noise is a fixed buffer filtered round it twice (the first

@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Sfx;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Aiming, firing and what a shot does when it lands.</summary>
 internal static class BattleSounds

@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Sfx;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>The last touches every effect gets: no offset, no click at either end, a set peak.</summary>
 internal static class Finish

@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Content.Sfx;
+
 using System.Collections.Concurrent;
 using Gridfire.Game.Content.Sound;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Services;
-
-namespace Gridfire.Game.Content.Sfx;
 
 /// <summary>
 /// Every sound effect of the game, synthesised the first time a scene asks for it (while it prepares) and kept:

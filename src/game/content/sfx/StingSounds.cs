@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Sfx;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>The short musical phrases that close a match.</summary>
 internal static class StingSounds

@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Content.Sfx;
+
+using Gridfire.Game.Content.Sound;
 
 /// <summary>Short, soft sounds for controls and placement.</summary>
 internal static class UiSounds

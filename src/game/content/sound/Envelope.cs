@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Gridfire.Game.Content.Sound;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Attack, decay, sustain, release. Read in closed form at any time, so voices need no envelope state.

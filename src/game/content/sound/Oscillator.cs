@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Gridfire.Game.Content.Sound;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// One oscillator with a running phase. Saw and square are corrected with polyBLEP and the triangle with

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Gridfire.Game.Content.Sound;
+
+using System.Numerics;
 
 /// <summary>Mixing and level tools for mono float buffers.</summary>
 public static class Pcm

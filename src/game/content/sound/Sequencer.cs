@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Sound;
+
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
-
-namespace Gridfire.Game.Content.Sound;
 
 /// <summary>
 /// Arranges notes and drum hits on a grid of steps and renders them as one seamless loop. A step is a whole

@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Gridfire.Game.Content.Sound;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>Shared constants and conversions of the synthesiser. Everything renders mono float PCM.</summary>
 public static class Synth

@@ -3,7 +3,7 @@ namespace Gridfire.Game.Scenes.Frontend;
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Common;
-using Gridfire.Game.Content.Pictures.FrontendExtra;
+using Gridfire.Game.Content.Pictures.Frontend;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 
@@ -88,10 +88,10 @@ public sealed class FrontendArt
         yield return () => Tutorial = tutorial;
         yield return () => GameLogos =
         [
-            Make(assets, "logo-kart", Content.Pictures.FrontendExtra.GameLogos.Kart()),
-            Make(assets, "logo-wesnoth", Content.Pictures.FrontendExtra.GameLogos.Wesnoth()),
-            Make(assets, "logo-0ad", Content.Pictures.FrontendExtra.GameLogos.Zero()),
-            Make(assets, "logo-openttd", Content.Pictures.FrontendExtra.GameLogos.Transport()),
+            Make(assets, "logo-kart", Content.Pictures.Frontend.GameLogos.Kart()),
+            Make(assets, "logo-wesnoth", Content.Pictures.Frontend.GameLogos.Wesnoth()),
+            Make(assets, "logo-0ad", Content.Pictures.Frontend.GameLogos.Zero()),
+            Make(assets, "logo-openttd", Content.Pictures.Frontend.GameLogos.Transport()),
         ];
     }
 

@@ -1,11 +1,11 @@
+namespace Gridfire.Game.Scenes.Frontend;
+
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Scenes.Frontend;
 
 /// <summary>
 /// The menu's language control. A new language takes effect at once: the views are built again in it (their

@@ -14,16 +14,16 @@ public static class MenuLoadingPanel
     {
         var host = new GameObject("LoadingScene");
         var screen = host.AddComponent<LoadingScene>();
-        var panel = UiKit.Canvas("Loading panel", 100, host.transform);
-        var ground = UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.027f, 0.055f, 0.102f, 0.97f));
+        var panel = UiBuilder.Canvas("Loading panel", 100, host.transform);
+        var ground = UiBuilder.Image(UiBuilder.Fill(panel.transform, "background"), null, new Color(0.027f, 0.055f, 0.102f, 0.97f));
         ground.raycastTarget = true;
         MenuUi.Label(panel.transform, "title", new Vector2(0f, 400f), new Vector2(1200f, 100f), Catalogue.Get("loading.get_ready"), 72, MenuUi.Accent);
         Card(panel.transform, "Player 1 card", new Vector2(-330f, 60f), art.CardBack, p1: true);
         Card(panel.transform, "Opponent card", new Vector2(330f, 60f), art.CardBack, p1: false);
         MenuUi.Label(panel.transform, "versus", new Vector2(0f, 60f), new Vector2(200f, 120f), Catalogue.Get("common.versus"), 96, MenuUi.Gold);
 
-        var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, -300f), new Vector2(900f, 40f));
-        var slider = UiKit.ProgressBar(bar, art.SliderTrack, Color.white, art.SliderFill, Color.white);
+        var bar = UiBuilder.Rect(panel.transform, "bar", UiBuilder.Centre, new Vector2(0f, -300f), new Vector2(900f, 40f));
+        var slider = UiBuilder.ProgressBar(bar, art.SliderTrack, Color.white, art.SliderFill, Color.white);
 
         var spinner = MenuUi.Picture(panel.transform, "spinner", new Vector2(-530f, -300f), new Vector2(84f, 84f), art.Spinner);
         spinner.gameObject.AddComponent<rotateSimple>();

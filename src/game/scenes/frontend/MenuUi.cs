@@ -21,20 +21,20 @@ public static class MenuUi
     /// <summary>A picture button with a label, a hover ring and the hover sound; <paramref name="click"/> runs on release.</summary>
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Sprite face, Sprite glow, string label, int fontSize, AudioSource hover, Action click, string caption = "")
     {
-        var rect = UiKit.Rect(parent, name, UiKit.Centre, position, size);
-        var image = UiKit.Image(rect, face, Color.white);
+        var rect = UiBuilder.Rect(parent, name, UiBuilder.Centre, position, size);
+        var image = UiBuilder.Image(rect, face, Color.white);
         image.raycastTarget = true;
-        var ring = UiKit.Image(UiKit.Rect(rect.transform, "highlight", UiKit.Centre, new Vector2(0f, -4f), size + new Vector2(40f, 40f)), glow, Color.white);
+        var ring = UiBuilder.Image(UiBuilder.Rect(rect.transform, "highlight", UiBuilder.Centre, new Vector2(0f, -4f), size + new Vector2(40f, 40f)), glow, Color.white);
         Highlight(rect.gameObject, ring.gameObject, hover);
         if (label.Length > 0)
         {
             var lift = caption.Length > 0 ? 16f : 2f;
-            UiKit.Text(UiKit.Rect(rect.transform, "label", UiKit.Centre, new Vector2(0f, lift), new Vector2(size.X - 24f, fontSize * 1.3f)), label, fontSize, Paper);
+            UiBuilder.Text(UiBuilder.Rect(rect.transform, "label", UiBuilder.Centre, new Vector2(0f, lift), new Vector2(size.X - 24f, fontSize * 1.3f)), label, fontSize, Paper);
         }
 
         if (caption.Length > 0)
         {
-            UiKit.Text(UiKit.Rect(rect.transform, "caption", UiKit.Centre, new Vector2(0f, -30f), new Vector2(size.X - 24f, 34f)), caption, 24, Paper, TextAnchor.MiddleCenter, bold: false);
+            UiBuilder.Text(UiBuilder.Rect(rect.transform, "caption", UiBuilder.Centre, new Vector2(0f, -30f), new Vector2(size.X - 24f, 34f)), caption, 24, Paper, TextAnchor.MiddleCenter, bold: false);
         }
 
         var button = rect.gameObject.AddComponent<Button>();
@@ -48,14 +48,14 @@ public static class MenuUi
 
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
     {
-        var label = UiKit.Text(UiKit.Rect(parent, name, UiKit.Centre, position, size), text, fontSize, colour, alignment, bold);
+        var label = UiBuilder.Text(UiBuilder.Rect(parent, name, UiBuilder.Centre, position, size), text, fontSize, colour, alignment, bold);
         label.wrap = true;
         return label;
     }
 
     public static Image Picture(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite)
     {
-        var image = UiKit.Image(UiKit.Rect(parent, name, UiKit.Centre, position, size), sprite, Color.white);
+        var image = UiBuilder.Image(UiBuilder.Rect(parent, name, UiBuilder.Centre, position, size), sprite, Color.white);
         image.preserveAspect = true;
         return image;
     }

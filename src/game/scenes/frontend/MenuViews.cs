@@ -63,7 +63,7 @@ public static class MenuViews
 
     public static GameObject Main(MenuContext menu)
     {
-        var panel = UiKit.Canvas("Menu panel", 10);
+        var panel = UiBuilder.Canvas("Menu panel", 10);
         var art = menu.Art;
         MenuUi.Picture(panel.transform, "logo", new Vector2(0f, 345f), new Vector2(450f, 300f), art.Logo);
         // Two players first choose one screen or two machines.
@@ -120,7 +120,7 @@ public static class MenuViews
             var x = p1 ? -440f : 440f;
             Plate(panel.transform, p1 ? "player 1 heading plate" : "player 2 heading plate", new Vector2(x, 310f), new Vector2(720f, 72f));
             MenuUi.Label(panel.transform, p1 ? "player 1 heading" : "player 2 heading", new Vector2(x, 310f), new Vector2(700f, 60f), Catalogue.Get(p1 ? "commanders.player1" : "commanders.player2"), 44, p1 ? MenuUi.Player1 : MenuUi.Player2);
-            var display = UiKit.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiKit.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
+            var display = UiBuilder.Rect(panel.transform, p1 ? "Player 1 display" : "Player 2 display", UiBuilder.Centre, new Vector2(x, 0f), new Vector2(520f, 560f));
             display.gameObject.tag = "Sprite";
             var sprite = display.gameObject.AddComponent<ChangeSprite>();
             sprite.p1 = p1;
@@ -167,21 +167,21 @@ public static class MenuViews
                 menu.Views.MakeClick();
                 volume.silence();
             });
-            var marker = UiKit.Image(UiKit.Rect(mute.transform, "muted", UiKit.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.Muted, Color.white);
+            var marker = UiBuilder.Image(UiBuilder.Rect(mute.transform, "muted", UiBuilder.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.Muted, Color.white);
             marker.enabled = false;
             volume.Nworking = marker;
         }
 
         var damageY = Row(Volumes.Length);
         MenuUi.Label(panel.transform, "damage label", new Vector2(-130f, damageY), new Vector2(820f, 60f), Catalogue.Get("settings.damage_panels"), 40, MenuUi.Paper, TextAnchor.MiddleLeft);
-        var toggle = UiKit.Rect(panel.transform, "Damage panels", UiKit.Centre, new Vector2(ControlX, damageY), new Vector2(SwitchSize, SwitchSize)).gameObject;
+        var toggle = UiBuilder.Rect(panel.transform, "Damage panels", UiBuilder.Centre, new Vector2(ControlX, damageY), new Vector2(SwitchSize, SwitchSize)).gameObject;
         var displayUnits = toggle.AddComponent<DisplayUnits>();
         var toggleButton = MenuUi.Round(toggle.transform, "switch", Vector2.Zero, SwitchSize, art.DamageIcons, art.RoundGlow, menu.Hover, () =>
         {
             menu.Views.MakeClick();
             displayUnits.displayUnitsHit();
         });
-        displayUnits.item = UiKit.Image(UiKit.Rect(toggleButton.transform, "hidden", UiKit.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.DamageOff, Color.white);
+        displayUnits.item = UiBuilder.Image(UiBuilder.Rect(toggleButton.transform, "hidden", UiBuilder.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.DamageOff, Color.white);
         HandOverRow(menu, panel.transform, Row(4));
         OpponentSettings.Build(menu, panel.transform, Row(5), SettingsRow);
         ComputerSpeed(menu, panel.transform, Row(7));
@@ -219,8 +219,8 @@ public static class MenuViews
         var panel = Section(menu, "Games panel", Catalogue.Get("games.title"));
         var art = menu.Art;
         MenuUi.Label(panel.transform, "subtitle", new Vector2(0f, 340f), new Vector2(1200f, 50f), Catalogue.Get("games.subtitle"), 30, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
-        var logo = UiKit.Rect(panel.transform, "Game link", UiKit.Centre, new Vector2(0f, 40f), new Vector2(640f, 360f));
-        UiKit.Image(logo, art.GameLogos[0], Color.white).raycastTarget = true;
+        var logo = UiBuilder.Rect(panel.transform, "Game link", UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(640f, 360f));
+        UiBuilder.Image(logo, art.GameLogos[0], Color.white).raycastTarget = true;
         var link = logo.gameObject.AddComponent<Link>();
         logo.gameObject.AddComponent<Button>().onClick.AddListener(link.OpenLink);
 
@@ -241,9 +241,9 @@ public static class MenuViews
             carousel.ChangeValue(1);
         });
 
-        var visit = UiKit.Rect(panel.transform, "Visit website", UiKit.Centre, new Vector2(0f, -250f), FrontendArt.NavButtonSize);
-        UiKit.Image(visit, art.NavButton, Color.white).raycastTarget = true;
-        UiKit.Text(UiKit.Rect(visit.transform, "label", UiKit.Centre, Vector2.Zero, FrontendArt.NavButtonSize), Catalogue.Get("games.visit"), 34, MenuUi.Paper);
+        var visit = UiBuilder.Rect(panel.transform, "Visit website", UiBuilder.Centre, new Vector2(0f, -250f), FrontendArt.NavButtonSize);
+        UiBuilder.Image(visit, art.NavButton, Color.white).raycastTarget = true;
+        UiBuilder.Text(UiBuilder.Rect(visit.transform, "label", UiBuilder.Centre, Vector2.Zero, FrontendArt.NavButtonSize), Catalogue.Get("games.visit"), 34, MenuUi.Paper);
         var visitButton = visit.gameObject.AddComponent<SimpleButtonScript>();
         visitButton.ClickColor = new Color(1f, 0.85f, 0.55f, 1f);
         visitButton.Link = link;
@@ -264,12 +264,12 @@ public static class MenuViews
             menu.Views.MakeClick();
             choice.Toggle();
         });
-        choice.label = UiKit.Text(UiKit.Rect(button.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
+        choice.label = UiBuilder.Text(UiBuilder.Rect(button.transform, "label", UiBuilder.Centre, Vector2.Zero, new Vector2(220f, 50f)), "", 34, MenuUi.Paper);
     }
 
     /// <summary>A dark plate behind a coloured label, so it reads on the brightest backdrop.</summary>
     private static void Plate(Transform panel, string name, Vector2 position, Vector2 size) =>
-        UiKit.Image(UiKit.Rect(panel, name, UiKit.Centre, position, size), null, new Color(0.03f, 0.05f, 0.1f, 0.8f));
+        UiBuilder.Image(UiBuilder.Rect(panel, name, UiBuilder.Centre, position, size), null, new Color(0.03f, 0.05f, 0.1f, 0.8f));
 
     /// <summary>Beside WAR, while a war left before its end is kept: takes it up again at its round.</summary>
     private static void ContinueWar(Transform panel, MenuContext menu)
@@ -312,7 +312,7 @@ public static class MenuViews
     /// <summary>A non-main view: its canvas, title and the way back to the main view.</summary>
     private static GameObject Section(MenuContext menu, string name, string title)
     {
-        var panel = UiKit.Canvas(name, 10);
+        var panel = UiBuilder.Canvas(name, 10);
         if (title.Length > 0)
         {
             MenuUi.Label(panel.transform, "title", new Vector2(0f, 430f), new Vector2(1300f, 90f), title, 64, MenuUi.Accent);
@@ -341,14 +341,14 @@ public static class MenuViews
 
     private static GetAndUpdateSlider VolumeSlider(Transform parent, string name, Vector2 position, FrontendArt art, int group)
     {
-        var rect = UiKit.Rect(parent, name, UiKit.Centre, position, new Vector2(600f, 40f));
-        UiKit.Image(rect, art.SliderTrack, Color.white).raycastTarget = true;
-        var fillArea = UiKit.Fill(rect.transform, "fill area");
-        var fill = UiKit.Fill(fillArea.transform, "fill");
-        UiKit.Image(fill, art.SliderFill, Color.white);
-        var handleArea = UiKit.Fill(rect.transform, "handle area");
-        var handle = UiKit.Rect(handleArea.transform, "handle", UiKit.Centre, Vector2.Zero, new Vector2(60f, 60f));
-        UiKit.Image(handle, art.SliderHandle, Color.white).raycastTarget = true;
+        var rect = UiBuilder.Rect(parent, name, UiBuilder.Centre, position, new Vector2(600f, 40f));
+        UiBuilder.Image(rect, art.SliderTrack, Color.white).raycastTarget = true;
+        var fillArea = UiBuilder.Fill(rect.transform, "fill area");
+        var fill = UiBuilder.Fill(fillArea.transform, "fill");
+        UiBuilder.Image(fill, art.SliderFill, Color.white);
+        var handleArea = UiBuilder.Fill(rect.transform, "handle area");
+        var handle = UiBuilder.Rect(handleArea.transform, "handle", UiBuilder.Centre, Vector2.Zero, new Vector2(60f, 60f));
+        UiBuilder.Image(handle, art.SliderHandle, Color.white).raycastTarget = true;
         var slider = rect.gameObject.AddComponent<Slider>();
         slider.minValue = VolumeFloorDb;
         slider.maxValue = 0f;

@@ -15,14 +15,14 @@ public static class NetworkMenuPrefab
 
     public static NetworkMenu Build(MenuContext menu)
     {
-        var root = UiKit.Canvas("Two players choice", 30);
-        var dim = UiKit.Image(UiKit.Fill(root.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.88f));
+        var root = UiBuilder.Canvas("Two players choice", 30);
+        var dim = UiBuilder.Image(UiBuilder.Fill(root.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.88f));
         dim.raycastTarget = true;
         var choice = root.AddComponent<NetworkMenu>();
         choice.loading = menu.Loading;
         choice.message = MenuUi.Label(root.transform, "network message", new Vector2(0f, -330f), new Vector2(1400f, 60f), "", 32, MenuUi.Accent);
 
-        choice.choicePanel = UiKit.Fill(root.transform, "Two players choices").gameObject;
+        choice.choicePanel = UiBuilder.Fill(root.transform, "Two players choices").gameObject;
         var panel = choice.choicePanel.transform;
         MenuUi.Label(panel, "choice title", new Vector2(0f, 300f), new Vector2(1200f, 80f), Catalogue.Get("menu.two_players"), 60, MenuUi.Paper);
         (string Name, string Key, Action Click)[] choices =
@@ -45,7 +45,7 @@ public static class NetworkMenuPrefab
 
     private static GameObject JoinPanel(MenuContext menu, Transform parent, NetworkMenu choice)
     {
-        var join = UiKit.Fill(parent, "Join panel").gameObject;
+        var join = UiBuilder.Fill(parent, "Join panel").gameObject;
         var panel = join.transform;
         MenuUi.Label(panel, "join title", new Vector2(0f, 400f), new Vector2(1400f, 80f), Catalogue.Get("menu.join_title"), 54, MenuUi.Paper);
         MenuUi.Label(panel, "found title", new Vector2(-420f, 300f), new Vector2(700f, 50f), Catalogue.Get("menu.join_found"), 34, MenuUi.Muted);
@@ -59,7 +59,7 @@ public static class NetworkMenuPrefab
         }
 
         MenuUi.Label(panel, "address title", new Vector2(420f, 300f), new Vector2(700f, 50f), Catalogue.Get("menu.join_address"), 34, MenuUi.Muted);
-        UiKit.Image(UiKit.Rect(panel, "address box", UiKit.Centre, new Vector2(420f, 220f), new Vector2(600f, 80f)), null, new Color(0.1f, 0.16f, 0.26f, 1f));
+        UiBuilder.Image(UiBuilder.Rect(panel, "address box", UiBuilder.Centre, new Vector2(420f, 220f), new Vector2(600f, 80f)), null, new Color(0.1f, 0.16f, 0.26f, 1f));
         choice.typed = MenuUi.Label(panel, "address", new Vector2(420f, 220f), new Vector2(580f, 70f), "", 40, MenuUi.Paper);
         for (var i = 0; i < Keys.Length; i++)
         {

@@ -6,7 +6,6 @@ using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Settings;
-using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
@@ -41,14 +40,14 @@ public static class RecordsPanel
         records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -10f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
 
         records.chartHeight = ChartHeight;
-        UiKit.Image(UiKit.Rect(parent, "chart floor", UiKit.Centre, ChartBottom - new Vector2(0f, 3f), new Vector2(BarPitch * MatchRecords.Kept, 6f)), null, MenuUi.Muted);
+        UiBuilder.Image(UiBuilder.Rect(parent, "chart floor", UiBuilder.Centre, ChartBottom - new Vector2(0f, 3f), new Vector2(BarPitch * MatchRecords.Kept, 6f)), null, MenuUi.Muted);
         records.bars = new RectTransform[MatchRecords.Kept];
         for (var i = 0; i < MatchRecords.Kept; i++)
         {
             var x = (i - ((MatchRecords.Kept - 1) / 2f)) * BarPitch;
-            var bar = UiKit.Rect(parent, $"accuracy {i + 1}", UiKit.Centre, ChartBottom + new Vector2(x, 0f), new Vector2(BarPitch - 12f, 0f));
+            var bar = UiBuilder.Rect(parent, $"accuracy {i + 1}", UiBuilder.Centre, ChartBottom + new Vector2(x, 0f), new Vector2(BarPitch - 12f, 0f));
             bar.pivot = new Vector2(0.5f, 0f);
-            UiKit.Image(bar, null, MenuUi.Player1);
+            UiBuilder.Image(bar, null, MenuUi.Player1);
             records.bars[i] = bar;
         }
 

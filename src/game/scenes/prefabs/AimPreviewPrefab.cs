@@ -3,9 +3,8 @@ namespace Gridfire.Game.Scenes.Prefabs;
 using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
-using Gridfire.Game.Core;
 using Gridfire.Game.Content.Drawing;
-using Gridfire.Platform.Rendering;
+using Gridfire.Game.Core;
 using Gridfire.Platform.Scene;
 
 /// <summary>The aim preview of a match: beside the reticle, with its line above the HUD's help line.</summary>
@@ -21,8 +20,8 @@ public static class AimPreviewPrefab
         preview.strike = art.StrikeSlot;
         preview.offBoard = art.OffBoardSlot;
         preview.squares = BoardPrefab.Centres(boards);
-        var rect = UiKit.Rect(hud, "aim line", new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(1200f, 48f));
-        preview.line = UiKit.Text(rect, "", 32, Palette.Gold.ToColor());
+        var rect = UiBuilder.Rect(hud, "aim line", new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(1200f, 48f));
+        preview.line = UiBuilder.Text(rect, "", 32, Palette.Gold.ToColor());
         preview.line.enabled = false;
         return preview;
     }

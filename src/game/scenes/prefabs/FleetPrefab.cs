@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Platform.Audio;
-using Gridfire.Platform.Effects;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;

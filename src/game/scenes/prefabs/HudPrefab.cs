@@ -28,8 +28,8 @@ public static class HudPrefab
     /// </summary>
     public static DisplayUnitsManager[] Displays(Transform canvas, SideArt side, bool left, bool p1, bool bot, Vector3 attackedView)
     {
-        var header = UiKit.Rect(canvas, side.Title + " name", UiKit.TopCentre, new Vector2(left ? -630f : 630f, -42f), new Vector2(560f, 48f));
-        Named(UiKit.Text(header, side.Name, 38, side.Colour.ToColor()), p1, bot, "{0}");
+        var header = UiBuilder.Rect(canvas, side.Title + " name", UiBuilder.TopCentre, new Vector2(left ? -630f : 630f, -42f), new Vector2(560f, 48f));
+        Named(UiBuilder.Text(header, side.Name, 38, side.Colour.ToColor()), p1, bot, "{0}");
         var widths = Array.ConvertAll(SideArt.UnitCells, n => (12f + (34f * n)) * IconScale);
         var total = widths.Sum() + (IconGap * (widths.Length - 1));
         var x = (left ? -630f : 630f) - (total / 2);
@@ -38,9 +38,9 @@ public static class HudPrefab
         {
             var n = SideArt.UnitCells[i];
             var centre = new Vector2(x + (widths[i] / 2), IconsY);
-            var rect = UiKit.Rect(canvas, $"{side.Title} display {FleetPrefab.UnitNumbers[i]}", UiKit.TopCentre, centre, new Vector2(widths[i], 40f * IconScale));
-            var colour = UiKit.Image(UiKit.Fill(rect, "Color"), side.Icons[n], Color.white);
-            var grey = UiKit.Image(UiKit.Fill(rect, "Gris"), side.GreyIcons[n], new Color(1f, 1f, 1f, 0f));
+            var rect = UiBuilder.Rect(canvas, $"{side.Title} display {FleetPrefab.UnitNumbers[i]}", UiBuilder.TopCentre, centre, new Vector2(widths[i], 40f * IconScale));
+            var colour = UiBuilder.Image(UiBuilder.Fill(rect, "Color"), side.Icons[n], Color.white);
+            var grey = UiBuilder.Image(UiBuilder.Fill(rect, "Gris"), side.GreyIcons[n], new Color(1f, 1f, 1f, 0f));
             var display = rect.gameObject.AddComponent<DisplayUnitsManager>();
             display.P1 = p1;
             display.Bot = bot;
@@ -62,10 +62,10 @@ public static class HudPrefab
     /// </summary>
     public static GameObject TurnMarker(Transform canvas, SideArt side, string text, bool active, bool p1, bool bot, string format)
     {
-        var rect = UiKit.Rect(canvas, side.Title + " turn", UiKit.TopCentre, new Vector2(0f, -70f), new Vector2(560f, 64f));
-        UiKit.Image(rect, side.TurnBanner, Color.white);
-        var label = UiKit.Rect(rect.transform, "label", UiKit.Centre, Vector2.Zero, new Vector2(540f, 56f));
-        Named(UiKit.Text(label, text, 34, side.Colour.ToColor()), p1, bot, format);
+        var rect = UiBuilder.Rect(canvas, side.Title + " turn", UiBuilder.TopCentre, new Vector2(0f, -70f), new Vector2(560f, 64f));
+        UiBuilder.Image(rect, side.TurnBanner, Color.white);
+        var label = UiBuilder.Rect(rect.transform, "label", UiBuilder.Centre, Vector2.Zero, new Vector2(540f, 56f));
+        Named(UiBuilder.Text(label, text, 34, side.Colour.ToColor()), p1, bot, format);
         rect.gameObject.SetActive(active);
         return rect.gameObject;
     }
@@ -73,8 +73,8 @@ public static class HudPrefab
     /// <summary>A line of help along the bottom of the screen, shown only while a player can fire.</summary>
     public static Text Help(Transform canvas, string text)
     {
-        var rect = UiKit.Rect(canvas, "help", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1800f, 40f));
-        var help = UiKit.Text(rect, text, 26, new Color(0.65f, 0.71f, 0.8f, 1f), bold: false);
+        var rect = UiBuilder.Rect(canvas, "help", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1800f, 40f));
+        var help = UiBuilder.Text(rect, text, 26, new Color(0.65f, 0.71f, 0.8f, 1f), bold: false);
         rect.gameObject.AddComponent<HelpWhileActing>();
         return help;
     }

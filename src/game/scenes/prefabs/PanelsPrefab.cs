@@ -22,12 +22,12 @@ public static class PanelsPrefab
     /// </summary>
     public static GameObject Win(SideArt side, Sprite picture, AudioClip fanfare, bool p1, bool bot)
     {
-        var canvas = UiKit.Canvas(side.Title + " wins", 50);
-        UiKit.Image(UiKit.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
-        var panel = UiKit.Rect(canvas.transform, "panel", UiKit.Centre, Vector2.Zero, PanelSize);
-        UiKit.Image(panel, picture, Color.white);
-        var title = UiKit.Rect(panel.transform, "winner", UiKit.Centre, new Vector2(0f, ControlPictures.PanelTitleY), new Vector2(920f, 80f));
-        HudPrefab.Named(UiKit.Text(title, Catalogue.Format("match.wins", side.Name), 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, Catalogue.Get("match.wins"));
+        var canvas = UiBuilder.Canvas(side.Title + " wins", 50);
+        UiBuilder.Image(UiBuilder.Fill(canvas.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.55f));
+        var panel = UiBuilder.Rect(canvas.transform, "panel", UiBuilder.Centre, Vector2.Zero, PanelSize);
+        UiBuilder.Image(panel, picture, Color.white);
+        var title = UiBuilder.Rect(panel.transform, "winner", UiBuilder.Centre, new Vector2(0f, ControlPictures.PanelTitleY), new Vector2(920f, 80f));
+        HudPrefab.Named(UiBuilder.Text(title, Catalogue.Format("match.wins", side.Name), 58, side.Colour.Lighter(0.15f).ToColor()), p1, bot, Catalogue.Get("match.wins"));
         var sound = canvas.AddComponent<AudioSource>();
         sound.clip = fanfare;
         sound.playOnAwake = true;
@@ -47,12 +47,12 @@ public static class PanelsPrefab
     {
         var host = new GameObject("LoadingScene");
         var screen = host.AddComponent<LoadingScene>();
-        var panel = UiKit.Canvas("Loading panel", 100);
-        UiKit.Image(UiKit.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
-        UiKit.Text(UiKit.Rect(panel.transform, "title", UiKit.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), Catalogue.Get("loading.title"), 64, Color.white);
-        var bar = UiKit.Rect(panel.transform, "bar", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));
-        var slider = UiKit.ProgressBar(bar, null, new Color(0.14f, 0.23f, 0.36f, 1f), null, new Color(1f, 0.54f, 0.24f, 1f));
-        var label = UiKit.Text(UiKit.Rect(panel.transform, "percent", UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 60f)), Catalogue.Percent(0), 44, Color.white);
+        var panel = UiBuilder.Canvas("Loading panel", 100);
+        UiBuilder.Image(UiBuilder.Fill(panel.transform, "background"), null, new Color(0.03f, 0.05f, 0.1f, 1f));
+        UiBuilder.Text(UiBuilder.Rect(panel.transform, "title", UiBuilder.Centre, new Vector2(0f, 110f), new Vector2(900f, 90f)), Catalogue.Get("loading.title"), 64, Color.white);
+        var bar = UiBuilder.Rect(panel.transform, "bar", UiBuilder.Centre, new Vector2(0f, 0f), new Vector2(900f, 36f));
+        var slider = UiBuilder.ProgressBar(bar, null, new Color(0.14f, 0.23f, 0.36f, 1f), null, new Color(1f, 0.54f, 0.24f, 1f));
+        var label = UiBuilder.Text(UiBuilder.Rect(panel.transform, "percent", UiBuilder.Centre, new Vector2(0f, -70f), new Vector2(400f, 60f)), Catalogue.Percent(0), 44, Color.white);
         screen.loadingPanel = panel;
         screen.slider = slider;
         screen.progressTx = label;

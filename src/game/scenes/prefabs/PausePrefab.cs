@@ -48,7 +48,7 @@ public static class PausePrefab
         var top = height / 2f;
         var card = OverlayKit.Card(pause.panel.transform, "Pause card", new Vector2(CardWidth, height));
         pause.card = card;
-        UiKit.Text(UiKit.Rect(card, "title", UiKit.Centre, new Vector2(0f, top - 85f), new Vector2(560f, 90f)), Catalogue.Get("pause.title"), 64, Palette.Accent.ToColor());
+        UiBuilder.Text(UiBuilder.Rect(card, "title", UiBuilder.Centre, new Vector2(0f, top - 85f), new Vector2(560f, 90f)), Catalogue.Get("pause.title"), 64, Palette.Accent.ToColor());
         for (var i = 0; i < choices.Count; i++)
         {
             var (name, key, click) = choices[i];
@@ -64,8 +64,8 @@ public static class PausePrefab
     private static GameObject Confirm(PauseMenu pause)
     {
         var card = OverlayKit.Card(pause.panel.transform, "Quit the war card", new Vector2(820f, 460f));
-        UiKit.Text(UiKit.Rect(card, "question", UiKit.Centre, new Vector2(0f, 130f), new Vector2(760f, 80f)), Catalogue.Get("pause.quit_war.question"), 60, Palette.Accent.ToColor()).wrap = false;
-        UiKit.Text(UiKit.Rect(card, "warning", UiKit.Centre, new Vector2(0f, 50f), new Vector2(760f, 50f)), Catalogue.Get("pause.quit_war.warning"), 34, Palette.Muted.ToColor(), bold: false);
+        UiBuilder.Text(UiBuilder.Rect(card, "question", UiBuilder.Centre, new Vector2(0f, 130f), new Vector2(760f, 80f)), Catalogue.Get("pause.quit_war.question"), 60, Palette.Accent.ToColor()).wrap = false;
+        UiBuilder.Text(UiBuilder.Rect(card, "warning", UiBuilder.Centre, new Vector2(0f, 50f), new Vector2(760f, 50f)), Catalogue.Get("pause.quit_war.warning"), 34, Palette.Muted.ToColor(), bold: false);
         OverlayKit.Button(card, "YES, QUIT", new Vector2(0f, -50f), Catalogue.Get("pause.quit_war.yes"), pause.QuitWar);
         OverlayKit.Button(card, "NO", new Vector2(0f, -160f), Catalogue.Get("pause.quit_war.no"), pause.CancelQuitWar, primary: true);
         card.gameObject.SetActive(false);
@@ -78,14 +78,14 @@ public static class PausePrefab
     /// </summary>
     private static void Corner(PauseMenu pause)
     {
-        var canvas = UiKit.Canvas("Pause control", 55);
+        var canvas = UiBuilder.Canvas("Pause control", 55);
         pause.control = canvas;
         canvas.GetComponent<Canvas>()!.blocksWorldTouches = true;
-        var rect = UiKit.Rect(canvas.transform, "Pause control", Vector2.One, new Vector2(-70f, -200f), new Vector2(84f, 84f));
-        UiKit.Image(rect, null, Palette.Navy.WithAlpha(0.85f).ToColor()).raycastTarget = true;
+        var rect = UiBuilder.Rect(canvas.transform, "Pause control", Vector2.One, new Vector2(-70f, -200f), new Vector2(84f, 84f));
+        UiBuilder.Image(rect, null, Palette.Navy.WithAlpha(0.85f).ToColor()).raycastTarget = true;
         foreach (var x in new[] { -14f, 14f })
         {
-            UiKit.Image(UiKit.Rect(rect, "bar", UiKit.Centre, new Vector2(x, 0f), new Vector2(14f, 44f)), null, Palette.Paper.ToColor());
+            UiBuilder.Image(UiBuilder.Rect(rect, "bar", UiBuilder.Centre, new Vector2(x, 0f), new Vector2(14f, 44f)), null, Palette.Paper.ToColor());
         }
 
         var button = rect.gameObject.AddComponent<Button>();

@@ -5,7 +5,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Core;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 
 /// <summary>The placement's feedback beside the controller, with its square flash and its line under the board.</summary>
 public static class PlacementFeedbackPrefab
@@ -19,9 +18,9 @@ public static class PlacementFeedbackPrefab
         var flash = WorldKit.Picture("Refused square", null, new Vector3(0f, 0f, BoardGeometry.PlacementZ - 0.4f), refusedSquare, 3);
         flash.enabled = false;
         feedback.squareFlash = flash;
-        var canvas = UiKit.Canvas("Placement feedback", 12);
-        var rect = UiKit.Rect(canvas.transform, "placement line", new Vector2(0.5f, 0f), new Vector2(-230f, 56f), new Vector2(900f, 52f));
-        feedback.line = UiKit.Text(rect, "", 34, Palette.Accent.ToColor());
+        var canvas = UiBuilder.Canvas("Placement feedback", 12);
+        var rect = UiBuilder.Rect(canvas.transform, "placement line", new Vector2(0.5f, 0f), new Vector2(-230f, 56f), new Vector2(900f, 52f));
+        feedback.line = UiBuilder.Text(rect, "", 34, Palette.Accent.ToColor());
         feedback.line.enabled = false;
         return feedback;
     }

@@ -73,23 +73,23 @@ public static class RemotePrefab
         var notices = new GameObject("Network notices").AddComponent<NetworkNotices>();
         var plain = new Color(0.9f, 0.93f, 0.98f, 1f);
 
-        notices.statusPanel = UiKit.Canvas("Network status", 40);
-        var line = UiKit.Rect(notices.statusPanel.transform, "status", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 56f));
-        UiKit.Image(line, null, new Color(0.02f, 0.04f, 0.08f, 0.7f));
-        notices.status = UiKit.Text(UiKit.Fill(line, "text"), "", 30, plain);
+        notices.statusPanel = UiBuilder.Canvas("Network status", 40);
+        var line = UiBuilder.Rect(notices.statusPanel.transform, "status", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 56f));
+        UiBuilder.Image(line, null, new Color(0.02f, 0.04f, 0.08f, 0.7f));
+        notices.status = UiBuilder.Text(UiBuilder.Fill(line, "text"), "", 30, plain);
         notices.statusPanel.SetActive(false);
 
-        notices.verdictPanel = UiKit.Canvas("Network verdict", 60);
-        var verdict = UiKit.Rect(notices.verdictPanel.transform, "verdict", UiKit.Centre, new Vector2(0f, -280f), new Vector2(1300f, 60f));
-        UiKit.Image(verdict, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
-        notices.verdict = UiKit.Text(UiKit.Fill(verdict, "text"), "", 34, new Color(1f, 0.84f, 0.4f, 1f));
+        notices.verdictPanel = UiBuilder.Canvas("Network verdict", 60);
+        var verdict = UiBuilder.Rect(notices.verdictPanel.transform, "verdict", UiBuilder.Centre, new Vector2(0f, -280f), new Vector2(1300f, 60f));
+        UiBuilder.Image(verdict, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        notices.verdict = UiBuilder.Text(UiBuilder.Fill(verdict, "text"), "", 34, new Color(1f, 0.84f, 0.4f, 1f));
         notices.verdictPanel.SetActive(false);
 
-        notices.alertPanel = UiKit.Canvas("Network alert", 70);
-        UiKit.Image(UiKit.Fill(notices.alertPanel.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
-        var box = UiKit.Rect(notices.alertPanel.transform, "box", UiKit.Centre, Vector2.Zero, new Vector2(1500f, 220f));
-        UiKit.Image(box, null, new Color(0.35f, 0.08f, 0.1f, 0.95f));
-        notices.alert = UiKit.Text(UiKit.Fill(box, "text"), "", 40, plain);
+        notices.alertPanel = UiBuilder.Canvas("Network alert", 70);
+        UiBuilder.Image(UiBuilder.Fill(notices.alertPanel.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        var box = UiBuilder.Rect(notices.alertPanel.transform, "box", UiBuilder.Centre, Vector2.Zero, new Vector2(1500f, 220f));
+        UiBuilder.Image(box, null, new Color(0.35f, 0.08f, 0.1f, 0.95f));
+        notices.alert = UiBuilder.Text(UiBuilder.Fill(box, "text"), "", 40, plain);
         notices.alertPanel.SetActive(false);
         return notices;
     }

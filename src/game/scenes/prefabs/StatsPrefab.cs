@@ -26,8 +26,8 @@ public static class StatsPrefab
         stats.firedBySecond = firedBySecond;
         foreach (var panel in panels)
         {
-            var block = UiKit.Rect(panel.transform, "Stats", UiKit.Centre, BlockPlace, BlockSize);
-            UiKit.Image(block, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+            var block = UiBuilder.Rect(panel.transform, "Stats", UiBuilder.Centre, BlockPlace, BlockSize);
+            UiBuilder.Image(block, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
             var shown = block.gameObject.AddComponent<StatsBlock>();
             shown.stats = stats;
             shown.firstTitle = first.Name;
@@ -40,5 +40,5 @@ public static class StatsPrefab
     }
 
     private static Text Line(RectTransform block, string name, float y, SideArt side) =>
-        UiKit.Text(UiKit.Rect(block, name, UiKit.Centre, new Vector2(0f, y), new Vector2(BlockSize.X - 40f, 52f)), "", 26, side.Colour.ToColor());
+        UiBuilder.Text(UiBuilder.Rect(block, name, UiBuilder.Centre, new Vector2(0f, y), new Vector2(BlockSize.X - 40f, 52f)), "", 26, side.Colour.ToColor());
 }

@@ -5,7 +5,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Audio;
-using Gridfire.Platform.Effects;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;

@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Scenes.Solo;
 
+using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Content.Pictures.Solo;
 using Gridfire.Game.Scenes.Prefabs;

@@ -2,7 +2,6 @@ namespace Gridfire.Game.Scenes.Solo;
 
 using System.Numerics;
 using Gridfire.Game.Board;
-using Gridfire.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Where the solo scene's second side stands. The computer's board keeps pitch 2 with its cell (0, 0) at

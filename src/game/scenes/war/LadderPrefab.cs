@@ -19,35 +19,35 @@ public static class LadderPrefab
     /// <summary>The ladder panel with its towers (round 0 first), all shot with the same marker and sounds.</summary>
     public static SetSprites Ladder(Transform canvas, WarArt art, GameObject marker, AudioSource shot, AudioSource lazer)
     {
-        var panel = UiKit.Rect(canvas, "Ladder", UiKit.Centre, WarLayout.CurrentTower, new Vector2(240f, 250f));
+        var panel = UiBuilder.Rect(canvas, "Ladder", UiBuilder.Centre, WarLayout.CurrentTower, new Vector2(240f, 250f));
         var ladder = panel.gameObject.AddComponent<SetSprites>();
         for (var round = 0; round < WarLayout.Rounds; round++)
         {
-            var slot = UiKit.Rect(panel, $"Round {round + 1}", UiKit.Centre, new Vector2(0f, WarLayout.Rung * round), new Vector2(240f, 250f));
+            var slot = UiBuilder.Rect(panel, $"Round {round + 1}", UiBuilder.Centre, new Vector2(0f, WarLayout.Rung * round), new Vector2(240f, 250f));
             var parts = new List<Graphic>();
             if (round < WarLayout.Rounds - 1)
             {
-                parts.Add(UiKit.Image(UiKit.Rect(slot, "Path", UiKit.Centre, WarLayout.PathAboveTower, new Vector2(80f, WarLayout.Rung)), art.Path, Color.white));
+                parts.Add(UiBuilder.Image(UiBuilder.Rect(slot, "Path", UiBuilder.Centre, WarLayout.PathAboveTower, new Vector2(80f, WarLayout.Rung)), art.Path, Color.white));
             }
 
-            var body = UiKit.Image(UiKit.Rect(slot, "Tower", UiKit.Centre, Vector2.Zero, new Vector2(240f, 250f)), art.TowerStanding, Color.white);
-            var portrait = UiKit.Rect(slot, "Commander", UiKit.Centre, WarLayout.PortraitInTower, new Vector2(WarLayout.PortraitSize, WarLayout.PortraitSize));
+            var body = UiBuilder.Image(UiBuilder.Rect(slot, "Tower", UiBuilder.Centre, Vector2.Zero, new Vector2(240f, 250f)), art.TowerStanding, Color.white);
+            var portrait = UiBuilder.Rect(slot, "Commander", UiBuilder.Centre, WarLayout.PortraitInTower, new Vector2(WarLayout.PortraitSize, WarLayout.PortraitSize));
             parts.Add(body);
-            parts.Add(UiKit.Image(portrait, null, Color.white));
+            parts.Add(UiBuilder.Image(portrait, null, Color.white));
             var tower = portrait.gameObject.AddComponent<TowerPosition>();
             tower.towerPos = round;
             tower.target = marker;
             tower.shot = shot;
             tower.lazer = lazer;
 
-            var plate = UiKit.Rect(slot, "Plate", UiKit.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
-            parts.Add(UiKit.Image(plate, art.Plate, Color.white));
-            parts.Add(UiKit.Text(UiKit.Fill(plate, "Label"), Catalogue.Format("war.round", round + 1), 34, Palette.Gold.ToColor()));
+            var plate = UiBuilder.Rect(slot, "Plate", UiBuilder.Centre, WarLayout.PlateBesideTower, new Vector2(220f, 64f));
+            parts.Add(UiBuilder.Image(plate, art.Plate, Color.white));
+            parts.Add(UiBuilder.Text(UiBuilder.Fill(plate, "Label"), Catalogue.Format("war.round", round + 1), 34, Palette.Gold.ToColor()));
             if (GameSettings.Current.WarLevels == OpponentLevels.RisingInWar)
             {
                 // A rising war names each round's level under its plate.
-                var level = UiKit.Rect(slot, "Level", UiKit.Centre, WarLayout.PlateBesideTower + WarLayout.LevelBelowPlate, new Vector2(220f, 40f));
-                parts.Add(UiKit.Text(level, OpponentSettings.LevelLabel(OpponentLevels.InWar(round)), 28, Palette.Paper.ToColor()));
+                var level = UiBuilder.Rect(slot, "Level", UiBuilder.Centre, WarLayout.PlateBesideTower + WarLayout.LevelBelowPlate, new Vector2(220f, 40f));
+                parts.Add(UiBuilder.Text(level, OpponentSettings.LevelLabel(OpponentLevels.InWar(round)), 28, Palette.Paper.ToColor()));
             }
 
             var look = slot.gameObject.AddComponent<TowerLook>();
@@ -64,22 +64,22 @@ public static class LadderPrefab
     /// <summary>Player 1's fighter on its shield, facing the ladder across the versus badge.</summary>
     public static PlayerManagerInWar Fighter(Transform canvas, WarArt art, GameObject marker, AudioSource shot, AudioSource lazer)
     {
-        UiKit.Image(UiKit.Rect(canvas, "Fighter stand", UiKit.Centre, WarLayout.FighterStand, new Vector2(300f, 330f)), art.Stand, Color.white);
-        var portrait = UiKit.Rect(canvas, "Fighter", UiKit.Centre, WarLayout.Fighter, new Vector2(WarLayout.FighterSize, WarLayout.FighterSize));
-        UiKit.Image(portrait, null, Color.white);
+        UiBuilder.Image(UiBuilder.Rect(canvas, "Fighter stand", UiBuilder.Centre, WarLayout.FighterStand, new Vector2(300f, 330f)), art.Stand, Color.white);
+        var portrait = UiBuilder.Rect(canvas, "Fighter", UiBuilder.Centre, WarLayout.Fighter, new Vector2(WarLayout.FighterSize, WarLayout.FighterSize));
+        UiBuilder.Image(portrait, null, Color.white);
         var fighter = portrait.gameObject.AddComponent<PlayerManagerInWar>();
         fighter.target = marker;
         fighter.shot = shot;
         fighter.lazer = lazer;
-        UiKit.Image(UiKit.Rect(canvas, "Versus", UiKit.Centre, WarLayout.Versus, new Vector2(170f, 170f)), art.Versus, Color.white);
+        UiBuilder.Image(UiBuilder.Rect(canvas, "Versus", UiBuilder.Centre, WarLayout.Versus, new Vector2(170f, 170f)), art.Versus, Color.white);
         return fighter;
     }
 
     /// <summary>The shot marker, hidden until a figure is shot.</summary>
     public static GameObject Marker(Transform canvas, WarArt art)
     {
-        var marker = UiKit.Rect(canvas, "Shot marker", UiKit.Centre, Vector2.Zero, new Vector2(220f, 220f));
-        UiKit.Image(marker, art.Marker, Color.white);
+        var marker = UiBuilder.Rect(canvas, "Shot marker", UiBuilder.Centre, Vector2.Zero, new Vector2(220f, 220f));
+        UiBuilder.Image(marker, art.Marker, Color.white);
         marker.gameObject.SetActive(false);
         return marker.gameObject;
     }
@@ -87,9 +87,9 @@ public static class LadderPrefab
     /// <summary>A control in the war's button look that runs <see cref="Continue.GoForward"/>; hidden until shown.</summary>
     public static GameObject GoForwardButton(Transform canvas, WarArt art, string name, string label, Vector2 place)
     {
-        var rect = UiKit.Rect(canvas, name, UiKit.Centre, place, WarArt.ButtonSize);
-        UiKit.Image(rect, art.Button, Color.white).raycastTarget = true;
-        UiKit.Text(UiKit.Rect(rect, "Label", UiKit.Centre, new Vector2(0f, 4f), WarArt.ButtonSize - new Vector2(40f, 30f)), label, 44, Palette.Paper.ToColor());
+        var rect = UiBuilder.Rect(canvas, name, UiBuilder.Centre, place, WarArt.ButtonSize);
+        UiBuilder.Image(rect, art.Button, Color.white).raycastTarget = true;
+        UiBuilder.Text(UiBuilder.Rect(rect, "Label", UiBuilder.Centre, new Vector2(0f, 4f), WarArt.ButtonSize - new Vector2(40f, 30f)), label, 44, Palette.Paper.ToColor());
         var forward = rect.gameObject.AddComponent<Continue>();
         rect.gameObject.AddComponent<Button>().onClick.AddListener(forward.GoForward);
         rect.gameObject.SetActive(false);

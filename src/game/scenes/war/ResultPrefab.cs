@@ -2,7 +2,7 @@ namespace Gridfire.Game.Scenes.War;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-using Gridfire.Game.Content.Pictures.WarExtra;
+using Gridfire.Game.Content.Pictures.War;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.War;
@@ -20,19 +20,19 @@ public static class ResultPrefab
 {
     public static GameObject Panel(bool victory, WarArt art, WarSounds sounds, PlayerManagerInWar fighter, int sortingOrder)
     {
-        var canvas = UiKit.Canvas(victory ? "PanelVictoria" : "PanelDerrota", sortingOrder);
+        var canvas = UiBuilder.Canvas(victory ? "PanelVictoria" : "PanelDerrota", sortingOrder);
         // The ladder steps back behind the panel, so its towers and plates do not show around the panel's edges.
-        UiKit.Image(UiKit.Fill(canvas.transform, "Shade"), null, Palette.InkDeep.WithAlpha(0.6f).ToColor());
-        UiKit.Image(UiKit.Rect(canvas.transform, "Panel", UiKit.Centre, Vector2.Zero, new Vector2(WarPictures.PanelWidth, WarPictures.PanelHeight)), victory ? art.Victory : art.Defeat, Color.white);
+        UiBuilder.Image(UiBuilder.Fill(canvas.transform, "Shade"), null, Palette.InkDeep.WithAlpha(0.6f).ToColor());
+        UiBuilder.Image(UiBuilder.Rect(canvas.transform, "Panel", UiBuilder.Centre, Vector2.Zero, new Vector2(WarPictures.PanelWidth, WarPictures.PanelHeight)), victory ? art.Victory : art.Defeat, Color.white);
 
-        var light = UiKit.Rect(canvas.transform, "Light", UiKit.Centre, WarLayout.PanelLight, new Vector2(440f, 140f));
-        UiKit.Image(light, victory ? art.VictoryLight : art.DefeatLight, Color.white);
-        var slot = UiKit.Rect(canvas.transform, "Slot", UiKit.Centre, WarLayout.PanelSlot, Vector2.One);
+        var light = UiBuilder.Rect(canvas.transform, "Light", UiBuilder.Centre, WarLayout.PanelLight, new Vector2(440f, 140f));
+        UiBuilder.Image(light, victory ? art.VictoryLight : art.DefeatLight, Color.white);
+        var slot = UiBuilder.Rect(canvas.transform, "Slot", UiBuilder.Centre, WarLayout.PanelSlot, Vector2.One);
 
-        var portrait = UiKit.Rect(canvas.transform, "Portrait", UiKit.Centre, WarLayout.Fighter, new Vector2(WarLayout.PanelPortraitSize, WarLayout.PanelPortraitSize));
-        UiKit.Image(portrait, null, Color.white);
+        var portrait = UiBuilder.Rect(canvas.transform, "Portrait", UiBuilder.Centre, WarLayout.Fighter, new Vector2(WarLayout.PanelPortraitSize, WarLayout.PanelPortraitSize));
+        UiBuilder.Image(portrait, null, Color.white);
         var line = Catalogue.Get(victory ? "war.all_fallen" : "war.commander_fallen");
-        UiKit.Text(UiKit.Rect(canvas.transform, "Line", UiKit.Centre, WarLayout.PanelText, new Vector2(860f, 70f)), line, 44, Palette.Paper.ToColor());
+        UiBuilder.Text(UiBuilder.Rect(canvas.transform, "Line", UiBuilder.Centre, WarLayout.PanelText, new Vector2(860f, 70f)), line, 44, Palette.Paper.ToColor());
         var button = LadderPrefab.GoForwardButton(canvas.transform, art, "Menu button", Catalogue.Get("war.back_to_menu"), WarLayout.PanelButton);
 
         var glide = portrait.gameObject.AddComponent<GetSpriteP1War>();

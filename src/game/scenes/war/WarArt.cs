@@ -2,7 +2,7 @@ namespace Gridfire.Game.Scenes.War;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-using Gridfire.Game.Content.Pictures.WarExtra;
+using Gridfire.Game.Content.Pictures.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using CommonKit = Gridfire.Game.Content.Pictures.Common.UiKit;

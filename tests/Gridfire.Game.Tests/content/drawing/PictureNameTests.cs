@@ -1,12 +1,11 @@
+namespace Gridfire.Game.Tests.Content.Drawing;
+
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Content.Drawing;
 
 /// <summary>
 /// The disk cache finds a picture by its sprite's cache key (its name in its language), design size and pixels per

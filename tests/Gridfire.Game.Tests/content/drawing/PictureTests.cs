@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Tests.Content.Drawing;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-
-namespace Gridfire.Game.Tests.Content.Drawing;
 
 public class PictureTests
 {

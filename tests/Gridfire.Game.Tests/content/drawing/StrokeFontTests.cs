@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Drawing;
-
 namespace Gridfire.Game.Tests.Content.Drawing;
+
+using Gridfire.Game.Content.Drawing;
 
 public class StrokeFontTests
 {

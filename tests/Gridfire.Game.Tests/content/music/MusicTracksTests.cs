@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Tests.Content.Music;
+
 using Gridfire.Game.Content.Music;
 using Gridfire.Game.Content.Sound;
 using Gridfire.Game.Tests.Content.Sound;
 using Gridfire.Platform.Audio;
-
-namespace Gridfire.Game.Tests.Content.Music;
 
 public class MusicTracksTests(RenderedTracks tracks) : IClassFixture<RenderedTracks>
 {

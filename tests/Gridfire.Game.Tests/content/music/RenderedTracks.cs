@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Tests.Content.Music;
+
 using Gridfire.Game.Content.Music;
 using Gridfire.Game.Content.Sound;
 using Gridfire.Platform.Audio;
-
-namespace Gridfire.Game.Tests.Content.Music;
 
 /// <summary>Renders every track once for the whole class.</summary>
 public sealed class RenderedTracks

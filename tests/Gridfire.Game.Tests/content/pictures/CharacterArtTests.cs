@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Tests.Content.Pictures;
+
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Tests.Content.Drawing;
-
-namespace Gridfire.Game.Tests.Content.Pictures;
 
 public class CharacterArtTests
 {

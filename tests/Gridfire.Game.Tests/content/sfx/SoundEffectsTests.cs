@@ -1,9 +1,9 @@
+namespace Gridfire.Game.Tests.Content.Sfx;
+
 using Gridfire.Game.Content.Sfx;
 using Gridfire.Game.Content.Sound;
 using Gridfire.Game.Tests.Content.Sound;
 using Gridfire.Platform.Audio;
-
-namespace Gridfire.Game.Tests.Content.Sfx;
 
 public class SoundEffectsTests
 {

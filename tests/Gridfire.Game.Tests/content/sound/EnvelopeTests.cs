@@ -1,6 +1,6 @@
-using Gridfire.Game.Content.Sound;
-
 namespace Gridfire.Game.Tests.Content.Sound;
+
+using Gridfire.Game.Content.Sound;
 
 public class EnvelopeTests
 {

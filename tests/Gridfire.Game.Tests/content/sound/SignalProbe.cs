@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Tests.Content.Sound;
+
 using System.Numerics;
 using Gridfire.Game.Content.Sound;
-
-namespace Gridfire.Game.Tests.Content.Sound;
 
 /// <summary>Measurements for tests, made independently of the synthesiser's own filters.</summary>
 internal static class SignalProbe

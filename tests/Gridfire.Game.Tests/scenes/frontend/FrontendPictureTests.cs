@@ -1,7 +1,7 @@
-using Gridfire.Game.Content.Drawing;
-using Gridfire.Game.Content.Pictures.FrontendExtra;
-
 namespace Gridfire.Game.Tests.Scenes.Frontend;
+
+using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.Frontend;
 
 public sealed class FrontendPictureTests
 {

@@ -1,10 +1,10 @@
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
-using Gridfire.Platform.Scene;
 using Gridfire.Game.Tests.Frontend;
+using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Scenes.Frontend;
 
 public sealed class IntroAndMenuTests
 {

@@ -1,13 +1,12 @@
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Rendering;
-using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Scenes.Frontend;
 
 public sealed class LanguageSwitchTests
 {

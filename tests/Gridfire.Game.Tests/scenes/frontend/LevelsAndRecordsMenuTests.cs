@@ -1,13 +1,11 @@
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
-using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
-using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Scenes.Frontend;
 
 public sealed class LevelsAndRecordsMenuTests
 {

@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
@@ -8,8 +10,6 @@ using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Scenes.Frontend;
 
 /// <summary>Plays the real menu through the pointer: finds its controls by name and clicks them.</summary>
 public sealed class MenuDriver

@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
@@ -10,8 +12,6 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Scenes.Frontend;
 
 public sealed class MenuSectionTests
 {

@@ -1,3 +1,5 @@
+namespace Gridfire.Game.Tests.Scenes.Frontend;
+
 using System.Globalization;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
@@ -5,8 +7,6 @@ using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 using Object = Gridfire.Platform.Scene.Object;
-
-namespace Gridfire.Game.Tests.Scenes.Frontend;
 
 public sealed class ModeTests
 {

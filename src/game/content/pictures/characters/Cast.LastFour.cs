@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Pictures.Characters;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-
-namespace Gridfire.Game.Content.Pictures.Characters;
 
 /// <summary>The last four commanders' figures: Coral, Chispa, Piñón and Nieve.</summary>
 internal static partial class Cast

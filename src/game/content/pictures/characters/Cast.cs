@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Pictures.Characters;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-
-namespace Gridfire.Game.Content.Pictures.Characters;
 
 /// <summary>The eight commanders of the Gridfire fleets, each drawn by hand in a 256 × 256 frame.</summary>
 internal static partial class Cast

@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Pictures.Characters;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Game.Content.Pictures.Characters;
 
 /// <summary>
 /// The cast: eight commanders, each with a portrait, a fallen portrait, a card, a name picture and a name,

@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Pictures.Characters;
+
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
-
-namespace Gridfire.Game.Content.Pictures.Characters;
 
 /// <summary>Who a character is: name, rank (a catalogue key, so it reads in the chosen language) and the colours
 /// every picture of them uses.</summary>

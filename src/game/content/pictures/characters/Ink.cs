@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Pictures.Characters;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-
-namespace Gridfire.Game.Content.Pictures.Characters;
 
 /// <summary>Cartoon drawing helpers shared by the cast: ink-rimmed fills, eyes, brows and mouths.</summary>
 internal static class Ink

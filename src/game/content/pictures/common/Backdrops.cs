@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Pictures.Common;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-
-namespace Gridfire.Game.Content.Pictures.Common;
 
 /// <summary>Full-screen grounds behind the interface, 1920 × 1080 nominal.</summary>
 public static class Backdrops

@@ -1,7 +1,7 @@
+namespace Gridfire.Game.Content.Pictures.Common;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-
-namespace Gridfire.Game.Content.Pictures.Common;
 
 /// <summary>The game's mark: a tilted grid with a flame leaping from one lit cell, and the name beside or below it.</summary>
 public static class GridfireLogo

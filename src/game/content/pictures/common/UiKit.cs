@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Pictures.Common;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Platform.Rendering;
-
-namespace Gridfire.Game.Content.Pictures.Common;
 
 /// <summary>
 /// The shared interface pieces: panels, buttons, round icon buttons, arrows, slider parts, toggles, the spinner.

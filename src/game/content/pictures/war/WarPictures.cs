@@ -1,8 +1,8 @@
+namespace Gridfire.Game.Content.Pictures.War;
+
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
-
-namespace Gridfire.Game.Content.Pictures.WarExtra;
 
 /// <summary>
 /// The war ladder's pictures: towers standing and fallen, the shot marker, the path between rounds, the fighter's

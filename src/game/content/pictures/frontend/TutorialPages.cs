@@ -1,4 +1,4 @@
-namespace Gridfire.Game.Content.Pictures.FrontendExtra;
+namespace Gridfire.Game.Content.Pictures.Frontend;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;

@@ -6,7 +6,7 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 /// <summary>Small helpers that build UI elements in code, in reference pixels (1920 × 1080).</summary>
-public static class UiKit
+public static class UiBuilder
 {
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
