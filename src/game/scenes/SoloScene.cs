@@ -5,7 +5,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
-using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.War;
@@ -22,12 +21,7 @@ public sealed class SoloScene : SceneDefinition
 {
     public const int BuildIndex = 3;
 
-    private readonly StorePrefab _store = new();
-    private readonly MatchArt _art = new();
-    private readonly MatchSounds _sounds = new();
-    private readonly MusicPrefab _music = new();
-    private readonly BoardCursorPrefab _cursor = new();
-    private readonly UnfoundUnitsPrefab _unfound = new();
+    private readonly MatchSceneParts _parts = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
@@ -35,12 +29,11 @@ public sealed class SoloScene : SceneDefinition
     public override string Name => "Solo";
 
     public override IEnumerable<Action> Prepare(SceneAssets assets) =>
-        [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets), .. _unfound.Steps(assets)];
+        _parts.Steps(assets, () => [.. _one.Steps(assets), .. _ia.Steps(assets), .. _solo.Steps(assets)]);
 
     public override void Build()
     {
-        var store = _store.Build();
-        _music.Build();
+        var store = _parts.Open();
         var one = BoardGeometry.Player1;
         var ia = SoloGeometry.Computer;
 
@@ -56,11 +49,11 @@ public sealed class SoloScene : SceneDefinition
         game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", SoloGeometry.ComputerFiringView, MatchPrefab.FiringPriority, enabled: false);
 
         BoardPrefab.Picture(one, _one);
-        var targets1 = BoardPrefab.Targets(one, _art.Hit);
+        var targets1 = BoardPrefab.Targets(one, _parts.Art.Hit);
         var computerBoard = new GameObject("Computer board");
-        var targets2 = BoardPrefab.Targets(ia, _art.Hit, computerBoard.transform);
+        var targets2 = BoardPrefab.Targets(ia, _parts.Art.Hit, computerBoard.transform);
         OpponentPrefab.Placement(targets2, computerBoard);
-        OpponentPrefab.Wrecks(_solo, _sounds.Smoke);
+        OpponentPrefab.Wrecks(_solo, _parts.Sounds.Smoke);
 
         game.panelA1 = new GameObject("Placement panel player 1");
         var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
@@ -68,7 +61,7 @@ public sealed class SoloScene : SceneDefinition
         game.panelA2 = new GameObject("Placement panel computer");
 
         var controls1 = PlacementControls.Build(one, _one);
-        game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
+        game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _parts.Sounds.Smoke).Units;
         game.piezas2 = [];
         PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
 
@@ -105,28 +98,22 @@ public sealed class SoloScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _parts.Sounds.Win, p1: true, bot: false);
 
         // Player 1's defeat: the computer's win, under its own emblem.
-        game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _sounds.Win, p1: false, bot: true);
+        game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _parts.Sounds.Win, p1: false, bot: true);
         StatsPrefab.Build(targets2, targets1, _one, _ia, game.panelW1, game.panelW2);
 
-        _unfound.Build(targets1, _one, targets2, _ia);
-
-        var rest = MatchPrefab.RestPlace();
-        var reticle = FiringPrefab.Reticle(_art, ia.Pitch, rest);
-        var controller = MatchPrefab.Controller(_sounds, reticle, rest);
+        var controller = _parts.Controller(targets1, _one, targets2, _ia, ia.Pitch);
         controller.buttonsA1 = controls1.Rotate;
         controller.buttonsA2 = controls1.Next;
         controller.buttonsB1 = new GameObject("Computer rotate group");
         controller.buttonsB2 = new GameObject("Computer next group");
 
-        OpponentPrefab.Shooter(_solo, _art, _sounds).squares = OpponentLevels.Chooser(OpponentLevels.ForMatch(), targets1);
-        AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
-        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1);
-        MatchPrefab.SelectSound(_sounds);
-        MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
-        MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds computer");
+        OpponentPrefab.Shooter(_solo, _parts.Art, _parts.Sounds).squares = OpponentLevels.Chooser(OpponentLevels.ForMatch(), targets1);
+        AimPreviewPrefab.Build(controller, _parts.Art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _parts.Art.RefusedSquare, targets1);
+        _parts.BoardSounds(targets1, targets2, "Board sounds computer");
         var loading = PanelsPrefab.Loading();
 
         var war = WarManager.warManager is not null;
@@ -137,7 +124,7 @@ public sealed class SoloScene : SceneDefinition
         }
 
         PausePrefab.Build(war, canRestart: true, game.panelW1, game.panelW2, loading.loadingPanel);
-        var cursor = _cursor.Build(game.panelW1, game.panelW2);
+        var cursor = _parts.Cursor.Build(game.panelW1, game.panelW2);
         cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
         cursor.firing1 = BoardCursorPrefab.Firing(ia, SoloGeometry.Player1ButtonPlace);
     }

@@ -4,7 +4,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Network;
-using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
@@ -18,12 +17,7 @@ public sealed class TwoPlayerScene : SceneDefinition
 {
     public const int BuildIndex = 2;
 
-    private readonly StorePrefab _store = new();
-    private readonly MatchArt _art = new();
-    private readonly MatchSounds _sounds = new();
-    private readonly MusicPrefab _music = new();
-    private readonly BoardCursorPrefab _cursor = new();
-    private readonly UnfoundUnitsPrefab _unfound = new();
+    private readonly MatchSceneParts _parts = new();
     private readonly SideArt _player1 = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
     private readonly SideArt _player2 = new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch);
 
@@ -40,13 +34,12 @@ public sealed class TwoPlayerScene : SceneDefinition
     {
         _session = MatchSession.Current;
         (_one, _two) = _session == null ? (_player1, _player2) : (_mine, _enemy);
-        return [.. _store.Steps(assets), .. _art.Steps(assets), .. _one.Steps(assets), .. _two.Steps(assets), .. _sounds.Steps(), .. _music.Steps(assets), .. _cursor.Steps(assets), .. _unfound.Steps(assets)];
+        return _parts.Steps(assets, () => [.. _one.Steps(assets), .. _two.Steps(assets)]);
     }
 
     public override void Build()
     {
-        var store = _store.Build();
-        _music.Build();
+        var store = _parts.Open();
         var one = BoardGeometry.Player1;
         var two = BoardGeometry.Player2;
 
@@ -66,15 +59,15 @@ public sealed class TwoPlayerScene : SceneDefinition
 
         BoardPrefab.Picture(one, _one);
         BoardPrefab.Picture(two, _two);
-        var targets1 = BoardPrefab.Targets(one, _art.Hit);
-        var targets2 = BoardPrefab.Targets(two, _art.Hit);
+        var targets1 = BoardPrefab.Targets(one, _parts.Art.Hit);
+        var targets2 = BoardPrefab.Targets(two, _parts.Art.Hit);
 
         game.panelA1 = new GameObject("Placement panel player 1");
         var squares1 = BoardPrefab.Placement(one, targets1, game.panelA1.transform);
         BoardPrefab.Hint(one, _one, game.panelA1.transform);
         game.panelA2 = new GameObject("Placement panel player 2");
         var controls1 = PlacementControls.Build(one, _one);
-        game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _sounds.Smoke).Units;
+        game.piezas1 = FleetPrefab.Build(one, _one, player1: true, _parts.Sounds.Smoke).Units;
         ((GameObject Rotate, GameObject Next) Controls, GameObject[,] Squares)? second = _session == null ? SecondSide(game, targets2) : null;
         PlacementControls.Shortcuts(controls1.Next, one, _one, squares1, game.piezas1, player1: true);
         if (second is { } side)
@@ -112,25 +105,19 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.panelB2.SetActive(false);
         game.panelHUD.SetActive(false);
 
-        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _sounds.Win, p1: true, bot: false);
-        game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _sounds.Win, p1: false, bot: false);
+        game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _parts.Sounds.Win, p1: true, bot: false);
+        game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _parts.Sounds.Win, p1: false, bot: false);
         StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
 
-        _unfound.Build(targets1, _one, targets2, _two);
-
-        var rest = MatchPrefab.RestPlace();
-        var reticle = FiringPrefab.Reticle(_art, one.Pitch, rest);
-        var controller = MatchPrefab.Controller(_sounds, reticle, rest);
+        var controller = _parts.Controller(targets1, _one, targets2, _two, one.Pitch);
         controller.buttonsA1 = controls1.Rotate;
         controller.buttonsA2 = controls1.Next;
         controller.buttonsB1 = controls2?.Rotate ?? new GameObject("Remote rotate group");
         controller.buttonsB2 = controls2?.Next ?? new GameObject("Remote next group");
 
-        AimPreviewPrefab.Build(controller, _art, hud, targets1, targets2);
-        PlacementFeedbackPrefab.Build(game, controller, _art.RefusedSquare, targets1, targets2);
-        MatchPrefab.SelectSound(_sounds);
-        MatchPrefab.Sounds(targets1, _sounds, _art, "Board sounds player 1");
-        MatchPrefab.Sounds(targets2, _sounds, _art, "Board sounds player 2");
+        AimPreviewPrefab.Build(controller, _parts.Art, hud, targets1, targets2);
+        PlacementFeedbackPrefab.Build(game, controller, _parts.Art.RefusedSquare, targets1, targets2);
+        _parts.BoardSounds(targets1, targets2, "Board sounds player 2");
         var loading = PanelsPrefab.Loading();
 
         // Each player of a network match has a screen of their own, and a rematch would need both machines.
@@ -143,14 +130,14 @@ public sealed class TwoPlayerScene : SceneDefinition
         var handOver = HandOverPrefab.Build();
         handOver.enabled = _session == null;
         PausePrefab.Build(war: false, canRestart: _session == null, game.panelW1, game.panelW2, loading.loadingPanel);
-        var cursor = _cursor.Build(handOver.screen, game.panelW1, game.panelW2);
+        var cursor = _parts.Cursor.Build(handOver.screen, game.panelW1, game.panelW2);
         cursor.placing1 = BoardCursorPrefab.Placing(one, game.piezas1);
         cursor.placing2 = BoardCursorPrefab.Placing(two, game.piezas2);
         cursor.firing1 = BoardCursorPrefab.Firing(two, two.ButtonPlace);
         cursor.firing2 = BoardCursorPrefab.Firing(one, one.ButtonPlace);
         if (_session != null)
         {
-            RemotePrefab.Build(_session, targets1, targets2, _two, _sounds.Smoke);
+            RemotePrefab.Build(_session, targets1, targets2, _two, _parts.Sounds.Smoke);
         }
     }
 
@@ -162,7 +149,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         BoardPrefab.Hint(two, _two, game.panelA2.transform);
         var controls2 = PlacementControls.Build(two, _two);
         controls2.Rotate.transform.SetParent(game.panelA2.transform, true);
-        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _sounds.Smoke).Units;
+        game.piezas2 = FleetPrefab.Build(two, _two, player1: false, _parts.Sounds.Smoke).Units;
         return (controls2, squares2);
     }
 }

@@ -1,0 +1,50 @@
+namespace Gridfire.Game.Scenes.Prefabs;
+
+using Gridfire.Game.Board;
+using Gridfire.Game.Core;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes.Frontend;
+using Gridfire.Platform.Loading;
+
+/// <summary>The prefabs every match scene loads and builds alike; each scene adds its own sides around them.</summary>
+public sealed class MatchSceneParts
+{
+    private readonly StorePrefab _store = new();
+    private readonly MusicPrefab _music = new();
+    private readonly UnfoundUnitsPrefab _unfound = new();
+
+    public MatchArt Art { get; } = new();
+
+    public MatchSounds Sounds { get; } = new();
+
+    public BoardCursorPrefab Cursor { get; } = new();
+
+    /// <summary>The shared preparation, with the scene's own steps after the match art.</summary>
+    public IEnumerable<Action> Steps(SceneAssets assets, Func<IEnumerable<Action>> own) =>
+        [.. _store.Steps(assets), .. Art.Steps(assets), .. own(), .. Sounds.Steps(), .. _music.Steps(assets), .. Cursor.Steps(assets), .. _unfound.Steps(assets)];
+
+    /// <summary>The store and the music, which every match opens with.</summary>
+    public AudioManager Open()
+    {
+        var store = _store.Build();
+        _music.Build();
+        return store;
+    }
+
+    /// <summary>The unfound units of both boards, then the reticle and the controller that fires it.</summary>
+    public Controller Controller(FinalTile[,] targets1, SideArt side1, FinalTile[,] targets2, SideArt side2, float pitch)
+    {
+        _unfound.Build(targets1, side1, targets2, side2);
+        var rest = MatchPrefab.RestPlace();
+        var reticle = FiringPrefab.Reticle(Art, pitch, rest);
+        return MatchPrefab.Controller(Sounds, reticle, rest);
+    }
+
+    /// <summary>The select sound and each board's sounds.</summary>
+    public void BoardSounds(FinalTile[,] targets1, FinalTile[,] targets2, string secondBoard)
+    {
+        MatchPrefab.SelectSound(Sounds);
+        MatchPrefab.Sounds(targets1, Sounds, Art, "Board sounds player 1");
+        MatchPrefab.Sounds(targets2, Sounds, Art, secondBoard);
+    }
+}
