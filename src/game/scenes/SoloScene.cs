@@ -42,11 +42,7 @@ public sealed class SoloScene : SceneDefinition
         game.IA = true;
         game._P2Count = 11;
 
-        MatchPrefab.MainCamera(one.PlacementView);
-        game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
-        game.Cam2 = MatchPrefab.View("Cam2 computer places", SoloGeometry.ComputerFiringView, MatchPrefab.PlacementPriority, enabled: false);
-        game.Cam3 = MatchPrefab.View("Cam3 computer fires", one.FiringView, MatchPrefab.FiringPriority, enabled: false);
-        game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", SoloGeometry.ComputerFiringView, MatchPrefab.FiringPriority, enabled: false);
+        MatchSceneParts.Cameras(game, one, "computer", SoloGeometry.ComputerFiringView, SoloGeometry.ComputerFiringView);
 
         BoardPrefab.Picture(one, _one);
         var targets1 = BoardPrefab.Targets(one, _parts.Art.Hit);

@@ -51,11 +51,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         // The other machine's units are placed there: its count starts whole, as the computer's does.
         game._P2Count = _session == null ? 0 : game.SetTotalTeamSize;
 
-        MatchPrefab.MainCamera(one.PlacementView);
-        game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
-        game.Cam2 = MatchPrefab.View("Cam2 player 2 places", two.PlacementView, MatchPrefab.PlacementPriority, enabled: false);
-        game.Cam3 = MatchPrefab.View("Cam3 player 2 fires", one.FiringView, MatchPrefab.FiringPriority, enabled: false);
-        game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", two.FiringView, MatchPrefab.FiringPriority, enabled: false);
+        MatchSceneParts.Cameras(game, one, "player 2", two.PlacementView, two.FiringView);
 
         BoardPrefab.Picture(one, _one);
         BoardPrefab.Picture(two, _two);

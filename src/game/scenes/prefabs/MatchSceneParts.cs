@@ -1,10 +1,12 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
+using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Platform.Loading;
+using Game = Gridfire.Game.Core.Game;
 
 /// <summary>The prefabs every match scene loads and builds alike; each scene adds its own sides around them.</summary>
 public sealed class MatchSceneParts
@@ -29,6 +31,16 @@ public sealed class MatchSceneParts
         var store = _store.Build();
         _music.Build();
         return store;
+    }
+
+    /// <summary>The main camera, then the views of player 1 placing, the other side placing, the other side firing and player 1 firing.</summary>
+    public static void Cameras(Game game, BoardGeometry one, string other, Vector3 otherPlaces, Vector3 otherTarget)
+    {
+        MatchPrefab.MainCamera(one.PlacementView);
+        game.Cam1 = MatchPrefab.View("Cam1 player 1 places", one.PlacementView, MatchPrefab.PlacementPriority, enabled: true);
+        game.Cam2 = MatchPrefab.View($"Cam2 {other} places", otherPlaces, MatchPrefab.PlacementPriority, enabled: false);
+        game.Cam3 = MatchPrefab.View($"Cam3 {other} fires", one.FiringView, MatchPrefab.FiringPriority, enabled: false);
+        game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", otherTarget, MatchPrefab.FiringPriority, enabled: false);
     }
 
     /// <summary>The unfound units of both boards, then the reticle and the controller that fires it.</summary>
