@@ -65,11 +65,7 @@ public sealed class SoloScene : SceneDefinition
         var portrait = MatchPrefab.Portrait(ia, p1: false, bot: true, store.spritesCharacter[0]);
         portrait.transform.position = new Vector3(SoloGeometry.ComputerPortraitPlace, BoardGeometry.ButtonZ);
 
-        game.panelHUD = UiBuilder.Canvas("HUD", 10);
-        var hud = game.panelHUD.transform;
-        HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
-        HudPrefab.Displays(hud, _ia, left: false, p1: false, bot: true, SoloGeometry.ComputerFiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        var hud = MatchSceneParts.Hud(game, one, _one, _ia, bot: true, SoloGeometry.ComputerFiringView);
         game.p2Turn = HudPrefab.TurnMarker(hud, _ia, Catalogue.Get("match.computer_firing"), active: true, p1: false, bot: true, Catalogue.Get("match.named_firing"));
         HudPrefab.Help(hud, Catalogue.Get("match.help"));
         // The computer's board shows only once firing opens: the placement view reaches its left edge.

@@ -76,11 +76,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         MatchPrefab.Portrait(one, p1: true, bot: false, store.spritesCharacter[0]);
         MatchPrefab.Portrait(two, p1: false, bot: false, store.spritesCharacter[0]);
 
-        game.panelHUD = UiBuilder.Canvas("HUD", 10);
-        var hud = game.panelHUD.transform;
-        HudPrefab.Displays(hud, _one, left: true, p1: true, bot: false, one.FiringView);
-        HudPrefab.Displays(hud, _two, left: false, p1: false, bot: false, two.FiringView);
-        game.p1Turn = HudPrefab.TurnMarker(hud, _one, Catalogue.Format("match.fire", _one.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        var hud = MatchSceneParts.Hud(game, one, _one, _two, bot: false, two.FiringView);
         if (_session == null)
         {
             game.p2Turn = HudPrefab.TurnMarker(hud, _two, Catalogue.Format("match.fire", _two.Name), active: true, p1: false, bot: false, Catalogue.Get("match.fire"));

@@ -4,8 +4,10 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Platform.Loading;
+using Gridfire.Platform.Scene;
 using Game = Gridfire.Game.Core.Game;
 
 /// <summary>The prefabs every match scene loads and builds alike; each scene adds its own sides around them.</summary>
@@ -41,6 +43,17 @@ public sealed class MatchSceneParts
         game.Cam2 = MatchPrefab.View($"Cam2 {other} places", otherPlaces, MatchPrefab.PlacementPriority, enabled: false);
         game.Cam3 = MatchPrefab.View($"Cam3 {other} fires", one.FiringView, MatchPrefab.FiringPriority, enabled: false);
         game.Cam4 = MatchPrefab.View("Cam4 player 1 fires", otherTarget, MatchPrefab.FiringPriority, enabled: false);
+    }
+
+    /// <summary>The HUD canvas with both sides' displays and player 1's turn marker; the scene adds the other side's.</summary>
+    public static Transform Hud(Game game, BoardGeometry one, SideArt side1, SideArt side2, bool bot, Vector3 side2Target)
+    {
+        game.panelHUD = UiBuilder.Canvas("HUD", 10);
+        var hud = game.panelHUD.transform;
+        HudPrefab.Displays(hud, side1, left: true, p1: true, bot: false, one.FiringView);
+        HudPrefab.Displays(hud, side2, left: false, p1: false, bot: bot, side2Target);
+        game.p1Turn = HudPrefab.TurnMarker(hud, side1, Catalogue.Format("match.fire", side1.Name), active: false, p1: true, bot: false, Catalogue.Get("match.fire"));
+        return hud;
     }
 
     /// <summary>The unfound units of both boards, then the reticle and the controller that fires it.</summary>
