@@ -59,6 +59,16 @@ internal sealed class ChildProcess : IDisposable
         : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
         : "dotnet";
 
+    /// <summary>The program to measure (<c>--game PROGRAM</c>, else this checkout's game) and the number of runs
+    /// (the first other argument, else 5).</summary>
+    public static (string Game, int Runs) GameAndRuns(string[] args)
+    {
+        int at = Array.IndexOf(args, "--game");
+        string game = at >= 0 && at + 1 < args.Length ? args[at + 1] : Game;
+        var rest = at >= 0 ? args[..at].Concat(args[Math.Min(args.Length, at + 2)..]).ToArray() : args;
+        return (game, rest.Length > 0 ? int.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 5);
+    }
+
     /// <summary>Why the window benchmarks cannot run here, or null.</summary>
     public static string? NoDisplay() =>
         OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

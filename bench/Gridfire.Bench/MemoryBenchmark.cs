@@ -21,10 +21,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             return 2;
         }
 
-        int at = Array.IndexOf(args, "--game");
-        string game = at >= 0 && at + 1 < args.Length ? args[at + 1] : ChildProcess.Game;
-        var rest = at >= 0 ? args[..at].Concat(args[Math.Min(args.Length, at + 2)..]).ToArray() : args;
-        int runs = rest.Length > 0 ? int.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 5;
+        var (game, runs) = ChildProcess.GameAndRuns(args);
         var folder = Directory.CreateTempSubdirectory("gridfire-memory-").FullName;
         try
         {

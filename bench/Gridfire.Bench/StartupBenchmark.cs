@@ -1,7 +1,5 @@
 namespace Gridfire.Bench;
 
-using System.Globalization;
-
 /// <summary>
 /// Time from process start to the first drawn frame and to the menu, for the game and the bare Raylib window beside
 /// it, with a cold cache (a new, empty cache folder each run: every picture drawn and every sound synthesised) and a
@@ -25,10 +23,7 @@ internal sealed class StartupBenchmark : IBenchmark
             return 2;
         }
 
-        int at = Array.IndexOf(args, "--game");
-        string game = at >= 0 && at + 1 < args.Length ? args[at + 1] : ChildProcess.Game;
-        var rest = at >= 0 ? args[..at].Concat(args[Math.Min(args.Length, at + 2)..]).ToArray() : args;
-        int runs = rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 5;
+        var (game, runs) = ChildProcess.GameAndRuns(args);
         var folder = Directory.CreateTempSubdirectory("gridfire-startup-").FullName;
         try
         {
@@ -84,10 +79,11 @@ internal sealed class StartupBenchmark : IBenchmark
 
     /// <summary>
     /// Arguments that keep the game's settings in a folder of the benchmark's own beside the cache, so it starts
-    /// from the defaults and writes nothing of the user's (--fresh would also turn the cache off).
+    /// from the defaults and writes nothing of the user's (--fresh would also turn the cache off), and that ask for
+    /// the scene lines the timings are read from.
     /// </summary>
     internal static string[] OwnSettings(Dictionary<string, string> cache) =>
-        ["--config", Path.Combine(Path.GetDirectoryName(cache["GRIDFIRE_CACHE_DIR"])!, "settings")];
+        ["--verbose", "--config", Path.Combine(Path.GetDirectoryName(cache["GRIDFIRE_CACHE_DIR"])!, "settings")];
 
     /// <summary>Milliseconds to the first frame and to the menu's first frame (or 0 when not waited for).</summary>
     private static (double First, double Menu) Start(string game, Dictionary<string, string> cache, bool untilMenu, params string[] arguments)
