@@ -3,6 +3,7 @@ namespace Gridfire.Game.Core;
 using System.Collections;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
@@ -291,7 +292,7 @@ public sealed class Game : MonoBehaviour
     private static IEnumerator Delay()
     {
         yield return new WaitForSeconds(3f);
-        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? 4 : 1);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? SceneIndex.War : SceneIndex.Menu);
     }
 
     private static void EnableChildColliders(GameObject panel)

@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Flow;
 
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
@@ -7,7 +8,7 @@ using Gridfire.Platform.Scene;
 /// <summary>A click, a touch or a key during the intro goes to the menu at once.</summary>
 public sealed class IntroSkip : MonoBehaviour
 {
-    public int menuScene = 1;
+    public int menuScene = SceneIndex.Menu;
 
     protected override void Update()
     {

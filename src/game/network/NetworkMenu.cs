@@ -2,6 +2,7 @@ namespace Gridfire.Game.Network;
 
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
@@ -49,7 +50,7 @@ public sealed class NetworkMenu : MonoBehaviour
     public void SameScreen()
     {
         Close();
-        loading.startChange(2);
+        loading.startChange(SceneIndex.TwoPlayer);
     }
 
     public void Host()
@@ -158,7 +159,7 @@ public sealed class NetworkMenu : MonoBehaviour
     {
         Close();
         MatchSession.Current = session;
-        loading.startChange(2);
+        loading.startChange(SceneIndex.TwoPlayer);
     }
 
     private void Say(string key) => message.text = Catalogue.Get(key);

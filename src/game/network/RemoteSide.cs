@@ -6,6 +6,7 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
@@ -371,7 +372,7 @@ public sealed class RemoteSide : MonoBehaviour
     private static IEnumerator Leave()
     {
         yield return new WaitForSeconds(3f);
-        FindObjectOfType<LoadingScene>()!.startChange(1);
+        FindObjectOfType<LoadingScene>()!.startChange(SceneIndex.Menu);
     }
 
     private void PlaceWreck(int unit)

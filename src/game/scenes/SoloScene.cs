@@ -19,7 +19,7 @@ using Game = Gridfire.Game.Core.Game;
 /// </summary>
 public sealed class SoloScene : SceneDefinition
 {
-    public const int BuildIndex = 3;
+    public const int BuildIndex = SceneIndex.Solo;
 
     private readonly MatchSceneParts _parts = new();
     private readonly SoloArt _solo = new();

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.War;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Frontend;
 using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
@@ -55,7 +56,7 @@ internal sealed class LadderFixture
         War.Fight = true;
         War.Winer = won;
         War.WarState = round;
-        SceneManager.LoadScene(4);
+        SceneManager.LoadScene(SceneIndex.War);
         Host.Step();
     }
 
