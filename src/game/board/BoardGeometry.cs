@@ -47,6 +47,12 @@ public sealed class BoardGeometry
     /// <summary>Player 2's board in the two-player match, far enough right that no view shows both.</summary>
     public static BoardGeometry Player2 { get; } = new(new Vector2(33f, 5.4f), 2.11f);
 
+    /// <summary>
+    /// The computer's board in the solo match: pitch 2 with its cell (0, 0) at (22.17, 4.93), which the markers of
+    /// <see cref="MarkerPlace"/> assume.
+    /// </summary>
+    public static BoardGeometry Computer { get; } = new(new Vector2(22.17f, 4.93f), 2f);
+
     public Vector2 Origin { get; }
 
     public float Pitch { get; }
@@ -97,4 +103,26 @@ public sealed class BoardGeometry
 
     /// <summary>Title over the board while its side places.</summary>
     public Vector2 TitlePlace => Centre + new Vector2(0f, 8.3f);
+
+    /// <summary>
+    /// Where the computer's placement puts the destroyed-unit marker of unit 0..4 (4, 3, 2 cells, then the single
+    /// cells) anchored on square (column, row) of <see cref="Computer"/>. Each anchor is chosen with the marker's
+    /// pivot so that its picture covers the unit; the values are exact single-precision constants.
+    /// </summary>
+    public static Vector3 MarkerPlace(int unit, bool upright, int column, int row)
+    {
+        var anchor = (unit, upright) switch
+        {
+            (0, true) => new Vector2(22.17f, 2.6800003f),
+            (0, false) => new Vector2(25.67f, 5.1800003f),
+            (1, true) => new Vector2(22.17f, 2.6800003f),
+            (1, false) => new Vector2(24.17f, 4.9300003f),
+            (2, true) => new Vector2(22.17f, 3.6800003f),
+            (2, false) => new Vector2(23.17f, 5.1800003f),
+            _ => new Vector2(22.17f, 4.9300003f),
+        };
+        float x = 2 * column;
+        float y = -2 * row;
+        return new Vector3(anchor.X + x, anchor.Y + y, 0);
+    }
 }

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Keyboard;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Input;
@@ -64,7 +63,7 @@ public sealed class KeyboardMatchTests
         solo.Host.Step(2);
 
         keys.Press(KeyCode.Alpha1);
-        keys.CursorTo(new Vector3(SoloGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
+        keys.CursorTo(new Vector3(BoardGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
         keys.Press(KeyCode.Return);
         keys.Press(KeyCode.Return);
         solo.Host.Step(2);

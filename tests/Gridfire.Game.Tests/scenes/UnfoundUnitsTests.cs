@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Scenes;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
@@ -43,10 +42,10 @@ public sealed class UnfoundUnitsTests
 
         var expected = units.Except(found).ToHashSet();
         Assert.Equal(11 - 2, expected.Count);
-        AssertOutlined(player1: false, expected, SoloGeometry.Computer);
+        AssertOutlined(player1: false, expected, BoardGeometry.Computer);
         Assert.True(solo.Game.Cam3.enabled, "the firing views keep their state");
         solo.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
-        AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, expected, SoloGeometry.Computer, right: true);
+        AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, expected, BoardGeometry.Computer, right: true);
         solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
     }
 
