@@ -81,7 +81,7 @@ public sealed class AimPreview : MonoBehaviour
 
         _shownType = type;
         _shownCount = covered;
-        var name = Catalogue.Get("attack." + type);
+        var name = Catalogue.Get(AttackKinds.Of(type).LabelKey);
         line.text = covered == 1 ? Catalogue.Format("match.covers_one", name) : Catalogue.Format("match.covers", name, covered);
     }
 }

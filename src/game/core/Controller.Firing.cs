@@ -3,6 +3,7 @@ namespace Gridfire.Game.Core;
 using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Sfx;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Network;
 using Gridfire.Platform.Physics;
@@ -103,37 +104,21 @@ public sealed partial class Controller
         return MathF.Abs(x - live.transform.position.X) <= MathF.Abs(x - other.transform.position.X);
     }
 
+    // A kind that is aimed by launchers takes its picks (corner, then edge) before a launcher tap fires it.
     private void Launch(TargetManager reticle, int value)
     {
-        if (atackValue == 2)
+        var picks = AttackKinds.Of(atackValue).Picks;
+        if (picks >= 1 && a3 == 0)
         {
-            if (a3 == 0)
-            {
-                Pick(reticle, ref a3, value);
-            }
-            else if (a4 == 0)
-            {
-                Pick(reticle, ref a4, value);
-            }
-            else
-            {
-                Fire(reticle, a3, a4, changeAtack != null);
-            }
+            Pick(reticle, ref a3, value);
         }
-        else if (atackValue == 3)
+        else if (picks >= 2 && a4 == 0)
         {
-            if (a3 == 0)
-            {
-                Pick(reticle, ref a3, value);
-            }
-            else
-            {
-                Fire(reticle, a3, 0, changeAtack != null);
-            }
+            Pick(reticle, ref a4, value);
         }
         else
         {
-            Fire(reticle, 0, 0, changeAtack != null && changeAtack.type != 0);
+            Fire(reticle, a3, a4, changeAtack != null && AttackKinds.Of(changeAtack.type).OncePerMatch);
         }
     }
 
@@ -149,15 +134,16 @@ public sealed partial class Controller
         var type = atackValue;
         reticle.ActiveRenderer(type, false, a3, a4);
         reticle.ActiveColliders(type, x, y);
-        select(0);
+        select(AttackKinds.Single);
         if (retire)
         {
             DestroyTatack();
         }
 
+        mAudio.clip = SoundEffects.Effect(AttackKinds.Of(type).FireSound);
         mAudio.Play();
-        atackValue = 0;
-        select(0);
+        atackValue = AttackKinds.Single;
+        select(AttackKinds.Single);
         changeAtack = null;
         StartCoroutine(NextFrame());
     }

@@ -34,7 +34,7 @@ public sealed class RemoteSide : MonoBehaviour
     private readonly List<Square> _volley = new();
     private readonly List<(Square Square, SquareResult Result)> _answers = new();
     private readonly List<Square>[] _hitsOn = [[], [], [], [], [], []];
-    private readonly bool[] _theirTypesUsed = new bool[4];
+    private readonly bool[] _theirTypesUsed = new bool[AttackKinds.Count];
     private readonly int[] _ownLeft = new int[6];
     private int _volleyType;
     private bool _greeted;
@@ -240,7 +240,7 @@ public sealed class RemoteSide : MonoBehaviour
         var match = Game.game!;
         var problem = !match._IsInGame || !match.P2Turn || match.HasWinner || _checking || _inFlight ? "network.problem.out_of_turn"
             : squares.Any(s => !s.OnBoard) ? "network.problem.off_board"
-            : attackType > 0 && _theirTypesUsed[attackType] ? "network.problem.type_used"
+            : AttackKinds.Of(attackType).OncePerMatch && _theirTypesUsed[attackType] ? "network.problem.type_used"
             : !VolleyRules.Fits(attackType, squares) ? "network.problem.wrong_shape"
             : squares.Any(s => !CellOf(own, s).enabled) ? "network.problem.already_fired"
             : "";
@@ -250,7 +250,7 @@ public sealed class RemoteSide : MonoBehaviour
             return;
         }
 
-        if (attackType > 0)
+        if (AttackKinds.Of(attackType).OncePerMatch)
         {
             _theirTypesUsed[attackType] = true;
             FindObjectsOfType<ChangeAtack>().FirstOrDefault(b => !b.p1 && b.type == attackType)?.Retire();

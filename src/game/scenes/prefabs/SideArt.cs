@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Localization;
@@ -52,7 +53,7 @@ public sealed class SideArt
     public Sprite[] GreyIcons { get; } = new Sprite[5];
 
     /// <summary>Attack buttons of types 0..3.</summary>
-    public Sprite[] Buttons { get; } = new Sprite[4];
+    public Sprite[] Buttons { get; } = new Sprite[AttackKinds.Count];
 
     public Sprite WinPanel { get; private set; } = null!;
     public Sprite TurnBanner { get; private set; } = null!;
@@ -99,7 +100,7 @@ public sealed class SideArt
             };
         }
 
-        for (var type = 0; type < 4; type++)
+        for (var type = 0; type < AttackKinds.Count; type++)
         {
             var t = type;
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));
