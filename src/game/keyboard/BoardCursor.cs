@@ -142,7 +142,7 @@ public sealed class BoardCursor : MonoBehaviour
         {
             foreach (var cell in unit.GetComponentsInChildren<Transform>())
             {
-                if (cell.gameObject.CompareTag("Pieza") && !OnBoard(board, cell.position))
+                if (cell.gameObject.tag == "Pieza" && !OnBoard(board, cell.position))
                 {
                     _stops.Add(new Vector2(cell.position.X, cell.position.Y));
                 }

@@ -189,8 +189,6 @@ public sealed partial class Engine
 
     public void AddOverlay(IOverlay overlay) => _overlays.Add(overlay);
 
-    public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
-
     /// <summary>Adds a run-wide service; it joins the frame from the next step on (see the class comment).</summary>
     public void AddService(IFrameService service)
     {

@@ -36,8 +36,6 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
 
     public int RenderCount { get; private set; }
 
-    public bool IsPointerDown => _down || _pressPending;
-
     public float NextDeltaTime()
     {
         Audio.Advance(DeltaTime);
