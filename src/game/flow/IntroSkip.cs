@@ -5,14 +5,14 @@ using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 
-/// <summary>A click, a touch or a key during the intro goes to the menu at once.</summary>
+/// <summary>A click, a touch, a key or a pad button during the intro goes to the menu at once.</summary>
 public sealed class IntroSkip : MonoBehaviour
 {
     public int menuScene = SceneIndex.Menu;
 
     protected override void Update()
     {
-        if (Input.anyKeyDown || (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began))
+        if (Input.anyActionDown || (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began))
         {
             SceneManager.LoadScene(menuScene);
             enabled = false;

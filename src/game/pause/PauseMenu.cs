@@ -98,7 +98,8 @@ public sealed class PauseMenu : MonoBehaviour
             control.SetActive(offered);
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Pause opens and closes it; back closes it too but never opens it (a pad's B in the match does nothing).
+        if (Input.GetActionDown(InputAction.Pause) || (IsOpen && Input.GetActionDown(InputAction.Back)))
         {
             if (!IsOpen)
             {

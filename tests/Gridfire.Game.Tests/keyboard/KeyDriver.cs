@@ -14,9 +14,9 @@ public sealed class KeyDriver(HeadlessHost host)
 
     public BoardCursor Cursor => Object.FindObjectOfType<BoardCursor>()!;
 
-    public void Press(KeyCode key, bool shift = false)
+    public void Press(InputAction action)
     {
-        Host.Key(key, shift);
+        Host.Press(action);
         Host.Step(2);
         Host.RunFor(0.02f);
     }
@@ -33,7 +33,7 @@ public sealed class KeyDriver(HeadlessHost host)
                 return;
             }
 
-            Host.Key(MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow) : (d.Y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow));
+            Host.Press(MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? InputAction.Right : InputAction.Left) : (d.Y > 0 ? InputAction.Up : InputAction.Down));
         }
 
         throw new InvalidOperationException($"The cursor did not reach {target}; it stands at {Cursor.Spot}.");
@@ -44,11 +44,11 @@ public sealed class KeyDriver(HeadlessHost host)
     {
         for (var presses = 0; presses < 30 && KeyboardFocus.current?.name != name; presses++)
         {
-            Host.Key(KeyCode.Tab);
+            Host.Press(InputAction.NextPage);
         }
 
         Assert.Equal(name, KeyboardFocus.current?.name);
-        Press(KeyCode.Return);
+        Press(InputAction.Confirm);
     }
 
     /// <summary>Lets the camera finish its glide.</summary>

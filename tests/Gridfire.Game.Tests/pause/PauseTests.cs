@@ -38,7 +38,7 @@ public sealed class PauseTests
         var pause = Object.FindObjectOfType<PauseMenu>()!;
 
         // The frame that reads Esc still runs on game time; from the next one the game stands still.
-        solo.Host.Key(KeyCode.Escape);
+        solo.Host.Press(InputAction.Pause);
         var openingScale = pause.card.localScale.X;
         var struck = StruckCells(solo);
         var markers = solo.Markers.Select(m => (m.transform.position, SoloDriver.Shown(m))).ToList();
@@ -54,7 +54,7 @@ public sealed class PauseTests
         Assert.Equal(camera, Platform.Rendering.Camera.main!.transform.position);
         Assert.True(brain.isBlending);
 
-        solo.Host.Key(KeyCode.Escape);
+        solo.Host.Press(InputAction.Pause);
         Assert.False(pause.IsOpen);
         Assert.Equal(1f, Time.timeScale);
     }
@@ -70,7 +70,7 @@ public sealed class PauseTests
         var first = match.Game;
         var keys = new KeyDriver(match.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("RESTART");
         match.Host.RunUntil(() => Gridfire.Game.Core.Game.game != first && Gridfire.Game.Core.Game.game != null, 30f);
         match.Settle();
@@ -92,7 +92,7 @@ public sealed class PauseTests
         store.P1 = 2;
         var keys = new KeyDriver(solo.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("QUIT TO MENU");
         solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == MenuScene.BuildIndex, 30f);
 
@@ -111,7 +111,7 @@ public sealed class PauseTests
         var pause = Object.FindObjectOfType<PauseMenu>()!;
         var keys = new KeyDriver(war.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("QUIT THE WAR");
         Assert.True(pause.confirm.activeSelf);
         Assert.NotNull(WarManager.warManager);
@@ -133,7 +133,7 @@ public sealed class PauseTests
         Assert.True(pause.control.activeSelf);
         match.Game.panelW1.SetActive(true);
 
-        match.Host.Key(KeyCode.Escape);
+        match.Host.Press(InputAction.Pause);
 
         Assert.False(pause.IsOpen);
         Assert.Equal(1f, Time.timeScale);
@@ -148,9 +148,9 @@ public sealed class PauseTests
         solo.Host.RunFor(0.5f);
         if (freezeSeconds > 0f)
         {
-            solo.Host.Key(KeyCode.Escape);
+            solo.Host.Press(InputAction.Pause);
             solo.Host.RunFor(freezeSeconds);
-            solo.Host.Key(KeyCode.Escape);
+            solo.Host.Press(InputAction.Pause);
         }
 
         solo.UntilPlayerTurn();
