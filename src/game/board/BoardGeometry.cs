@@ -32,6 +32,9 @@ public sealed class BoardGeometry
     /// <summary>z of the attack buttons, beside the target cells.</summary>
     public const float ButtonZ = 29f;
 
+    /// <summary>z of the board's coordinate labels: in front of the target plane's aim marks and strike markers.</summary>
+    public const float LabelZ = 28f;
+
     /// <summary>z of the board pictures, behind everything else.</summary>
     public const float PictureZ = 30f;
 
