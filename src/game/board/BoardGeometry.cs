@@ -32,8 +32,8 @@ public sealed class BoardGeometry
     /// <summary>z of the attack buttons, beside the target cells.</summary>
     public const float ButtonZ = 29f;
 
-    /// <summary>z of the board's coordinate labels: in front of the target plane's aim marks and strike markers.</summary>
-    public const float LabelZ = 28f;
+    /// <summary>z of the board's coordinate labels: in front of the target plane's aim marks, their launchers and the strike markers.</summary>
+    public const float LabelZ = 27.5f;
 
     /// <summary>z of the board pictures, behind everything else.</summary>
     public const float PictureZ = 30f;

@@ -12,8 +12,11 @@ public static class BoardPrefab
     /// <summary>World box of the board squares, detectors and target cells (about one square of 1 × 1).</summary>
     public static readonly Vector3 CellBox = new(1f, 1f, 1f);
 
-    /// <summary>The board's coordinates draw with the aim marks' order, and nearer, so a mark beyond the board never hides them.</summary>
-    private const int LabelOrder = 5;
+    /// <summary>
+    /// The board's coordinates draw with the order of the aim marks' launcher icons, and nearer, so nothing aimed
+    /// beyond the board hides them.
+    /// </summary>
+    private const int LabelOrder = 7;
 
     /// <summary>The board picture behind both planes, so the squares read the same while placing and firing.</summary>
     public static GameObject Picture(BoardGeometry geometry, SideArt side, Transform? parent = null)
