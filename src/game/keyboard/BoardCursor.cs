@@ -46,7 +46,7 @@ public sealed class BoardCursor : MonoBehaviour
         var board = Current();
         if (board != _board && board is not null)
         {
-            _spot = board.start;
+            _spot = board.kept ?? board.start;
         }
 
         _board = board;
@@ -77,7 +77,7 @@ public sealed class BoardCursor : MonoBehaviour
         }
 
         StepAttack(board, Input.GetActionDown(InputAction.NextPage) ? 1 : Input.GetActionDown(InputAction.PreviousPage) ? -1 : 0);
-
+        board.kept = _spot;
         mark.transform.position = new Vector3(_spot.X, _spot.Y, _spot.Z - 2f);
     }
 
