@@ -3,6 +3,7 @@ namespace Gridfire.Game.Pause;
 using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Game.War;
 using Gridfire.Platform.Input;
@@ -11,8 +12,9 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 
 /// <summary>
-/// The pause panel of a match or of the war ladder. Esc or the corner control opens it and freezes the game
-/// (time scale 0); RESUME or Esc closes it. RESTART loads the same scene again, QUIT goes to the menu; in a war,
+/// The pause panel of a match or of the war ladder. Pause (Esc, a pad's Start) or the corner control opens it and
+/// freezes the game (time scale 0); RESUME, pause again or back (Esc, B) closes it. RESTART loads the same scene
+/// again, QUIT goes to the menu; in a war,
 /// LEAVE keeps the war to be continued from the menu, and quitting asks once and then ends the war as a defeat
 /// does, without the defeat panel. It is not offered while a
 /// result panel shows or a scene is loading.
@@ -63,7 +65,7 @@ public sealed class PauseMenu : MonoBehaviour
 
     public void Restart() => Leave(SceneManager.GetActiveScene().buildIndex);
 
-    public void QuitToMenu() => Leave(1);
+    public void QuitToMenu() => Leave(SceneIndex.Menu);
 
     /// <summary>QUIT THE WAR: asks first.</summary>
     public void AskQuitWar()
@@ -93,7 +95,7 @@ public sealed class PauseMenu : MonoBehaviour
     {
         MatchRecords.Current.WarQuit(OpponentLevels.ForMatch());
         WarResume.Forget();
-        Leave(1);
+        Leave(SceneIndex.Menu);
     }
 
     protected override void Update()

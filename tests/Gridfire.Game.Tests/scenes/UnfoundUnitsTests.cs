@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Core;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
@@ -47,7 +48,7 @@ public sealed class UnfoundUnitsTests
         Assert.True(solo.Game.Cam3.enabled, "the firing views keep their state");
         solo.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
         AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, BoardGeometry.Computer, right: true);
-        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 5f);
     }
 
     [Theory]

@@ -29,7 +29,7 @@ internal sealed class LadderFixture
         Host.RegisterScene(1, new DelegateScene("menu stand-in", () => new GameObject("menu")));
         Host.RegisterScene(3, new DelegateScene("match stand-in", () => new GameObject("match")));
         Host.RegisterScene(4, new DelegateScene("ladder", () => BuildLadder(p1)));
-        Host.Start(4);
+        Host.Start(SceneIndex.War);
     }
 
     public HeadlessHost Host { get; }

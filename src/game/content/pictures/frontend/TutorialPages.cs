@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Content.Pictures.Frontend;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Localization;
@@ -73,16 +74,10 @@ public static class TutorialPages
 
     private static void Attacks(Picture p)
     {
-        var names = Enumerable.Range(0, 4).Select(AttackPictures.AttackName).ToArray();
-        var notes = Enumerable.Range(0, 4).Select(type => Catalogue.Get($"tutorial.attack_note.{type}")).ToArray();
-        (int C, int R)[][] cells =
-        [
-            [(1, 1)],
-            [(1, 1), (2, 1)],
-            [(0, 0), (1, 0), (1, 1)],
-            [(0, 0), (1, 0), (0, 1), (1, 1)],
-        ];
-        for (var i = 0; i < 4; i++)
+        var kinds = AttackKinds.All;
+        var names = kinds.Select(kind => AttackPictures.AttackName(kind.Type)).ToArray();
+        var notes = kinds.Select(kind => Catalogue.Get($"tutorial.attack_note.{kind.Type}")).ToArray();
+        for (var i = 0; i < kinds.Count; i++)
         {
             var cx = 60f + (i * 325f);
             var card = Shape.RoundedRect(cx, 160f, 300f, 430f, Palette.CornerRadius);
@@ -92,9 +87,10 @@ public static class TutorialPages
             p.Text(names[i], cx + 165f, 205f, 30f, _text);
             var gx = cx + 150f - (1.5f * Cell);
             Board(p, gx, 260f, 3, 3, Palette.Steel);
-            foreach (var (c, r) in cells[i])
+            // The squares its button shows.
+            foreach (var slot in kinds[i].ButtonSlots)
             {
-                Target(p, gx + (c * Cell), 260f + (r * Cell), Palette.Hit);
+                Target(p, gx + (slot % 3 * Cell), 260f + (slot / 3 * Cell), Palette.Hit);
             }
 
             Paragraph(p, notes[i], cx + 150f, 470f, 260f, 24f, _soft, TextAlign.Center);
