@@ -48,6 +48,29 @@ public sealed class RandomPlacementTests
         Assert.True(player1 ? match.Game.P1 : match.Game.P2);
     }
 
+    [Theory]
+    [InlineData(0, 5, 4)]
+    [InlineData(1, 6, 2)]
+    public void RANDOM_places_a_unit_left_hanging_off_the_board_without_sending_another_back(int unit, int column, int row)
+    {
+        var match = MatchDriver.Open();
+        for (var seed = 0; seed < 300; seed++)
+        {
+            // Placed upright, then turned flat by the right edge: part of the unit stays on the board.
+            match.Place(true, unit, column, row);
+            match.TapObject(match.Cell(true, unit, 'A'));
+            match.TapRotate(true);
+            match.Host.Step(3);
+            match.Host.Engine.MakeCurrent();
+            Assert.True(match.Game._P1Count > 0 && match.Game._P1Count < SideArt.UnitCells[unit], $"seed {seed}: the unit does not hang off the board");
+
+            Random.InitState(seed);
+            Tap(match, player1: true, clear: false);
+            Assert.True(match.Game._P1Count == FullCount, $"seed {seed}: count {match.Game._P1Count}");
+            Tap(match, player1: true, clear: true);
+        }
+    }
+
     [Fact]
     public void RANDOM_leaves_the_units_already_placed_by_hand_and_a_full_board_as_they_are()
     {
