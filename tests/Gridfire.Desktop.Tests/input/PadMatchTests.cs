@@ -37,32 +37,15 @@ public sealed class PadMatchTests
         _host.RunFor(0.02f);
     }
 
-    /// <summary>Walks the board cursor onto a world point with the D-pad, as a player looking at the screen would.</summary>
-    private void CursorTo(Vector3 target)
+    /// <summary>Walks the board cursor onto a world point with the D-pad: each direction held for one frame.</summary>
+    private void CursorTo(Vector3 target) => CursorWalk.To(Cursor, target, direction =>
     {
-        for (var presses = 0; presses < 40; presses++)
-        {
-            var at = Cursor.Spot ?? throw new InvalidOperationException("The board cursor gives way.");
-            var d = new Vector2(target.X - at.X, target.Y - at.Y);
-            if (MathF.Abs(d.X) < 0.3f && MathF.Abs(d.Y) < 0.3f)
-            {
-                return;
-            }
-
-            _pad.Hold(MathF.Abs(d.X) >= MathF.Abs(d.Y)
-                ? (d.X > 0 ? GamepadButton.LeftFaceRight : GamepadButton.LeftFaceLeft)
-                : (d.Y > 0 ? GamepadButton.LeftFaceUp : GamepadButton.LeftFaceDown));
-            _host.Step();
-            foreach (var button in ActionBindings.BoundButtons)
-            {
-                _pad.Release(button);
-            }
-
-            _host.Step();
-        }
-
-        throw new InvalidOperationException($"The cursor did not reach {target}; it stands at {Cursor.Spot}.");
-    }
+        var button = ActionBindings.BoundButtons.First(b => ActionBindings.Button(b) == direction);
+        _pad.Hold(button);
+        _host.Step();
+        _pad.Release(button);
+        _host.Step();
+    });
 
     private void PlaceFleet(bool player1)
     {
