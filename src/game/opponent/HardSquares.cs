@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Opponent;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Random = Gridfire.Platform.Services.Random;
 
@@ -24,7 +25,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
     private double[] _odds = [];
     private (int Type, int X, int Y)? _plan;
 
-    public bool FollowsUp(IA ia) => Plan(ia).Type == 0 && _unresolved != 0;
+    public bool FollowsUp(IA ia) => Plan(ia).Type == AttackKinds.Single && _unresolved != 0;
 
     public (int X, int Y)? FollowUp(IA ia, int x, int y)
     {
@@ -49,7 +50,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
             return plan;
         }
 
-        int[] larger = [.. Enumerable.Range(1, 3).Where(t => !ia.atacks[t])];
+        int[] larger = [.. AttackKinds.All.Where(k => k.OncePerMatch && !ia.atacks[k.Type]).Select(k => k.Type)];
         // A free square is left while the match runs: its last unit square is one.
         var next = Best(ia, larger.Length > 0 ? larger : [0]) ?? (0, 0, 0);
         _plan = next;
