@@ -52,7 +52,7 @@ public sealed class HandOverScreen : MonoBehaviour
         // While the pause is up its own buttons take the confirm.
         if (IsShown && Time.timeScale > 0f && Input.GetActionDown(InputAction.Confirm))
         {
-            // The same tap a click makes, so the keyboard and the mouse dismiss it one way.
+            // The same tap a click makes, so keys, pads and the mouse dismiss it one way.
             var camera = Camera.main!;
             var middle = camera.WorldToScreenPoint(camera.transform.position);
             Input.Tap(new Vector2(middle.X, middle.Y));

@@ -17,7 +17,7 @@ using SceneObject = Gridfire.Platform.Scene.Object;
 /// engine that is current on the calling thread: the one running a frame, or the one made current by
 /// <see cref="MakeCurrent"/>.
 /// <para>One <see cref="Frame"/>, in order: (1) a pending scene load (immediate, or a background load's preparation
-/// steps or activation); (2) input sampling (keyboard taps join the touches), UI pointer events, keyboard focus; (3) Start of behaviours not yet started; (4) fixed
+/// steps or activation); (2) input sampling (the taps of keys and pads join the touches), UI pointer events, the focus; (3) Start of behaviours not yet started; (4) fixed
 /// steps while the accumulator (fed by the frame delta, clamped) holds 0.02 s: FixedUpdate, physics with trigger
 /// callbacks, WaitForFixedUpdate sequences, removals; (5) Update; (6) one-frame, timed and custom waits; (7)
 /// LateUpdate, removals; (8) particles, camera (virtual camera pose and blend), audio gains; (9) render; (10)

@@ -42,7 +42,7 @@ public static class Input
     /// cursor show.</summary>
     public static bool usingButtons => Engine.RequireCurrent().InputState.UsingButtons;
 
-    /// <summary>A tap at a screen point, made for the keyboard: it is pressed at the next frame's input sampling and
+    /// <summary>A tap at a screen point, made for keys and pads: it is pressed at the next frame's input sampling and
     /// released at the one after, as finger 0, so the UI and the fixed steps see it exactly as a mouse click there.
     /// Several taps run one after another.</summary>
     public static void Tap(Vector2 screenPoint) => Engine.RequireCurrent().InputState.QueueTap(screenPoint);

@@ -7,7 +7,7 @@ using Gridfire.Platform.Hosting;
 /// The frame's touches and the fixed steps' view of them. Each press is seen as Began by exactly one fixed step, the
 /// first one after the press: a frame without a fixed step keeps the press for the next frame's first step (even if
 /// the finger has been lifted meanwhile), and a frame with several steps shows Began to the first only.
-/// Taps asked for by the keyboard (<see cref="QueueTap"/>) join the backend's touches as finger 0, one at a time:
+/// Taps asked for by keys and pads (<see cref="QueueTap"/>) join the backend's touches as finger 0, one at a time:
 /// pressed in one frame, released in the next, so they take the mouse's path from here on.
 /// </summary>
 internal sealed class InputState

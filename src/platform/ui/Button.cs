@@ -10,7 +10,7 @@ public sealed class Button : Behaviour, IPointerClickHandler
 
     public bool interactable { get; set; } = true;
 
-    /// <summary>Whether the keyboard's focus reaches this button (a control that has its own key leaves it off).</summary>
+    /// <summary>Whether the focus of keys and pads reaches this button (a control that has its own action leaves it off).</summary>
     public bool navigable { get; set; } = true;
 
     public void OnPointerClick(PointerEventData eventData)

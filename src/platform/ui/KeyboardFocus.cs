@@ -3,7 +3,7 @@ namespace Gridfire.Platform.Ui;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 
-/// <summary>The keyboard's focus over the UI controls in view (see the engine's frame step 2).</summary>
+/// <summary>The focus of keys and pads over the UI controls in view (see the engine's frame step 2).</summary>
 public static class KeyboardFocus
 {
     /// <summary>The focused control, or null when none is focused or it left the view.</summary>

@@ -42,7 +42,7 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
 
     public bool interactable { get; set; } = true;
 
-    /// <summary>Whether the keyboard's focus reaches this slider (a control that has its own key leaves it off).</summary>
+    /// <summary>Whether the focus of keys and pads reaches this slider (a control that has its own action leaves it off).</summary>
     public bool navigable { get; set; } = true;
 
     public RectTransform? fillRect { get; set; }
