@@ -35,7 +35,7 @@ internal sealed class RaylibBackend : IBackend
         _audio = audio;
         _measurer = measurer;
         _log = log;
-        _pads = new GamepadReader(new RaylibGamepads(), log.Info);
+        _pads = new GamepadReader(new RaylibGamepads(), log.Info, Raylib.GetTime);
         if (!PressLatch.Install())
         {
             _log.Warning("short clicks: the window's button events are out of reach, a press released within one frame may be missed");

@@ -9,13 +9,16 @@ public sealed class GamepadReaderTests
     private readonly FakePad _pad = new() { Plugged = true };
     private readonly List<string> _log = new();
     private readonly GamepadReader _reader;
+    private int _frames;
 
-    public GamepadReaderTests() => _reader = new GamepadReader(_pad, _log.Add);
+    public GamepadReaderTests() => _reader = new GamepadReader(_pad, _log.Add, () => _frames / 60.0);
 
+    // One frame at 60 frames a second.
     private List<InputAction> Frame()
     {
         var frame = new InputFrame();
         _reader.Read(frame);
+        _frames++;
         return [.. frame.actions];
     }
 
@@ -68,6 +71,23 @@ public sealed class GamepadReaderTests
 
         // Held past half way asks once; between rest and half way neither asks nor re-arms.
         Assert.Equal([InputAction.Right, InputAction.Up, InputAction.Down, InputAction.Left], seen);
+    }
+
+    [Fact]
+    public void A_held_direction_repeats_after_a_pause_and_stops_when_let_go()
+    {
+        Frame();
+        _pad.Hold(GamepadButton.LeftFaceRight);
+        var held = Enumerable.Range(0, 60).SelectMany(_ => Frame()).ToList();
+        _pad.Release(GamepadButton.LeftFaceRight);
+        var after = Enumerable.Range(0, 60).SelectMany(_ => Frame()).ToList();
+        _pad.StickY = -0.9f;
+        var stick = Enumerable.Range(0, 30).SelectMany(_ => Frame()).ToList();
+
+        // At once, then at 0.4 s and every 0.12 s after: 0.4, 0.52, 0.64, 0.76, 0.88 within the second.
+        Assert.Equal(Enumerable.Repeat(InputAction.Right, 6), held);
+        Assert.Empty(after);
+        Assert.Equal([InputAction.Up, InputAction.Up], stick);
     }
 
     [Fact]

@@ -87,7 +87,8 @@ public sealed class PadMatchTests
     [Fact]
     public void One_pad_places_both_fleets_hands_over_fires_steps_through_the_attacks_pauses_and_wins()
     {
-        _host.Backend.Buttons = new GamepadReader(_pad, _log.Add).Read;
+        var frames = 0;
+        _host.Backend.Buttons = new GamepadReader(_pad, _log.Add, () => frames++ / 60.0).Read;
         GameScenes.Register(_host.Engine);
         _host.Start(SceneIndex.TwoPlayer);
         _host.Step(2);
