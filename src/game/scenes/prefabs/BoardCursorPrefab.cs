@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Keyboard;
@@ -44,7 +45,7 @@ public sealed class BoardCursorPrefab
     {
         squares = Squares(target, BoardGeometry.TargetZ),
         start = Middle(target, BoardGeometry.TargetZ),
-        buttons = [.. Enumerable.Range(0, 4).Select(type => new Vector3(button(type), BoardGeometry.ButtonZ))],
+        buttons = [.. AttackKinds.All.Select(kind => new Vector3(button(kind.Type), BoardGeometry.ButtonZ))],
     };
 
     private static Vector3 Middle(BoardGeometry board, float z) => new(board.Cell(3, 2), z);
