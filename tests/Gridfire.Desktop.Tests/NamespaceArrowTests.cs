@@ -5,7 +5,7 @@ using Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// Which way the code may reach: the platform knows no game and no window; the game knows no window, no Raylib and no
-/// sockets; the match itself (core, attacks, board) knows no network room. A file that names a namespace it must not,
+/// sockets; the transport knows no game; the match itself (core, attacks, board) knows no network room. A file that names a namespace it must not,
 /// in a using or in a qualified name, fails here with its path.
 /// </summary>
 public sealed partial class NamespaceArrowTests
@@ -28,6 +28,8 @@ public sealed partial class NamespaceArrowTests
         { "src/game", @"\bRaylib_cs\b", [] },
         { "src/game", @"\bLiteNetLib\b", [] },
         { "src/game", @"Gridfire\.LiteNet\b", [] },
+        { "src/litenet", @"Gridfire\.Game\b", [] },
+        { "src/litenet", @"Gridfire\.Desktop\b", [] },
         { "src/game/core", @"Gridfire\.Game\.Network\b", MatchToNetworkExceptions },
         { "src/game/attacks", @"Gridfire\.Game\.Network\b", MatchToNetworkExceptions },
         { "src/game/board", @"Gridfire\.Game\.Network\b", [] },
