@@ -83,7 +83,8 @@ public static class TutorialPages
             var card = Shape.RoundedRect(cx, 160f, 300f, 430f, Palette.CornerRadius);
             p.Fill(card, Palette.InkDeep.WithAlpha(0.6f));
             p.Stroke(card, 2f, Palette.Steel);
-            p.Text(i.ToString(System.Globalization.CultureInfo.InvariantCulture), cx + 36f, 205f, 30f, Palette.Gold);
+            // The number key that chooses it.
+            p.Text((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), cx + 36f, 205f, 30f, Palette.Gold);
             p.Text(names[i], cx + 165f, 205f, 30f, _text);
             var gx = cx + 150f - (1.5f * Cell);
             Board(p, gx, 260f, 3, 3, Palette.Steel);
@@ -155,8 +156,10 @@ public static class TutorialPages
             Catalogue.Get($"tutorial.controls.{row}.pad"),
         }).ToArray();
 
-        // One size per column, the largest at which its longest text fits, so the rows read as a table.
+        // The largest size at which every text of its column fits; the keys and the pad share one, so the rows read
+        // as a table.
         var sizes = Enumerable.Range(0, 3).Select(c => texts.Min(row => StrokeFont.FitSize(row[c], widths[c], 28f))).ToArray();
+        sizes[1] = sizes[2] = MathF.Min(sizes[1], sizes[2]);
         for (var i = 0; i < texts.Length; i++)
         {
             var y = 235f + (i * 62f);
