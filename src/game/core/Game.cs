@@ -288,8 +288,14 @@ public sealed class Game : MonoBehaviour
         }
     }
 
+    // The result panel holds until the result stands or falls (another machine's fleet is checked first), then shows it a while.
     private static IEnumerator Delay()
     {
+        while (OtherSide.Current.Verdict == MatchVerdict.Pending)
+        {
+            yield return null;
+        }
+
         yield return new WaitForSeconds(3f);
         Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? 4 : 1);
     }

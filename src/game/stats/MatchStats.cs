@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Stats;
 
 using Gridfire.Game.Board;
+using Gridfire.Game.Core;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
 using Gridfire.Game.War;
@@ -10,9 +11,11 @@ using Game = Gridfire.Game.Core.Game;
 
 /// <summary>
 /// Counts both sides' figures by watching the boards they fire at: a target square's marker comes on once, when
-/// it is struck, so every square counts once and the match's own components need not report anything. Squares
+/// it is struck, so every square counts once and the match's own components need not report anything. What a
+/// square held is its record's, or on a board whose fleet is on another machine, that machine's answer. Squares
 /// struck in the same frame are one volley (a volley's squares resolve in one physics step). When the match has a
-/// winner the result goes to the records once.
+/// winner the result goes to the records once it stands; one whose fleets were never checked, or whose answers
+/// proved false, is only counted as such.
 /// </summary>
 public sealed class MatchStats : MonoBehaviour
 {
@@ -24,6 +27,7 @@ public sealed class MatchStats : MonoBehaviour
 
     private Watched? _first;
     private Watched? _second;
+    private bool? _firstWon;
     private bool _recorded;
 
     public SideStats First { get; } = new();
@@ -48,20 +52,46 @@ public sealed class MatchStats : MonoBehaviour
             Version++;
         }
 
-        if (game.HasWinner && !_recorded)
+        if (game.HasWinner && _firstWon == null)
         {
-            _recorded = true;
-            Record(game);
+            _firstWon = game.panelW1.activeSelf;
+        }
+
+        if (_firstWon is { } firstWon && !_recorded && OtherSide.Current.Verdict != MatchVerdict.Pending)
+        {
+            Record(game, firstWon, OtherSide.Current.Verdict);
         }
     }
 
-    private void Record(Game game)
+    // A scene left before the other machine's fleet was checked leaves a result nobody can trust.
+    protected override void OnDestroy()
     {
-        var firstWon = game.panelW1.activeSelf;
+        if (_firstWon is { } firstWon && !_recorded && Game.game is { } game)
+        {
+            var verdict = OtherSide.Current.Verdict;
+            Record(game, firstWon, verdict == MatchVerdict.Pending ? MatchVerdict.NotVerified : verdict);
+        }
+    }
+
+    private void Record(Game game, bool firstWon, MatchVerdict verdict)
+    {
+        _recorded = true;
         var records = MatchRecords.Current;
         if (!game.IA)
         {
-            records.Add(MatchRecords.TwoPlayers, "", firstWon, First.Accuracy);
+            switch (verdict)
+            {
+                case MatchVerdict.NotVerified:
+                    records.Unverified();
+                    break;
+                case MatchVerdict.Mismatch:
+                    records.Mismatched();
+                    break;
+                default:
+                    records.Add(OtherSide.Current == LocalSide.Instance ? MatchRecords.TwoPlayers : MatchRecords.Network, "", firstWon, First.Accuracy);
+                    break;
+            }
+
             return;
         }
 
@@ -96,7 +126,12 @@ public sealed class MatchStats : MonoBehaviour
 
                     _struck[x, y] = true;
                     shots++;
-                    if (cell.Tile != null)
+                    if (OtherSide.Current.Answered(cell) is { } answer)
+                    {
+                        hits += answer.Unit == 0 ? 0 : 1;
+                        destroyed += answer.Sank ? 1 : 0;
+                    }
+                    else if (cell.Tile != null)
                     {
                         hits++;
                         destroyed += Sink(cell.rank);

@@ -25,16 +25,6 @@ public static class RemotePrefab
         remote.session = session;
         remote.own = own;
         remote.theirs = theirs;
-        for (var column = 0; column < Square.Columns; column++)
-        {
-            for (var row = 0; row < Square.Rows; row++)
-            {
-                var square = theirs[column, row].gameObject.AddComponent<RemoteSquare>();
-                square.side = remote;
-                square.column = column;
-                square.row = row;
-            }
-        }
 
         remote.wreckCells = Wrecks(side, explosion);
         remote.notices = Notices();
