@@ -6,6 +6,7 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 using Gridfire.Platform.Ui;
+using Gridfire.Game.Core;
 using Game = Gridfire.Game.Core.Game;
 
 /// <summary>
@@ -13,7 +14,7 @@ using Game = Gridfire.Game.Core.Game;
 /// (while placing, also over the side's units still beside the board), Enter or Space tap where it stands, R and N
 /// tap the rotate and next controls, 1 to 4 the attack buttons. Every key becomes a tap at a place on the screen,
 /// so the match takes it exactly as a click there. The cursor shows once a key was used; it gives way while a
-/// panel with UI controls, a cover or the pause is up, and during the computer's turn.
+/// panel with UI controls, a cover or the pause is up, and during the computer's or another machine's turn.
 /// </summary>
 public sealed class BoardCursor : MonoBehaviour
 {
@@ -96,7 +97,7 @@ public sealed class BoardCursor : MonoBehaviour
             return !game.P1 ? placing1 : !game.P2 ? placing2 : null;
         }
 
-        return game.iATurn ? null : game.P2Turn ? firing2 : firing1;
+        return game.iATurn || OtherSide.Current.HoldsTurn ? null : game.P2Turn ? firing2 : firing1;
     }
 
     private void TapOn(KeyCode key, Vector3? place)

@@ -207,9 +207,9 @@ public sealed class RemoteSide : MonoBehaviour, IOtherSide
         }
 
         var status = StatusText(match);
-        notices.Status(left <= PeerDeadline.CountdownSeconds && status.Length > 0
-            ? Catalogue.Format("network.time_left", status, (int)MathF.Ceiling(left))
-            : status);
+        notices.Status(
+            left <= PeerDeadline.CountdownSeconds && status.Length > 0 ? Catalogue.Format("network.time_left", status, (int)MathF.Ceiling(left)) : status,
+            firing: match._IsInGame);
     }
 
     private void Overdue(PeerDue due)
