@@ -16,7 +16,11 @@ public interface IOtherSide
     /// <summary>Where the match's result stands: pending until the other side's fleet has been checked.</summary>
     MatchVerdict Verdict { get; }
 
-    /// <summary>A volley and what each of its squares held, once all of them are known.</summary>
+    /// <summary>
+    /// A volley between this machine and another, with what each of its squares held, once all are known: the one
+    /// place where a volley against a board whose fleet is elsewhere can be seen whole. A side on this machine
+    /// raises none; its squares resolve on the boards as they are struck.
+    /// </summary>
     event Action<ResolvedVolley>? VolleyResolved;
 
     /// <summary>
