@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Tests.Network;
 
+using Gridfire.Game.Core;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Stats;
 using Gridfire.Game.Tests.Scenes;
@@ -20,6 +21,11 @@ public sealed class NetworkStatsTests
         pair.PlaceBoth();
         var (host, guest) = (pair.Host, pair.Guest);
         var guestVolleys = 0;
+        var seen = new Dictionary<NetworkPair.Side, List<ResolvedVolley>> { [host] = [], [guest] = [] };
+        foreach (var side in seen.Keys)
+        {
+            side.Remote.VolleyResolved += seen[side].Add;
+        }
 
         pair.Fire(guest, 3, 0, 0, corner: 3);
         pair.Fire(guest, 0, 5, 5);
@@ -44,6 +50,16 @@ public sealed class NetworkStatsTests
         Assert.Equal(expected, Figures(host, first: false));
         Assert.Equal((2, 1, 2, 0), Figures(host, first: true));
         Assert.Equal((2, 1, 2, 0), Figures(guest, first: false));
+
+        // Both machines told the same volleys, square by square, each from its own side.
+        Assert.Equal(
+            seen[guest].Select(v => (!v.ByThisScreen, v.AttackType, string.Join(" ", v.Squares))),
+            seen[host].Select(v => (v.ByThisScreen, v.AttackType, string.Join(" ", v.Squares))));
+        var told = seen[guest].Where(v => v.ByThisScreen).ToList();
+        Assert.Equal(guestVolleys, told.Count);
+        Assert.Equal(3, told[0].AttackType);
+        Assert.Equal(struck, told.SelectMany(v => v.Squares).Select(q => (q.Column, q.Row)).ToHashSet());
+        Assert.Equal(5, told.SelectMany(v => v.Squares).Count(q => q.Sank));
 
         guest.Use(_ =>
         {
