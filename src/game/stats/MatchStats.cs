@@ -28,6 +28,9 @@ public sealed class MatchStats : MonoBehaviour
     private Watched? _first;
     private Watched? _second;
     private bool? _firstWon;
+
+    // The side the result waits on, held from the win: on leaving, the scene's other side may be gone before this.
+    private IOtherSide _side = LocalSide.Instance;
     private bool _recorded;
 
     public SideStats First { get; } = new();
@@ -55,11 +58,12 @@ public sealed class MatchStats : MonoBehaviour
         if (game.HasWinner && _firstWon == null)
         {
             _firstWon = game.panelW1.activeSelf;
+            _side = OtherSide.Current;
         }
 
-        if (_firstWon is { } firstWon && !_recorded && OtherSide.Current.Verdict != MatchVerdict.Pending)
+        if (_firstWon is { } firstWon && !_recorded && _side.Verdict != MatchVerdict.Pending)
         {
-            Record(game, firstWon, OtherSide.Current.Verdict);
+            Record(game, firstWon, _side.Verdict);
         }
     }
 
@@ -68,8 +72,7 @@ public sealed class MatchStats : MonoBehaviour
     {
         if (_firstWon is { } firstWon && !_recorded && Game.game is { } game)
         {
-            var verdict = OtherSide.Current.Verdict;
-            Record(game, firstWon, verdict == MatchVerdict.Pending ? MatchVerdict.NotVerified : verdict);
+            Record(game, firstWon, _side.Verdict == MatchVerdict.Pending ? MatchVerdict.NotVerified : _side.Verdict);
         }
     }
 
@@ -88,7 +91,7 @@ public sealed class MatchStats : MonoBehaviour
                     records.Mismatched();
                     break;
                 default:
-                    records.Add(OtherSide.Current == LocalSide.Instance ? MatchRecords.TwoPlayers : MatchRecords.Network, "", firstWon, First.Accuracy);
+                    records.Add(_side == LocalSide.Instance ? MatchRecords.TwoPlayers : MatchRecords.Network, "", firstWon, First.Accuracy);
                     break;
             }
 
