@@ -329,7 +329,7 @@ public sealed class RemoteSide : MonoBehaviour, IOtherSide
     private void TheirVolley(int attackType, Square[] squares)
     {
         var match = Game.game!;
-        var expected = match._IsInGame && !match.HasWinner && !_inFlight && _queued == null;
+        var expected = match._IsInGame && !match.HasWinner && _verdict == MatchVerdict.Pending && !_inFlight && _queued == null;
         if (expected && (_turnPassing || _checking))
         {
             _queued = (attackType, squares);
