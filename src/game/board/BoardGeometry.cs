@@ -17,6 +17,12 @@ public sealed class BoardGeometry
     /// <summary>z of the placement plane's board squares and detectors (their boxes reach z = 0).</summary>
     public const float PlacementZ = 0.5f;
 
+    /// <summary>
+    /// z of the placement controls (rotate, next, random, clear): in front of the units, so a unit turned over a
+    /// control in the dock is drawn under it and never takes its taps.
+    /// </summary>
+    public const float ControlZ = -0.6f;
+
     /// <summary>z of the target cells; the computer's aim points use the same value.</summary>
     public const float TargetZ = 29.21887f;
 
@@ -25,6 +31,9 @@ public sealed class BoardGeometry
 
     /// <summary>z of the attack buttons, beside the target cells.</summary>
     public const float ButtonZ = 29f;
+
+    /// <summary>z of the board's coordinate labels: in front of the target plane's aim marks, their launchers and the strike markers.</summary>
+    public const float LabelZ = 27.5f;
 
     /// <summary>z of the board pictures, behind everything else.</summary>
     public const float PictureZ = 30f;

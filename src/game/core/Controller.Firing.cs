@@ -38,6 +38,7 @@ public sealed partial class Controller
     {
         if (!Physics.Raycast(ray, out var hit))
         {
+            SayIfFiredAt(ray);
             return;
         }
 
@@ -83,6 +84,21 @@ public sealed partial class Controller
         shotter.transform.position = Temp2.transform.position;
         a3 = 0;
         a4 = 0;
+    }
+
+    /// <summary>A square fired at already has no collider left to take a tap: the aim line says so instead.</summary>
+    private void SayIfFiredAt(Ray ray)
+    {
+        if (ray.direction.Z <= 0f || shotter.GetComponent<AimPreview>() is not { } preview)
+        {
+            return;
+        }
+
+        var point = ray.origin + (ray.direction * ((BoardGeometry.TargetZ - ray.origin.Z) / ray.direction.Z));
+        if (preview.TargetAt(point) is { } target && AimPreview.FiredAt(target) && OnFiredAtBoard(target.gameObject))
+        {
+            preview.SayFiredAt();
+        }
     }
 
     /// <summary>

@@ -27,11 +27,24 @@ public sealed class RecordsBoard : MonoBehaviour
     public float chartHeight;
     public Text chartCaption = null!;
 
-    protected override void OnEnable() => Show();
+    /// <summary>The question RESET asks before anything is forgotten; hidden until then.</summary>
+    public GameObject question = null!;
 
-    /// <summary>Forgets every record (the RESET control).</summary>
+    protected override void OnEnable()
+    {
+        question.SetActive(false);
+        Show();
+    }
+
+    /// <summary>RESET: asks first, since the records cannot come back.</summary>
+    public void AskReset() => question.SetActive(true);
+
+    public void KeepRecords() => question.SetActive(false);
+
+    /// <summary>Forgets every record (the question's yes).</summary>
     public void ResetRecords()
     {
+        question.SetActive(false);
         MatchRecords.Current.Reset();
         Show();
     }
@@ -64,9 +77,12 @@ public sealed class RecordsBoard : MonoBehaviour
             }
         }
 
-        chartCaption.text = accuracies.Count == 0
-            ? Catalogue.Get("records.no_matches")
-            : Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100)));
+        chartCaption.text = accuracies.Count switch
+        {
+            0 => Catalogue.Get("records.no_matches"),
+            1 => Catalogue.Format("records.accuracy.one", Catalogue.Percent((int)Math.Round(accuracies[0] * 100))),
+            _ => Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100))),
+        };
     }
 
     private static string Tally(MatchRecords records, string mode, string level) =>

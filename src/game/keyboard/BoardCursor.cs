@@ -44,7 +44,7 @@ public sealed class BoardCursor : MonoBehaviour
         var board = Current();
         if (board != _board && board is not null)
         {
-            _spot = board.start;
+            _spot = board.kept ?? board.start;
         }
 
         _board = board;
@@ -74,6 +74,7 @@ public sealed class BoardCursor : MonoBehaviour
             TapOn(s_types[type], board.buttons[type]);
         }
 
+        board.kept = _spot;
         mark.transform.position = new Vector3(_spot.X, _spot.Y, _spot.Z - 2f);
     }
 

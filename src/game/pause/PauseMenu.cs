@@ -2,6 +2,8 @@ namespace Gridfire.Game.Pause;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.Settings;
 using Gridfire.Game.War;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
@@ -83,9 +85,13 @@ public sealed class PauseMenu : MonoBehaviour
         WarResume.Leave();
     }
 
-    /// <summary>Ends the war as the defeat panel's continue would, kept war included, and goes to the menu.</summary>
+    /// <summary>
+    /// Ends the war as the defeat panel's continue would, kept war included, and goes to the menu; the records count
+    /// it as a war lost at its round's level.
+    /// </summary>
     public void QuitWar()
     {
+        MatchRecords.Current.WarQuit(OpponentLevels.ForMatch());
         WarResume.Forget();
         Leave(1);
     }

@@ -57,13 +57,7 @@ public sealed class MatchRecords
     /// <summary>A finished match: its mode, the computer's level, whether player 1 won, and player 1's accuracy.</summary>
     public void Add(string mode, string level, bool won, double accuracy)
     {
-        var tally = Find(mode, level);
-        if (tally == null)
-        {
-            tally = new RecordTally { Mode = mode, Level = level };
-            Tallies.Add(tally);
-        }
-
+        var tally = Tally(mode, level);
         if (won)
         {
             tally.Wins++;
@@ -93,6 +87,13 @@ public sealed class MatchRecords
     public void Mismatched()
     {
         RepliesMismatched++;
+        Revision++;
+    }
+
+    /// <summary>A war given up (QUIT THE WAR): a defeat at the level of its round, with no match to score.</summary>
+    public void WarQuit(string level)
+    {
+        Tally(War, level).Losses++;
         Revision++;
     }
 
@@ -138,4 +139,16 @@ public sealed class MatchRecords
     }
 
     private RecordTally? Find(string mode, string level) => Tallies.Find(t => t.Mode == mode && t.Level == level);
+
+    private RecordTally Tally(string mode, string level)
+    {
+        var tally = Find(mode, level);
+        if (tally == null)
+        {
+            tally = new RecordTally { Mode = mode, Level = level };
+            Tallies.Add(tally);
+        }
+
+        return tally;
+    }
 }

@@ -73,6 +73,35 @@ public sealed class KeyboardMatchTests
     }
 
     [Fact]
+    public void The_cursor_comes_back_where_the_player_left_it_after_the_other_sides_turn()
+    {
+        var solo = SoloDriver.Open();
+        solo.UntilPlaced();
+        var keys = new KeyDriver(solo.Host);
+        PlaceByKeys(solo.Match, keys, player1: true);
+        keys.Press(KeyCode.N);
+        keys.Settle();
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+
+        var water = Enumerable.Range(0, 48).Select(i => (Column: i % 8, Row: i / 8)).Last(c => solo.ComputerTarget(c.Column, c.Row).Tile == null);
+        var aimed = new Vector3(SoloGeometry.Computer.Cell(water.Column, water.Row), BoardGeometry.TargetZ);
+        keys.Press(KeyCode.Alpha1);
+        keys.CursorTo(aimed);
+        keys.Press(KeyCode.Return);
+        keys.Press(KeyCode.Return);
+        solo.Host.Step(2);
+        Assert.False(solo.Game.canShot);
+
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+        var spot = keys.Cursor.Spot;
+        Assert.NotNull(spot);
+        Assert.Equal(aimed.X, spot.Value.X, 3);
+        Assert.Equal(aimed.Y, spot.Value.Y, 3);
+    }
+
+    [Fact]
     public void R_turns_the_held_unit_and_the_cursor_reaches_the_units_beside_the_board()
     {
         var match = MatchDriver.Open();

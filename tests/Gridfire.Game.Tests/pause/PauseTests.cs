@@ -1,8 +1,10 @@
 namespace Gridfire.Game.Tests.Pause;
 
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
 using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Keyboard;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.Scenes;
@@ -117,10 +119,13 @@ public sealed class PauseTests
         Assert.NotNull(WarManager.warManager);
         keys.Choose("NO");
         Assert.False(pause.confirm.activeSelf);
+        var level = OpponentLevels.ForMatch();
+        var losses = MatchRecords.Current.Losses(MatchRecords.War, level);
         keys.Choose("QUIT THE WAR");
         keys.Choose("YES, QUIT");
         war.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == MenuScene.BuildIndex, 30f);
 
+        Assert.Equal(losses + 1, MatchRecords.Current.Losses(MatchRecords.War, level));
         Assert.Null(WarManager.warManager);
         Assert.Empty(Object.FindObjectsOfType<WarManager>());
     }

@@ -33,6 +33,11 @@ public sealed class SideArt
     public float Pitch { get; }
 
     public Sprite Board { get; private set; } = null!;
+
+    /// <summary>The board's letters (along the top and bottom) and numbers (down the sides).</summary>
+    public Sprite BoardColumns { get; private set; } = null!;
+
+    public Sprite BoardRows { get; private set; } = null!;
     public Sprite PlacementTitle { get; private set; } = null!;
     public Sprite Hint { get; private set; } = null!;
     public Sprite Rotate { get; private set; } = null!;
@@ -63,6 +68,8 @@ public sealed class SideArt
         Sprite Make(string name, Picture picture, float ppu = BoardPictures.Ppu) => MatchArt.Make(assets, Key + "-" + name, picture, ppu);
 
         yield return () => Board = Make("board", BoardPictures.Board(Pitch, Colour));
+        yield return () => BoardColumns = Make("board-columns", BoardPictures.ColumnLabels(Pitch));
+        yield return () => BoardRows = Make("board-rows", BoardPictures.RowLabels(Pitch));
         yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Catalogue.Format("match.place_your_units", Name), Colour, 1.3f));
         yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
         yield return () => Rotate = Make("rotate", ControlPictures.Rotate(Colour));

@@ -75,13 +75,27 @@ public sealed class LevelsAndRecordsMenuTests
         Assert.Equal([board.chartHeight / 2, board.chartHeight / 4, board.chartHeight, 4f, board.chartHeight / 2], bars);
         Assert.Contains("45%", board.chartCaption.text, StringComparison.Ordinal);
 
+        // RESET asks first; NO keeps everything.
         menu.Click(RecordsPanel.ResetControl);
+        Assert.True(board.question.activeSelf);
+        Assert.NotEmpty(records.Tallies);
+        menu.Click(RecordsPanel.ResetNo);
+        Assert.False(board.question.activeSelf);
+        Assert.Equal(["0 - 0", "0 - 0", "1 - 1"], board.solo.Select(t => t.text));
+
+        menu.Click(RecordsPanel.ResetControl);
+        menu.Click(RecordsPanel.ResetYes);
+        Assert.False(board.question.activeSelf);
         Assert.Empty(records.Tallies);
         Assert.Equal(["0 - 0", "0 - 0", "0 - 0"], board.solo.Select(t => t.text));
         Assert.Equal("BEST WAR: 0 OF 7 ROUNDS WON", board.bestWar.text);
         Assert.Equal("NETWORK 0 - 0, NOT VERIFIED 0, REPLIES DID NOT MATCH 0", board.network.text);
         Assert.DoesNotContain(board.bars, b => b.gameObject.activeSelf);
         Assert.Equal("NO MATCHES YET", board.chartCaption.text);
+
+        records.Add(MatchRecords.Solo, OpponentLevels.Easy, won: true, accuracy: 0.5);
+        board.Show();
+        Assert.Equal("YOUR ACCURACY IN THE LAST MATCH: 50%", board.chartCaption.text);
     }
 
     private static string Label(RectTransform control) => control.transform.Find("label")!.GetComponent<Text>()!.text;
