@@ -8,7 +8,6 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 using Gridfire.Platform.Ui;
-using Gridfire.Game.Core;
 using Game = Gridfire.Game.Core.Game;
 
 /// <summary>
