@@ -10,14 +10,6 @@ using Gridfire.Desktop.Tests.Support;
 /// </summary>
 public sealed partial class NamespaceArrowTests
 {
-    // Files that still reach the network room from the match, until the remote side is a plug-in of it.
-    private static readonly string[] MatchToNetworkExceptions =
-    [
-        "src/game/attacks/TargetManager.cs",
-        "src/game/core/Controller.Firing.cs",
-        "src/game/core/Controller.cs",
-    ];
-
     public static TheoryData<string, string, string[]> Arrows => new()
     {
         { "src/platform", @"Gridfire\.Game\b", [] },
@@ -28,8 +20,8 @@ public sealed partial class NamespaceArrowTests
         { "src/game", @"\bRaylib_cs\b", [] },
         { "src/game", @"\bLiteNetLib\b", [] },
         { "src/game", @"Gridfire\.LiteNet\b", [] },
-        { "src/game/core", @"Gridfire\.Game\.Network\b", MatchToNetworkExceptions },
-        { "src/game/attacks", @"Gridfire\.Game\.Network\b", MatchToNetworkExceptions },
+        { "src/game/core", @"Gridfire\.Game\.Network\b", [] },
+        { "src/game/attacks", @"Gridfire\.Game\.Network\b", [] },
         { "src/game/board", @"Gridfire\.Game\.Network\b", [] },
     };
 

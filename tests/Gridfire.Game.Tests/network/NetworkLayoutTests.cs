@@ -52,7 +52,7 @@ public sealed class NetworkLayoutTests
         {
             side.Use(d =>
             {
-                d.Host.Key(KeyCode.LeftArrow);
+                d.Host.Press(InputAction.Left);
                 var help = Object.FindObjectOfType<HelpWhileActing>()!.GetComponent<Text>()!;
                 var cursor = Object.FindObjectOfType<BoardCursor>()!;
                 Assert.Equal(!waits, help.enabled);
