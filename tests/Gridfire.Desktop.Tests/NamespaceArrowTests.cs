@@ -5,39 +5,31 @@ using Gridfire.Desktop.Tests.Support;
 
 /// <summary>
 /// Which way the code may reach: the platform knows no game and no window; the game knows no window, no Raylib and no
-/// sockets; the transport knows no game; the match itself (core, attacks, board) knows no network room. A file that names a namespace it must not,
-/// in a using or in a qualified name, fails here with its path.
+/// sockets; the transport knows no game; the match itself (core, attacks, board) knows no network room. A file that
+/// names a namespace it must not, in a using or in a qualified name, fails here with its path.
 /// </summary>
 public sealed partial class NamespaceArrowTests
 {
-    // Files that still reach the network room from the match, until the remote side is a plug-in of it.
-    private static readonly string[] MatchToNetworkExceptions =
-    [
-        "src/game/attacks/TargetManager.cs",
-        "src/game/core/Controller.Firing.cs",
-        "src/game/core/Controller.cs",
-    ];
-
-    public static TheoryData<string, string, string[]> Arrows => new()
+    public static TheoryData<string, string> Arrows => new()
     {
-        { "src/platform", @"Gridfire\.Game\b", [] },
-        { "src/platform", @"Gridfire\.Desktop\b", [] },
-        { "src/platform", @"\bRaylib_cs\b", [] },
-        { "src/platform", @"\bLiteNetLib\b", [] },
-        { "src/game", @"Gridfire\.Desktop\b", [] },
-        { "src/game", @"\bRaylib_cs\b", [] },
-        { "src/game", @"\bLiteNetLib\b", [] },
-        { "src/game", @"Gridfire\.LiteNet\b", [] },
-        { "src/litenet", @"Gridfire\.Game\b", [] },
-        { "src/litenet", @"Gridfire\.Desktop\b", [] },
-        { "src/game/core", @"Gridfire\.Game\.Network\b", MatchToNetworkExceptions },
-        { "src/game/attacks", @"Gridfire\.Game\.Network\b", MatchToNetworkExceptions },
-        { "src/game/board", @"Gridfire\.Game\.Network\b", [] },
+        { "src/platform", @"Gridfire\.Game\b" },
+        { "src/platform", @"Gridfire\.Desktop\b" },
+        { "src/platform", @"\bRaylib_cs\b" },
+        { "src/platform", @"\bLiteNetLib\b" },
+        { "src/game", @"Gridfire\.Desktop\b" },
+        { "src/game", @"\bRaylib_cs\b" },
+        { "src/game", @"\bLiteNetLib\b" },
+        { "src/game", @"Gridfire\.LiteNet\b" },
+        { "src/litenet", @"Gridfire\.Game\b" },
+        { "src/litenet", @"Gridfire\.Desktop\b" },
+        { "src/game/core", @"Gridfire\.Game\.Network\b" },
+        { "src/game/attacks", @"Gridfire\.Game\.Network\b" },
+        { "src/game/board", @"Gridfire\.Game\.Network\b" },
     };
 
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void No_file_reaches_where_its_folder_must_not(string folder, string forbidden, string[] exceptions)
+    public void No_file_reaches_where_its_folder_must_not(string folder, string forbidden)
     {
         var pattern = new Regex(forbidden);
         var reaching = Sources(folder)
@@ -46,7 +38,7 @@ public sealed partial class NamespaceArrowTests
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        Assert.Equal(exceptions.Where(e => e.StartsWith(folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal), reaching);
+        Assert.Empty(reaching);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Sfx;
 using Gridfire.Game.Frontend;
-using Gridfire.Game.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
@@ -21,10 +20,7 @@ public sealed partial class Controller
         yield return new WaitForEndOfFrame();
 
         // A volley at another machine's board is only over once its answer is on the board.
-        if (Object.FindObjectOfType<RemoteSide>() is { } remote)
-        {
-            yield return remote.StartCoroutine(remote.AwaitAnswer());
-        }
+        yield return StartCoroutine(OtherSide.Current.AwaitAnswer());
 
         var match = Game.game!;
         if (match.targetCount != 0)

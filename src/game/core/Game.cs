@@ -289,8 +289,14 @@ public sealed class Game : MonoBehaviour
         }
     }
 
+    // The result panel holds until the result stands or falls (another machine's fleet is checked first), then shows it a while.
     private static IEnumerator Delay()
     {
+        while (OtherSide.Current.Verdict == MatchVerdict.Pending)
+        {
+            yield return null;
+        }
+
         yield return new WaitForSeconds(3f);
         Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? SceneIndex.War : SceneIndex.Menu);
     }

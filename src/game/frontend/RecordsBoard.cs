@@ -8,7 +8,7 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 /// <summary>
-/// The menu's records view: wins and losses of solo and war at each level, two players' wins, the best war and a
+/// The menu's records view: wins and losses of solo and war at each level, two players' wins, network results, the best war and a
 /// bar per recent match of player 1's accuracy. It reads <see cref="MatchRecords.Current"/> whenever it shows.
 /// </summary>
 public sealed class RecordsBoard : MonoBehaviour
@@ -17,6 +17,9 @@ public sealed class RecordsBoard : MonoBehaviour
     public Text[] solo = [];
     public Text[] war = [];
     public Text twoPlayers = null!;
+
+    /// <summary>Network wins and losses, and apart from them the matches whose result could not be trusted.</summary>
+    public Text network = null!;
     public Text bestWar = null!;
 
     /// <summary>One bar per kept match, oldest on the left; a bar's height is the accuracy, empty bars hidden.</summary>
@@ -56,6 +59,12 @@ public sealed class RecordsBoard : MonoBehaviour
         }
 
         twoPlayers.text = Catalogue.Format("records.two_players", records.Wins(MatchRecords.TwoPlayers, ""), records.Losses(MatchRecords.TwoPlayers, ""));
+        network.text = Catalogue.Format(
+            "records.network",
+            records.Wins(MatchRecords.Network, ""),
+            records.Losses(MatchRecords.Network, ""),
+            records.NotVerified,
+            records.RepliesMismatched);
         bestWar.text = Catalogue.Format("records.best_war", records.BestWarRounds);
         var accuracies = records.Accuracies;
         for (var i = 0; i < bars.Length; i++)

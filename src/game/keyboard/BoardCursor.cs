@@ -16,7 +16,7 @@ using Game = Gridfire.Game.Core.Game;
 /// and next tap those controls, the four attacks their buttons, and next and previous page step through the
 /// attacks still offered. Every action becomes a tap at a place on the screen, so the match takes it exactly as a
 /// click there. The cursor shows once a key or a pad button was used; it gives way while a panel with UI controls,
-/// a cover or the pause is up, and during the computer's turn.
+/// a cover or the pause is up, and during the computer's or another machine's turn.
 /// </summary>
 public sealed class BoardCursor : MonoBehaviour
 {
@@ -101,7 +101,7 @@ public sealed class BoardCursor : MonoBehaviour
             return !game.P1 ? placing1 : !game.P2 ? placing2 : null;
         }
 
-        return game.iATurn ? null : game.P2Turn ? firing2 : firing1;
+        return game.iATurn || OtherSide.Current.HoldsTurn ? null : game.P2Turn ? firing2 : firing1;
     }
 
     private void TapOn(InputAction action, Vector3? place)

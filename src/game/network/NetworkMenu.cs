@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Network;
 
+using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
@@ -26,6 +27,10 @@ public sealed class NetworkMenu : MonoBehaviour
     public Text[] found = [];
     public Text typed = null!;
     public Text message = null!;
+
+    /// <summary>Where <see cref="message"/> stands over the choices and on the join panel.</summary>
+    public Vector2 choiceMessageAt;
+    public Vector2 joinMessageAt;
     public LoadingScene loading = null!;
 
     private ILanSearch? _search;
@@ -36,6 +41,7 @@ public sealed class NetworkMenu : MonoBehaviour
     public void Choose()
     {
         message.text = "";
+        message.rectTransform.anchoredPosition = choiceMessageAt;
         joinPanel.SetActive(false);
         choicePanel.SetActive(true);
         gameObject.SetActive(true);
@@ -71,6 +77,7 @@ public sealed class NetworkMenu : MonoBehaviour
         _address = "";
         typed.text = "";
         message.text = "";
+        message.rectTransform.anchoredPosition = joinMessageAt;
         foreach (var line in found)
         {
             line.transform.parent!.gameObject.SetActive(false);

@@ -43,7 +43,8 @@ public static class RecordsPanel
         records.solo = Row(parent, "SOLO", Catalogue.Get("menu.solo"), 220f);
         records.war = Row(parent, "WAR", Catalogue.Get("menu.war"), 140f);
         records.twoPlayers = MenuUi.Label(parent, "two players", new Vector2(0f, 60f), new Vector2(1000f, 60f), "", 34, MenuUi.Paper);
-        records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -10f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
+        records.network = MenuUi.Label(parent, "network", new Vector2(0f, 5f), new Vector2(1100f, 50f), "", 28, MenuUi.Paper, TextAnchor.MiddleCenter, bold: false);
+        records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -50f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
 
         records.chartHeight = ChartHeight;
         UiBuilder.Image(UiBuilder.Rect(parent, "chart floor", UiBuilder.Centre, ChartBottom - new Vector2(0f, 3f), new Vector2(BarPitch * MatchRecords.Kept, 6f)), null, MenuUi.Muted);
