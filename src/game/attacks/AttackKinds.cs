@@ -19,10 +19,14 @@ public static class AttackKinds
 
     public static IReadOnlyList<AttackKind> All { get; } =
     [
-        new(Single, [(0, 0)], [4], 0, false, "launch", AttackPatterns.Centre, AttackPatterns.Centre),
-        new(Double, [(0, 0), (1, 0)], [4, 5], 0, true, "launch", AttackPatterns.Pair, AttackPatterns.Pair),
-        new(LShot, [(0, 0), (1, 0), (1, 1)], [0, 3, 4], 2, true, "launch", AttackPatterns.LitL, AttackPatterns.FiredL),
-        new(Block, [(0, 0), (1, 0), (1, 1), (0, 1)], [0, 1, 3, 4], 1, true, "launch", AttackPatterns.LitBlock, AttackPatterns.FiredBlock),
+        new(Single, cells: [(0, 0)], buttonSlots: [4], picks: 0, oncePerMatch: false, fireSound: "launch",
+            lit: AttackPatterns.Centre, fired: AttackPatterns.Centre),
+        new(Double, cells: [(0, 0), (1, 0)], buttonSlots: [4, 5], picks: 0, oncePerMatch: true, fireSound: "launch",
+            lit: AttackPatterns.Pair, fired: AttackPatterns.Pair),
+        new(LShot, cells: [(0, 0), (1, 0), (1, 1)], buttonSlots: [0, 3, 4], picks: 2, oncePerMatch: true, fireSound: "launch",
+            lit: AttackPatterns.LitL, fired: AttackPatterns.FiredL),
+        new(Block, cells: [(0, 0), (1, 0), (1, 1), (0, 1)], buttonSlots: [0, 1, 3, 4], picks: 1, oncePerMatch: true, fireSound: "launch",
+            lit: AttackPatterns.LitBlock, fired: AttackPatterns.FiredBlock),
     ];
 
     /// <summary>Number of kinds; types run 0 .. Count − 1.</summary>
