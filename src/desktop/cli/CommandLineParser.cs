@@ -120,6 +120,13 @@ internal static class CommandLineParser
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
+        // The system hands the arguments over as UTF-8; bytes that are not become U+FFFD, and a path holding one names
+        // another file than the user meant.
+        if (name is "--config" or "--screenshot" or "--analytics" or "--export-icons" or "--export-audio" && value.Contains('\uFFFD', StringComparison.Ordinal))
+        {
+            return $"{name}: the path is not valid UTF-8 text; give a path whose name the system can spell";
+        }
+
         switch (name)
         {
             case "--scene":
@@ -316,17 +323,31 @@ internal static class CommandLineParser
         }
 
         // A screenshot is saved only at the end of the run: find out now, not after the play, that it cannot be.
-        return requirePng && folder != null && CannotCreateFileIn(folder) is { } why
-            ? $"{name}: cannot write into the folder '{folder}' ({why})"
+        if (!requirePng || folder == null)
+        {
+            return null;
+        }
+
+        if (CannotCreate(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}")) is { } why)
+        {
+            return $"{name}: cannot write into the folder '{folder}' ({why})";
+        }
+
+        return !File.Exists(full) && CannotCreate(full) is { } refused
+            ? $"{name}: the file '{Path.GetFileName(full)}' cannot be made there ({refused})"
             : null;
     }
 
-    private static string? CannotCreateFileIn(string folder)
+    private static string? CannotCreate(string path)
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            using var probe = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;
+        }
+        catch (PathTooLongException)
+        {
+            return "the name is longer than the file system allows";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -358,7 +358,7 @@ public sealed class WindowTests : IDisposable
     internal static string WaitForWindow(Display display, GameProcess game)
     {
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
         return window;
     }
