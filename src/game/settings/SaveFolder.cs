@@ -76,7 +76,17 @@ public static class SaveFolder
         }
         else
         {
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            // The mode given to CreateDirectory reaches only the last folder; every folder made here gets it.
+            var missing = new Stack<string>();
+            for (var f = Path.GetFullPath(folder); !string.IsNullOrEmpty(f) && !Directory.Exists(f); f = Path.GetDirectoryName(f))
+            {
+                missing.Push(f);
+            }
+
+            while (missing.TryPop(out var f))
+            {
+                Directory.CreateDirectory(f, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
         }
     }
 
