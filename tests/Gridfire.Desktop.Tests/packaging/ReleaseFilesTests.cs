@@ -1,5 +1,6 @@
 namespace Gridfire.Desktop.Tests.Packaging;
 
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Gridfire.Desktop.Export;
@@ -55,6 +56,46 @@ public sealed partial class ReleaseFilesTests
         Assert.Equal(name, metainfo.Element("id")?.Value);
         Assert.Equal(name + ".desktop", metainfo.Element("launchable")?.Value);
         Assert.Equal("gridfire", metainfo.Element("provides")?.Element("binary")?.Value);
+    }
+
+    [Fact]
+    public void TheNoticesNameEveryPackageTheGameShipsAtItsVersionAndTheRuntime()
+    {
+        var notices = RepoFiles.Read("THIRD-PARTY-NOTICES");
+        using var lockFile = JsonDocument.Parse(RepoFiles.Read("src", "desktop", "packages.lock.json"));
+        var shipped = lockFile.RootElement.GetProperty("dependencies").GetProperty("net10.0").EnumerateObject()
+            .Where(p => p.Value.GetProperty("type").GetString() != "Project")
+            // The trimming analyzers run in the build; nothing of them reaches a player.
+            .Where(p => p.Name != "Microsoft.NET.ILLink.Tasks")
+            .Select(p => $"## {p.Name} {p.Value.GetProperty("resolved").GetString()} (")
+            .ToArray();
+        var framework = Regex.Match(RepoFiles.Read("Directory.Build.props"), @"<TargetFramework>net(\d+)\.").Groups[1].Value;
+
+        Assert.Equal(["## Raylib-cs 7.0.2 (", "## LiteNetLib 2.1.5 ("], shipped.Order().Reverse());
+        Assert.All(shipped, heading => Assert.Contains("\n" + heading, notices, StringComparison.Ordinal));
+        Assert.Contains($"\n## .NET runtime {framework} (MIT)", notices, StringComparison.Ordinal);
+        // What raylib carries inside it, and the full text of every licence named.
+        foreach (var part in new[] { "## raylib ", "## GLFW ", "## miniaudio ", "## stb ", "The MIT licence (", "MIT No Attribution (", "The zlib licence (" })
+        {
+            Assert.Contains(part, notices, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void TheMacAppDescribesItselfAsTheGameAtThisRelease()
+    {
+        var plist = XDocument.Parse(RepoFiles.Read("packaging", "macos", "Info.plist").Replace("@VERSION@", Version, StringComparison.Ordinal));
+        var keys = plist.Root!.Element("dict")!.Elements().Chunk(2).ToDictionary(pair => pair[0].Value, pair => pair[1]);
+
+        Assert.Equal(IconExport.IconName, keys["CFBundleIdentifier"].Value);
+        Assert.Equal("gridfire", keys["CFBundleExecutable"].Value);
+        Assert.Equal(IconExport.MacIcon, keys["CFBundleIconFile"].Value);
+        Assert.Equal("APPL", keys["CFBundlePackageType"].Value);
+        Assert.Equal((Version, Version), (keys["CFBundleShortVersionString"].Value, keys["CFBundleVersion"].Value));
+        // The raylib inside Raylib-cs 7 is built for macOS 15.
+        Assert.Equal("15.0", keys["LSMinimumSystemVersion"].Value);
+        Assert.Equal("true", keys["NSHighResolutionCapable"].Name.LocalName);
+        Assert.All(plist.Root.Element("dict")!.Elements().Where((_, i) => i % 2 == 0), key => Assert.Equal("key", key.Name.LocalName));
     }
 
     private static XElement Metainfo() =>
