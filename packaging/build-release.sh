@@ -54,7 +54,7 @@ trap 'rm -rf "$work"' EXIT
 
 # No symbols, no documentation files: a player needs neither.
 lean=(-c Release --self-contained -p:DebugType=none -p:DebugSymbols=false -p:PublishDocumentationFiles=false
-    -p:PublishReferencesDocumentationFiles=false -p:GenerateDocumentationFile=false)
+    -p:PublishReferencesDocumentationFiles=false)
 
 # Every file and folder of a release tree: the commit's time, modes that do not depend on the builder's umask.
 settle() {

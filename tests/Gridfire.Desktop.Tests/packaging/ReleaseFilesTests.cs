@@ -56,6 +56,34 @@ public sealed partial class ReleaseFilesTests
         Assert.Equal(name, metainfo.Element("id")?.Value);
         Assert.Equal(name + ".desktop", metainfo.Element("launchable")?.Value);
         Assert.Equal("gridfire", metainfo.Element("provides")?.Element("binary")?.Value);
+        // A dock ties the window to this entry by the window's class, which is its title.
+        Assert.Contains($"StartupWMClass={Gridfire.Desktop.Window.DesktopWindow.Title}", entry);
+        Assert.Null(metainfo.Element("icon"));
+    }
+
+    [Fact]
+    public void SoftwareCentresFindTheGameInEveryLanguageItSpeaks()
+    {
+        var entry = RepoFiles.Read("packaging", "linux", IconExport.IconName + ".desktop").Split('\n');
+        var metainfo = Metainfo();
+        XName lang = XNamespace.Xml + "lang";
+
+        foreach (var language in Gridfire.Game.Localization.Language.All.Where(l => l != "en"))
+        {
+            foreach (var key in new[] { "Name", "GenericName", "Comment", "Keywords" })
+            {
+                Assert.Contains(entry, l => l.StartsWith($"{key}[{language}]=", StringComparison.Ordinal) && l.Length > key.Length + 6);
+            }
+
+            Assert.Contains(metainfo.Elements("name"), e => (string?)e.Attribute(lang) == language);
+            Assert.Contains(metainfo.Elements("summary"), e => (string?)e.Attribute(lang) == language);
+            var description = metainfo.Element("description")!.Elements().Where(e => (string?)e.Attribute(lang) == language).ToArray();
+            Assert.Equal(["p", "ul"], description.Select(e => e.Name.LocalName));
+            Assert.Equal(metainfo.Element("description")!.Element("ul")!.Elements("li").Count(), description[1].Elements("li").Count());
+        }
+
+        Assert.Equal(["pointing", "touch", "keyboard"], metainfo.Element("supports")!.Elements("control").Select(c => c.Value));
+        Assert.Equal($"{Gridfire.Desktop.Window.ViewMetrics.MinHeight}", metainfo.Element("recommends")!.Element("display_length")!.Value);
     }
 
     [Fact]
