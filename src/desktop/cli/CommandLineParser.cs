@@ -26,7 +26,8 @@ internal static class CommandLineParser
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
-          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
+          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, and as gridfire.ico
+                                and gridfire.icns into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
           --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
