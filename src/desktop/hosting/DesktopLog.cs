@@ -31,6 +31,7 @@ internal sealed class DesktopLog(TextWriter output, TextWriter? errors = null, L
         }
     }
 
+    /// <summary>Writes one entry; safe from any thread (the network library logs from its own).</summary>
     public void Write(LogType type, string message)
     {
         var line = type switch
