@@ -6,6 +6,7 @@ using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
@@ -28,7 +29,7 @@ internal static class Program
 
         if (options.Version)
         {
-            return Print(Console.Out, $"gridfire {AppVersion.Current}", 0);
+            return Print(Console.Out, $"gridfire {GameRelease.Version}", 0);
         }
 
         if (Exports.Requested(options))

@@ -3,6 +3,7 @@ namespace Gridfire.Desktop.Hosting;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Gridfire.Game.Frontend;
 
 /// <summary>
 /// What an unhandled exception leaves behind: <c>crash-DATE.txt</c> in the state folder with the version, the
@@ -17,7 +18,7 @@ internal static class CrashReport
     public static string? Write(string folder, object exception, IReadOnlyList<string> recentLog, DateTime now)
     {
         var text = new StringBuilder()
-            .Append("Gridfire ").AppendLine(AppVersion.Current)
+            .Append("Gridfire ").AppendLine(GameRelease.Version)
             .Append("System: ").Append(RuntimeInformation.OSDescription).Append(' ').Append(RuntimeInformation.OSArchitecture)
             .Append(", ").AppendLine(RuntimeInformation.FrameworkDescription)
             .Append("Renderer: ").AppendLine(Renderer)

@@ -1,6 +1,7 @@
 namespace Gridfire.Desktop.Tests.Logging;
 
 using Gridfire.Desktop.Hosting;
+using Gridfire.Game.Frontend;
 
 /// <summary>Where the log's lines go: the terminal by level, the state folder's file, and a crash report.</summary>
 public sealed class LogTests : IDisposable
@@ -84,7 +85,7 @@ public sealed class LogTests : IDisposable
         Assert.Equal(Path.Combine(_folder, "crash-20270103-201509.txt"), first);
         Assert.Equal(Path.Combine(_folder, "crash-20270103-201509-2.txt"), second);
         var text = File.ReadAllText(first!);
-        Assert.StartsWith($"Gridfire {AppVersion.Current}", text, StringComparison.Ordinal);
+        Assert.StartsWith($"Gridfire {GameRelease.Version}", text, StringComparison.Ordinal);
         foreach (var part in new[] { "System: ", "Renderer: ", "[info] line 50\n", "[info] line 249\n", "InvalidOperationException: the board lost a square", nameof(A_crash_report_holds_the_version_the_system_the_renderer_the_last_lines_and_the_stack) })
         {
             Assert.Contains(part, text, StringComparison.Ordinal);

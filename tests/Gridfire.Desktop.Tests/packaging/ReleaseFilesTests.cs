@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Tests.Support;
+using Gridfire.Game.Frontend;
 
 /// <summary>The files a packager reads agree with each other and with the program about this release.</summary>
 public sealed partial class ReleaseFilesTests
@@ -17,7 +18,7 @@ public sealed partial class ReleaseFilesTests
         var run = GameProcess.Run(["--version"]);
 
         Assert.Matches(@"^\d+\.\d+\.\d+", Version);
-        Assert.Equal(Version, AppVersion.Current);
+        Assert.Equal(Version, GameRelease.Version);
         Assert.Equal((0, $"gridfire {Version}"), (run.ExitCode, run.Output[0]));
     }
 
