@@ -26,7 +26,8 @@ internal static class CommandLineParser
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
-          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
+          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, and as gridfire.ico
+                                and gridfire.icns into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
           --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
@@ -120,6 +121,13 @@ internal static class CommandLineParser
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
+        // The system hands the arguments over as UTF-8; bytes that are not become U+FFFD, and a path holding one names
+        // another file than the user meant.
+        if (name is "--config" or "--screenshot" or "--analytics" or "--export-icons" or "--export-audio" && value.Contains('\uFFFD', StringComparison.Ordinal))
+        {
+            return $"{name}: the path is not valid UTF-8 text; give a path whose name the system can spell";
+        }
+
         switch (name)
         {
             case "--scene":
@@ -316,17 +324,31 @@ internal static class CommandLineParser
         }
 
         // A screenshot is saved only at the end of the run: find out now, not after the play, that it cannot be.
-        return requirePng && folder != null && CannotCreateFileIn(folder) is { } why
-            ? $"{name}: cannot write into the folder '{folder}' ({why})"
+        if (!requirePng || folder == null)
+        {
+            return null;
+        }
+
+        if (CannotCreate(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}")) is { } why)
+        {
+            return $"{name}: cannot write into the folder '{folder}' ({why})";
+        }
+
+        return !File.Exists(full) && CannotCreate(full) is { } refused
+            ? $"{name}: the file '{Path.GetFileName(full)}' cannot be made there ({refused})"
             : null;
     }
 
-    private static string? CannotCreateFileIn(string folder)
+    private static string? CannotCreate(string path)
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            using var probe = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;
+        }
+        catch (PathTooLongException)
+        {
+            return "the name is longer than the file system allows";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -130,12 +130,17 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--screenshot", "missing/shot.png", "does not exist")]
     [InlineData("--analytics", "missing/events.jsonl", "does not exist")]
     [InlineData("--analytics", "", "is a folder")]
+    [InlineData("--screenshot", "bad\uFFFDname.png", "is not valid UTF-8")]
+    [InlineData("--config", "bad\uFFFDfolder", "is not valid UTF-8")]
+    [InlineData("--export-icons", "icons\uFFFD", "is not valid UTF-8")]
+    [InlineData("--screenshot", "a-name-longer-than-the-file-system-allows-xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx.png", "longer than the file system allows")]
     public void FilesMustBeWritableNames(string option, string relative, string message)
     {
         var result = CommandLineParser.Parse([option, Path.Combine(_folder, relative)]);
 
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]
