@@ -100,7 +100,7 @@ public sealed class FrontendArt
         Tutorial = [.. Enumerable.Range(0, TutorialPages.Count).Select(page => TutorialPages.Page(page).ToSprite($"tutorial-{page + 1}", 100f, Middle))];
 
     /// <summary>A sprite of the picture at its own size in reference pixels, drawn now for the current window.</summary>
-    private static Sprite Make(SceneAssets assets, string name, Picture picture, float pixelsPerUnit = 100f)
+    internal static Sprite Make(SceneAssets assets, string name, Picture picture, float pixelsPerUnit = 100f)
     {
         var scale = pixelsPerUnit / 100f;
         var sprite = Sprite.Create(name, (int)MathF.Ceiling(picture.Width * scale), (int)MathF.Ceiling(picture.Height * scale), pixelsPerUnit, Middle, picture.Rasterise);

@@ -1,0 +1,205 @@
+namespace Gridfire.Game.Replays;
+
+using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Characters;
+using Gridfire.Game.Frontend;
+using Gridfire.Game.Network;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.War;
+using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Scene;
+using Game = Gridfire.Game.Core.Game;
+using Time = Gridfire.Platform.Time.Time;
+
+/// <summary>
+/// Writes down a match as it is played, by watching it as <see cref="Stats.MatchStats"/> does, so no component of
+/// the match reports to it: the fleets on the target cells when firing opens; each frame the squares whose markers
+/// came on (a volley's squares resolve in one frame), a hit where the marker kept the hit picture; the attack by the
+/// button that went dark for it. The replay is kept when the match has a winner.
+/// </summary>
+/// <remarks>
+/// The other machine's fleet never comes to this one, and the remote side does not hand over the fleet it reveals
+/// or its verdict yet: a network replay keeps this machine's fleet, the answers as the board shows them, and says
+/// it is unverified. When the remote side's interface offers the revealed fleet and the verdict, <see cref="Keep"/>
+/// is where they go.
+/// </remarks>
+public sealed class MatchRecorder : MonoBehaviour
+{
+    /// <summary>Side 0's target cells (player 1's, fired at by side 1) and side 1's, [column, row].</summary>
+    public FinalTile[][,] boards = [];
+
+    private readonly int?[] _pendingKind = new int?[2];
+    private Watched[]? _watched;
+    private AniGrade?[][]? _buttons;
+    private float _opened;
+    private bool _kept;
+
+    /// <summary>The match written down so far; null until firing opens.</summary>
+    public Replay? Replay { get; private set; }
+
+    /// <summary>Where the replay was kept, once it was.</summary>
+    public string? KeptAt { get; private set; }
+
+    /// <summary>A recorder of a match scene with its two boards.</summary>
+    public static MatchRecorder Build(FinalTile[,] player1, FinalTile[,] player2)
+    {
+        var recorder = new GameObject("Match recorder").AddComponent<MatchRecorder>();
+        recorder.boards = [player1, player2];
+        return recorder;
+    }
+
+    protected override void Awake() => _opened = Time.time;
+
+    protected override void LateUpdate()
+    {
+        var game = Game.game;
+        if (game == null || !game._IsInGame || _kept)
+        {
+            return;
+        }
+
+        Replay ??= Open(game);
+        WatchButtons();
+
+        // Side 0 fires at side 1's board.
+        for (var shooter = 0; shooter < 2; shooter++)
+        {
+            if (_watched![1 - shooter].Struck() is { Count: > 0 } squares)
+            {
+                Replay.Volleys!.Add(new ReplayVolley { Side = shooter, Kind = _pendingKind[shooter] ?? 0, Time = Time.time - _opened, Squares = squares });
+                _pendingKind[shooter] = null;
+            }
+        }
+
+        if (game.HasWinner)
+        {
+            _kept = true;
+            Keep(game);
+        }
+    }
+
+    private Replay Open(Game game)
+    {
+        _watched = [new Watched(boards[0]), new Watched(boards[1])];
+        _buttons = [new AniGrade?[4], new AniGrade?[4]];
+        foreach (var look in FindObjectsOfType<AniGrade>(includeInactive: true))
+        {
+            if (look.mValue is >= 1 and <= 3)
+            {
+                _buttons[look.P1 ? 0 : 1][look.mValue] = look;
+            }
+        }
+
+        var store = AudioManager.audioManager!;
+        var signs = CharacterArt.CallSigns;
+        var war = WarManager.warManager;
+        var network = !game.IA && MatchSession.Current != null;
+        var other = war != null ? Array.IndexOf(store.spritesCharacter, war.Characters[war.WarState]) : store.P2;
+        var fleets = new string[]?[2];
+        for (var side = 0; side < 2; side++)
+        {
+            var fleet = FleetSeal.Read(boards[side]);
+            fleets[side] = FleetSeal.IsLegal(fleet) ? ReplayFleet.ToRows(fleet) : null;
+        }
+
+        return new Replay
+        {
+            Format = Replay.CurrentFormat,
+            Game = Replay.GameVersion,
+            Mode = network ? Replay.Network : !game.IA ? Replay.TwoPlayers : war != null ? Replay.War : Replay.Solo,
+            Level = game.IA ? OpponentLevels.ForMatch() : "",
+            WarRound = war != null ? war.WarState + 1 : 0,
+            Commanders = [Sign(signs, store.P1), network ? "" : Sign(signs, other)],
+            Seed = Engine.RequireCurrent().Seed,
+            Fleets = fleets,
+            Volleys = [],
+            Verdict = network ? Replay.Unverified : Replay.Local,
+        };
+    }
+
+    private void Keep(Game game)
+    {
+        var replay = Replay!;
+        replay.Played = DateTime.UtcNow;
+        replay.Winner = game.panelW1.activeSelf ? 0 : 1;
+        KeptAt = ReplayLibrary.Keep(replay);
+    }
+
+    // A button that went dark names the attack of its side's next volley; the computer's may go a frame before its strike lands.
+    private void WatchButtons()
+    {
+        for (var side = 0; side < 2; side++)
+        {
+            var buttons = _buttons![side];
+            for (var kind = 1; kind <= 3; kind++)
+            {
+                if (buttons[kind] is { destroyed: true })
+                {
+                    buttons[kind] = null;
+                    _pendingKind[side] = kind;
+                }
+            }
+        }
+    }
+
+    private static string Sign(string[] signs, int index) => index >= 0 && index < signs.Length ? signs[index] : "";
+
+    /// <summary>One board's squares as last seen.</summary>
+    private sealed class Watched
+    {
+        private readonly FinalTile[,] _cells;
+        private readonly SpriteRenderer[,] _markers;
+        private readonly Sprite?[,] _hitPicture;
+        private readonly bool[,] _struck;
+
+        public Watched(FinalTile[,] cells)
+        {
+            _cells = cells;
+            var columns = cells.GetLength(0);
+            var rows = cells.GetLength(1);
+            _markers = new SpriteRenderer[columns, rows];
+            _hitPicture = new Sprite?[columns, rows];
+            _struck = new bool[columns, rows];
+            for (var x = 0; x < columns; x++)
+            {
+                for (var y = 0; y < rows; y++)
+                {
+                    _markers[x, y] = cells[x, y].GetComponent<SpriteRenderer>()!;
+                    _hitPicture[x, y] = _markers[x, y].sprite;
+                }
+            }
+        }
+
+        /// <summary>The squares struck since the last look, in board order; null when none.</summary>
+        public List<ReplayShot>? Struck()
+        {
+            List<ReplayShot>? shots = null;
+            for (var x = 0; x < _struck.GetLength(0); x++)
+            {
+                for (var y = 0; y < _struck.GetLength(1); y++)
+                {
+                    if (_struck[x, y] || !_markers[x, y].enabled)
+                    {
+                        continue;
+                    }
+
+                    _struck[x, y] = true;
+                    var hit = _markers[x, y].sprite == _hitPicture[x, y];
+                    var cell = _cells[x, y];
+                    shots ??= [];
+                    shots.Add(new ReplayShot
+                    {
+                        Column = x,
+                        Row = y,
+                        Result = hit ? ReplayShot.Hit : ReplayShot.Miss,
+                        Unit = hit && cell.Tile != null ? cell.rank : 0,
+                    });
+                }
+            }
+
+            return shots;
+        }
+    }
+}
