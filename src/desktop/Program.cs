@@ -7,6 +7,7 @@ using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
@@ -41,6 +42,12 @@ internal static class Program
         if (!SceneExists(options.Scene))
         {
             return Refuse($"no scene has build index {options.Scene}");
+        }
+
+        // A replay that cannot be shown is refused before a window opens, with the check it failed.
+        if (options.Replay is { } replay && ReplayLibrary.Read(replay).Refusal is { } refusal)
+        {
+            return Refuse($"replay {replay} refused: {refusal.English}");
         }
 
         var log = new DesktopLog(Console.Out, Console.Error);

@@ -28,6 +28,8 @@ internal static class CommandLineParser
           --verbose             also log analytics events and when each scene is shown
           --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
+          --replay FILE         open the replay FILE (a match kept in the replays folder, or an exported one)
+          --export-replay DIR   the replay view's EXPORT copies the replay into DIR
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
           --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
           --help                show this help
@@ -109,6 +111,11 @@ internal static class CommandLineParser
             }
         }
 
+        if (options is { Replay: not null, Network: not null })
+        {
+            return ParseResult.Fail("--replay shows a match already played, so it cannot be given with --host or --join");
+        }
+
         return options is { Fresh: true, ConfigFolder: not null }
             ? ParseResult.Fail("--fresh saves nothing, so it cannot be given with --config")
             : ParseResult.Ok(options);
@@ -116,7 +123,7 @@ internal static class CommandLineParser
 
     private static bool IsValueOption(string name) =>
         name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
-            or "--export-icons" or "--export-audio" or "--host" or "--join";
+            or "--export-icons" or "--export-audio" or "--host" or "--join" or "--replay" or "--export-replay";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -176,7 +183,9 @@ internal static class CommandLineParser
                 return ApplyNetwork(name, value, ref options);
             case "--config":
                 return ApplyConfig(value, ref options);
-            case "--export-icons" or "--export-audio":
+            case "--replay":
+                return ApplyReplay(value, ref options);
+            case "--export-icons" or "--export-audio" or "--export-replay":
                 return ApplyExport(name, value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
@@ -278,7 +287,34 @@ internal static class CommandLineParser
             return $"{name}: '{value}' is a file, not a folder";
         }
 
-        options = name == "--export-icons" ? options with { ExportIcons = full } : options with { ExportAudio = full };
+        options = name switch
+        {
+            "--export-icons" => options with { ExportIcons = full },
+            "--export-audio" => options with { ExportAudio = full },
+            _ => options with { ExportReplay = full },
+        };
+        return null;
+    }
+
+    /// <summary>The file is read and checked before the window opens; here it need only name a file.</summary>
+    private static string? ApplyReplay(string value, ref LaunchOptions options)
+    {
+        string full;
+        try
+        {
+            full = value.Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--replay needs a file, not '{value}'";
+        }
+
+        if (!File.Exists(full))
+        {
+            return Directory.Exists(full) ? $"--replay: '{value}' is a folder, not a file" : $"--replay: there is no file '{value}'";
+        }
+
+        options = options with { Replay = full };
         return null;
     }
 

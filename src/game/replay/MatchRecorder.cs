@@ -17,7 +17,8 @@ using Time = Gridfire.Platform.Time.Time;
 /// Writes down a match as it is played, by watching it as <see cref="Stats.MatchStats"/> does, so no component of
 /// the match reports to it: the fleets on the target cells when firing opens; each frame the squares whose markers
 /// came on (a volley's squares resolve in one frame), a hit where the marker kept the hit picture; the attack by the
-/// button that went dark for it. The replay is kept when the match has a winner.
+/// button that went dark for it, which is gone in the frame of the volley or, when the volley came from the other
+/// machine, the frame after. The replay is kept when the match has a winner.
 /// </summary>
 /// <remarks>
 /// The other machine's fleet never comes to this one, and the remote side does not hand over the fleet it reveals
@@ -31,6 +32,7 @@ public sealed class MatchRecorder : MonoBehaviour
     public FinalTile[][,] boards = [];
 
     private readonly int?[] _pendingKind = new int?[2];
+    private readonly (ReplayVolley? Volley, int Frame)[] _latest = new (ReplayVolley?, int)[2];
     private Watched[]? _watched;
     private AniGrade?[][]? _buttons;
     private float _opened;
@@ -61,17 +63,20 @@ public sealed class MatchRecorder : MonoBehaviour
         }
 
         Replay ??= Open(game);
-        WatchButtons();
 
         // Side 0 fires at side 1's board.
         for (var shooter = 0; shooter < 2; shooter++)
         {
             if (_watched![1 - shooter].Struck() is { Count: > 0 } squares)
             {
-                Replay.Volleys!.Add(new ReplayVolley { Side = shooter, Kind = _pendingKind[shooter] ?? 0, Time = Time.time - _opened, Squares = squares });
+                var volley = new ReplayVolley { Side = shooter, Kind = _pendingKind[shooter] ?? 0, Time = Time.time - _opened, Squares = squares };
+                Replay.Volleys!.Add(volley);
+                _latest[shooter] = (_pendingKind[shooter] == null ? volley : null, Time.frameCount);
                 _pendingKind[shooter] = null;
             }
         }
+
+        WatchButtons();
 
         if (game.HasWinner)
         {
@@ -127,7 +132,7 @@ public sealed class MatchRecorder : MonoBehaviour
         KeptAt = ReplayLibrary.Keep(replay);
     }
 
-    // A button that went dark names the attack of its side's next volley; the computer's may go a frame before its strike lands.
+    // A button that went dark names the attack of its side's volley of this frame or the last; else of its next one.
     private void WatchButtons()
     {
         for (var side = 0; side < 2; side++)
@@ -135,9 +140,19 @@ public sealed class MatchRecorder : MonoBehaviour
             var buttons = _buttons![side];
             for (var kind = 1; kind <= 3; kind++)
             {
-                if (buttons[kind] is { destroyed: true })
+                if (buttons[kind] is not { destroyed: true })
                 {
-                    buttons[kind] = null;
+                    continue;
+                }
+
+                buttons[kind] = null;
+                if (_latest[side] is { Volley: { } volley } latest && Time.frameCount - latest.Frame <= 1)
+                {
+                    volley.Kind = kind;
+                    _latest[side] = default;
+                }
+                else
+                {
                     _pendingKind[side] = kind;
                 }
             }
