@@ -11,9 +11,10 @@ using Gridfire.Platform.Ui;
 using Time = Gridfire.Platform.Time.Time;
 
 /// <summary>
-/// Plays a replay on the replay scene's boards: play and pause (Space), one volley back and forward (the arrow
-/// keys), speed 1×, 2× and 4× (the speed control, or 1, 2 and 4), and Esc or BACK to leave. Whatever the step, the
-/// boards, the sunk units and the damage panels show the match as it stood after the volleys counted.
+/// Plays a replay on the replay scene's boards: play and pause, one volley back and forward, speed 1×, 2× and 4×,
+/// and BACK, all controls the mouse and the keyboard's focus (Tab, the arrows, Enter) reach as everywhere else; the
+/// keys 1, 2 and 4 choose a speed and Esc leaves. Whatever the step, the boards, the sunk units and the damage
+/// panels show the match as it stood after the volleys counted.
 /// </summary>
 public sealed class ReplayPlayer : MonoBehaviour
 {
@@ -46,7 +47,6 @@ public sealed class ReplayPlayer : MonoBehaviour
     public Text counter = null!;
     public Text caption = null!;
     public Text speedLabel = null!;
-    public Text notice = null!;
     public Image playFace = null!;
     public Sprite playSprite = null!;
     public Sprite pauseSprite = null!;
@@ -97,16 +97,17 @@ public sealed class ReplayPlayer : MonoBehaviour
 
     public void NextSpeed() => SetSpeed((_speed + 1) % Speeds.Length);
 
+    /// <summary>Copies the replay into the export folder; the caption line says where, or why not, until the next step.</summary>
     public void Export()
     {
         if (ExportFolder is not { } folder)
         {
-            notice.text = Catalogue.Get("replay.export_how");
+            caption.text = Catalogue.Get("replay.export_how");
             return;
         }
 
         var copy = ReplayLibrary.Export(entry, folder, out var problem);
-        notice.text = copy != null ? Catalogue.Format("replay.exported", copy) : Catalogue.Format("replay.export_failed", problem ?? "");
+        caption.text = copy != null ? Catalogue.Format("replay.exported", copy) : Catalogue.Format("replay.export_failed", problem ?? "");
     }
 
     public static void Leave() => SceneManager.LoadScene(1);
@@ -121,19 +122,7 @@ public sealed class ReplayPlayer : MonoBehaviour
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.Space))
-        {
-            TogglePlay();
-        }
-        else if (Input.GetKeyDown(KeyCode.RightArrow))
-        {
-            StepForward();
-        }
-        else if (Input.GetKeyDown(KeyCode.LeftArrow))
-        {
-            StepBack();
-        }
-        else if (Input.GetKeyDown(KeyCode.Alpha1))
+        if (Input.GetKeyDown(KeyCode.Alpha1))
         {
             SetSpeed(0);
         }

@@ -254,8 +254,6 @@ public sealed class ReplayScene : SceneDefinition
         player.speedLabel = speed.GetComponentInChildren<Text>()!;
         MenuUi.Button(bar, "EXPORT", new Vector2(790f, 100f), ReplayArt.ButtonSize, _art.Button, _art.Glow, Catalogue.Get("replay.export"), 32, hover, sounds.Clicked(player.Export));
         player.caption = MenuUi.Label(bar, "caption", new Vector2(0f, 30f), new Vector2(1800f, 36f), "", 26, MenuUi.Muted, bold: false);
-        player.notice = MenuUi.Label(hud, "notice", new Vector2(0f, -470f), new Vector2(1800f, 30f), "", 24, MenuUi.Accent, bold: false);
-        player.notice.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -470f);
     }
 
     /// <summary>The reason a replay is not shown, on a panel with the way back; Esc leaves too.</summary>
