@@ -22,7 +22,7 @@ internal static class CommandLineParser
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
           --fresh               start from the default settings and save nothing
-          --config DIR          keep settings.json, records.json and war.json in DIR
+          --config DIR          keep settings.json, records.json, war.json and replays/ in DIR
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
