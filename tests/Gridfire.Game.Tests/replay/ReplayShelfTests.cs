@@ -45,7 +45,12 @@ public sealed class ReplayShelfTests : IDisposable
         Assert.Equal("RIVAL 1", player.entry.Replay!.Commanders![1]);
         Assert.Equal("VOLLEY 0 / 13", player.counter.text);
 
+        // Esc leaves for the menu, which opens where the replay was chosen.
         menu.Host.Key(KeyCode.Escape);
         menu.Host.RunUntil(() => menu.ActiveScene == MenuScene.BuildIndex, 10f);
+        menu.Host.Step(2);
+        menu.Settle();
+        Assert.Equal(2, menu.Find<ReplayShelf>().rows.Count(r => r.activeSelf));
+        menu.Control(ReplayShelfPanel.ReplayControl);
     }
 }

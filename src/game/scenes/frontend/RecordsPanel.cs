@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
@@ -32,6 +33,8 @@ public static class RecordsPanel
         var replays = UiBuilder.Fill(panel.transform, "replays page").gameObject;
         ReplayShelfPanel.Build(menu, replays.transform);
         replays.SetActive(false);
+        var back = new GameObject("Back to the replays").AddComponent<ReplayShelfReturn>();
+        (back.views, back.recordsView, back.results, back.replays) = (menu.Views, MenuViews.RecordsView, parent.gameObject, replays);
         foreach (var (page, other, name, key) in new[] { (parent.gameObject, replays, ReplaysControl, "records.replays"), (replays, parent.gameObject, ResultsControl, "records.results") })
         {
             MenuUi.Button(page.transform, name, new Vector2(-760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, Catalogue.Get(key), 34, menu.Hover, () =>

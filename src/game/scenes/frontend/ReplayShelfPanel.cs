@@ -62,6 +62,7 @@ public static class ReplayShelfPanel
         shelf.open = entry =>
         {
             ReplayPlayer.Chosen = entry;
+            ReplayShelfReturn.Pending = true;
             menu.Loading.startChange(ReplayScene.BuildIndex);
         };
         return shelf;
