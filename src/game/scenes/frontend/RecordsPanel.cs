@@ -37,7 +37,7 @@ public static class RecordsPanel
         (back.views, back.recordsView, back.results, back.replays) = (menu.Views, MenuViews.RecordsView, parent.gameObject, replays);
         foreach (var (page, other, name, key) in new[] { (parent.gameObject, replays, ReplaysControl, "records.replays"), (replays, parent.gameObject, ResultsControl, "records.results") })
         {
-            MenuUi.Button(page.transform, name, new Vector2(-760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, Catalogue.Get(key), 34, menu.Hover, () =>
+            MenuUi.Button(page.transform, name, new Vector2(-765f, -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get(key), 34, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
                 page.SetActive(false);
