@@ -2,6 +2,7 @@ namespace Gridfire.Game.Replays;
 
 using System.Globalization;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
@@ -13,7 +14,7 @@ using Time = Gridfire.Platform.Time.Time;
 /// <summary>
 /// Plays a replay on the replay scene's boards: play and pause, one volley back and forward, speed 1×, 2× and 4×,
 /// and BACK, all controls the mouse and the keyboard's focus (Tab, the arrows, Enter) reach as everywhere else; the
-/// keys 1, 2 and 4 choose a speed and Esc leaves. Whatever the step, the boards, the sunk units and the damage
+/// attack keys 1, 2 and 4 choose a speed and Back (Esc) leaves. Whatever the step, the boards, the sunk units and the damage
 /// panels show the match as it stood after the volleys counted.
 /// </summary>
 public sealed class ReplayPlayer : MonoBehaviour
@@ -110,27 +111,27 @@ public sealed class ReplayPlayer : MonoBehaviour
         caption.text = copy != null ? Catalogue.Format("replay.exported", copy) : Catalogue.Format("replay.export_failed", problem ?? "");
     }
 
-    public static void Leave() => SceneManager.LoadScene(1);
+    public static void Leave() => SceneManager.LoadScene(SceneIndex.Menu);
 
     protected override void Start() => Show();
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetActionDown(InputAction.Back))
         {
             Leave();
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.Alpha1))
+        if (Input.GetActionDown(InputAction.Attack1))
         {
             SetSpeed(0);
         }
-        else if (Input.GetKeyDown(KeyCode.Alpha2))
+        else if (Input.GetActionDown(InputAction.Attack2))
         {
             SetSpeed(1);
         }
-        else if (Input.GetKeyDown(KeyCode.Alpha4))
+        else if (Input.GetActionDown(InputAction.Attack4))
         {
             SetSpeed(2);
         }

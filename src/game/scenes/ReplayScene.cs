@@ -8,7 +8,6 @@ using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Replay;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
@@ -22,7 +21,7 @@ using Gridfire.Platform.Ui;
 /// </summary>
 public sealed class ReplayScene : SceneDefinition
 {
-    public const int BuildIndex = 5;
+    public const int BuildIndex = SceneIndex.Replay;
 
     /// <summary>Half-height of the view: wide enough for both boards side by side at 16:9.</summary>
     public const float ViewSize = 12f;
@@ -99,7 +98,7 @@ public sealed class ReplayScene : SceneDefinition
     private static SideArt[] Sides(string? mode) => mode switch
     {
         Replays.Replay.Solo or Replays.Replay.War =>
-            [new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch), new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch)],
+            [new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch), new("ia", Palette.Computer, "COMPUTER", BoardGeometry.Computer.Pitch)],
         Replays.Replay.Network =>
             [new("mine", Palette.Player1, "YOUR FLEET", BoardGeometry.Player1.Pitch), new("enemy", Palette.Player2, "ENEMY FLEET", BoardGeometry.Player2.Pitch)],
         _ => [new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch), new("p2", Palette.Player2, "PLAYER 2", BoardGeometry.Player2.Pitch)],

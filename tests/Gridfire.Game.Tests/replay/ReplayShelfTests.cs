@@ -46,7 +46,7 @@ public sealed class ReplayShelfTests : IDisposable
         Assert.Equal("VOLLEY 0 / 13", player.counter.text);
 
         // Esc leaves for the menu, which opens where the replay was chosen.
-        menu.Host.Key(KeyCode.Escape);
+        menu.Host.Press(InputAction.Back);
         menu.Host.RunUntil(() => menu.ActiveScene == MenuScene.BuildIndex, 10f);
         menu.Host.Step(2);
         menu.Settle();

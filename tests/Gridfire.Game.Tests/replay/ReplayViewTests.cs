@@ -74,7 +74,7 @@ public sealed class ReplayViewTests
         Tap(host, bar["EXPORT"]);
         Assert.Contains("--export-replay", player.caption.text, StringComparison.Ordinal);
 
-        host.Key(KeyCode.Escape);
+        host.Press(InputAction.Back);
         host.Step(3);
         Assert.Equal(MenuScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
     }

@@ -2,7 +2,6 @@ namespace Gridfire.Game.Scenes.Replay;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
-using Gridfire.Game.Content.Pictures.Common;
 using Gridfire.Game.Content.Pictures.Frontend;
 using Gridfire.Game.Content.Sfx;
 using Gridfire.Game.Scenes.Frontend;
@@ -50,8 +49,8 @@ public sealed class ReplayArt
         };
         yield return () =>
         {
-            Play = FrontendArt.Make(assets, "replay-play", UiKit.IconButton(Icon.Play, Palette.Accent, hover: false, RoundSize + 24f));
-            Pause = FrontendArt.Make(assets, "replay-pause", UiKit.IconButton(Icon.Pause, Palette.Accent, hover: false, RoundSize + 24f));
+            Play = FrontendArt.Make(assets, "replay-play", MenuKit.PlayButton(pause: false));
+            Pause = FrontendArt.Make(assets, "replay-pause", MenuKit.PlayButton(pause: true));
         };
         yield return () => Panel = FrontendArt.Make(assets, "replay-panel", MenuKit.Panel(1200f, 500f));
         yield return () =>
