@@ -122,7 +122,7 @@ public static class ReplayCheck
                 }
 
                 squares.Add(square);
-                if (Result(shot!, fleets[board]?[square.Index], hitsOn[board]) is { } wrong)
+                if (!Agrees(shot!, fleets[board]?[square.Index], hitsOn[board]))
                 {
                     return new ReplayRefusal("replay.check.result", number, ReplayShot.Name(square.Column, square.Row));
                 }
@@ -154,20 +154,14 @@ public static class ReplayCheck
         return hits[1 - winner] == ReplayBoards.FleetCells && replay.Winner == winner ? null : new ReplayRefusal("replay.check.winner");
     }
 
-    /// <summary>Null when a square's result can be true of <paramref name="unit"/> (the fleet's, null when unknown).</summary>
-    private static string? Result(ReplayShot shot, byte? unit, int[] hitsOn)
+    /// <summary>Whether a square's result can be true of <paramref name="unit"/>, the fleet's there (null when the fleet is not known).</summary>
+    private static bool Agrees(ReplayShot shot, byte? unit, int[] hitsOn) => shot.Result switch
     {
-        switch (shot.Result)
-        {
-            case ReplayShot.Miss:
-                return unit is null or 0 && shot.Unit == 0 ? null : "miss";
-            case ReplayShot.Hit when unit is { } known:
-                return known != 0 && shot.Unit == known ? null : "hit";
-            case ReplayShot.Hit:
-                // Against a fleet never seen a hit may not name its unit; one that does has only so many cells to hit.
-                return shot.Unit == 0 || (shot.Unit is >= 1 and <= 5 && hitsOn[shot.Unit] < ReplayBoards.CellsOf[shot.Unit]) ? null : "hit";
-            default:
-                return "result";
-        }
-    }
+        ReplayShot.Miss => unit is null or 0 && shot.Unit == 0,
+        ReplayShot.Hit when unit is { } known => known != 0 && shot.Unit == known,
+
+        // Against a fleet never seen a hit may not name its unit; one that does has only so many cells to hit.
+        ReplayShot.Hit => shot.Unit == 0 || (shot.Unit is >= 1 and <= 5 && hitsOn[shot.Unit] < ReplayBoards.CellsOf[shot.Unit]),
+        _ => false,
+    };
 }
