@@ -3,6 +3,7 @@ namespace Gridfire.Game.Replays;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Pictures.Characters;
+using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Network;
 using Gridfire.Game.Opponent;
@@ -18,13 +19,13 @@ using Time = Gridfire.Platform.Time.Time;
 /// the match reports to it: the fleets on the target cells when firing opens; each frame the squares whose markers
 /// came on (a volley's squares resolve in one frame), a hit where the marker kept the hit picture; the attack by the
 /// button that went dark for it, which is gone in the frame of the volley or, when the volley came from the other
-/// machine, the frame after. The replay is kept when the match has a winner.
+/// machine, the frame after. A square of the other machine's board holds nothing here: its unit is the one the
+/// other side answered. The replay is kept once the match has a winner and its verdict is in (at once on one
+/// machine; against another, when its fleet has been checked, or as not verified when the scene goes first).
 /// </summary>
 /// <remarks>
-/// The other machine's fleet never comes to this one, and the remote side does not hand over the fleet it reveals
-/// or its verdict yet: a network replay keeps this machine's fleet, the answers as the board shows them, and says
-/// it is unverified. When the remote side's interface offers the revealed fleet and the verdict, <see cref="Keep"/>
-/// is where they go.
+/// The other side does not hand over the fleet it reveals: a network replay keeps that fleet only when the answers
+/// showed all of it (every unit sunk), and otherwise holds none.
 /// </remarks>
 public sealed class MatchRecorder : MonoBehaviour
 {
@@ -37,6 +38,10 @@ public sealed class MatchRecorder : MonoBehaviour
     private AniGrade?[][]? _buttons;
     private float _opened;
     private bool _kept;
+    private bool? _firstWon;
+
+    // The side the verdict comes from, held from the win: on leaving, the scene's other side may be gone before this.
+    private IOtherSide _side = LocalSide.Instance;
 
     /// <summary>The match written down so far; null until firing opens.</summary>
     public Replay? Replay { get; private set; }
@@ -63,6 +68,12 @@ public sealed class MatchRecorder : MonoBehaviour
         }
 
         Replay ??= Open(game);
+        if (_firstWon != null)
+        {
+            // After the win only the verdict is awaited.
+            KeepOnceJudged(_side.Verdict);
+            return;
+        }
 
         // Side 0 fires at side 1's board.
         for (var shooter = 0; shooter < 2; shooter++)
@@ -80,8 +91,17 @@ public sealed class MatchRecorder : MonoBehaviour
 
         if (game.HasWinner)
         {
-            _kept = true;
-            Keep(game);
+            _firstWon = game.panelW1.activeSelf;
+            _side = OtherSide.Current;
+            KeepOnceJudged(_side.Verdict);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_firstWon != null && !_kept)
+        {
+            KeepOnceJudged(_side.Verdict == MatchVerdict.Pending ? MatchVerdict.NotVerified : _side.Verdict);
         }
     }
 
@@ -124,12 +144,41 @@ public sealed class MatchRecorder : MonoBehaviour
         };
     }
 
-    private void Keep(Game game)
+    private void KeepOnceJudged(MatchVerdict verdict)
     {
+        if (verdict == MatchVerdict.Pending)
+        {
+            return;
+        }
+
+        _kept = true;
         var replay = Replay!;
         replay.Played = DateTime.UtcNow;
-        replay.Winner = game.panelW1.activeSelf ? 0 : 1;
+        replay.Winner = _firstWon == true ? 0 : 1;
+        if (replay.Mode == Replay.Network)
+        {
+            replay.Verdict = verdict switch
+            {
+                MatchVerdict.Stands => Replay.Verified,
+                MatchVerdict.Mismatch => Replay.Mismatch,
+                _ => Replay.Unverified,
+            };
+            replay.Fleets![1] ??= Answered(replay);
+        }
+
         KeptAt = ReplayLibrary.Keep(replay);
+    }
+
+    /// <summary>The other machine's fleet as its answers showed it, when they showed every unit cell; else none.</summary>
+    private static string[]? Answered(Replay replay)
+    {
+        var fleet = new byte[MatchProtocol.FleetLength];
+        foreach (var shot in replay.Volleys!.Where(v => v.Side == 0).SelectMany(v => v.Squares!).Where(s => s.Result == ReplayShot.Hit))
+        {
+            fleet[new Square(shot.Column, shot.Row).Index] = (byte)shot.Unit;
+        }
+
+        return FleetSeal.IsLegal(fleet) ? ReplayFleet.ToRows(fleet) : null;
     }
 
     // A button that went dark names the attack of its side's volley of this frame or the last; else of its next one.
@@ -209,7 +258,7 @@ public sealed class MatchRecorder : MonoBehaviour
                         Column = x,
                         Row = y,
                         Result = hit ? ReplayShot.Hit : ReplayShot.Miss,
-                        Unit = hit && cell.Tile != null ? cell.rank : 0,
+                        Unit = !hit ? 0 : cell.Tile != null ? cell.rank : OtherSide.Current.Answered(cell)?.Unit ?? 0,
                     });
                 }
             }

@@ -24,8 +24,11 @@ public sealed class Replay
     /// <summary>A network match whose other fleet was revealed and matched every answer.</summary>
     public const string Verified = "verified";
 
-    /// <summary>A network match whose other fleet this replay could not check.</summary>
+    /// <summary>A network match whose other fleet never came to be checked.</summary>
     public const string Unverified = "unverified";
+
+    /// <summary>A network match whose other machine's answers did not match the fleet it had committed to.</summary>
+    public const string Mismatch = "mismatch";
 
     public static IReadOnlyList<string> Modes { get; } = [TwoPlayers, Solo, War, Network];
 
@@ -56,7 +59,7 @@ public sealed class Replay
 
     /// <summary>
     /// Side 0's and side 1's fleet: six rows of eight characters from the top, '.' for an empty square, else the
-    /// unit's number 1 to 5. Side 1's is null in a network match whose other fleet this machine never saw.
+    /// unit's number 1 to 5. Side 1's is null in a network match whose answers did not show the other fleet whole.
     /// </summary>
     public string[]?[]? Fleets { get; set; }
 
@@ -65,7 +68,7 @@ public sealed class Replay
     /// <summary>The side that won, 0 or 1.</summary>
     public int Winner { get; set; }
 
-    /// <summary><see cref="Local"/>, <see cref="Verified"/> or <see cref="Unverified"/>.</summary>
+    /// <summary><see cref="Local"/>; in a network match <see cref="Verified"/>, <see cref="Unverified"/> or <see cref="Mismatch"/>.</summary>
     public string? Verdict { get; set; }
 
     [JsonIgnore]

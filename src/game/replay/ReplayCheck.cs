@@ -40,7 +40,7 @@ public static class ReplayCheck
             && replay.Commanders is { Length: 2 } names && names.All(n => n is { Length: <= MaxName } && !n.Any(char.IsControl))
             && (solo ? OpponentLevels.All.Contains(replay.Level) : replay.Level is "")
             && (replay.Mode == Replay.War ? replay.WarRound is >= 1 and <= 7 : replay.WarRound == 0)
-            && (network ? replay.Verdict is Replay.Verified or Replay.Unverified : replay.Verdict == Replay.Local)
+            && (network ? replay.Verdict is Replay.Verified or Replay.Unverified or Replay.Mismatch : replay.Verdict == Replay.Local)
             && replay.Winner is 0 or 1;
         return fine ? null : new ReplayRefusal("replay.check.header");
     }
@@ -54,8 +54,8 @@ public static class ReplayCheck
 
         for (var side = 0; side < 2; side++)
         {
-            // Only the other machine's fleet of a network match that was never checked may be missing.
-            var mayBeUnknown = side == 1 && replay.Verdict == Replay.Unverified;
+            // Only the other machine's fleet may be missing: it is known only where its answers showed all of it.
+            var mayBeUnknown = side == 1 && replay.Mode == Replay.Network;
             if (fleets[side] == null && mayBeUnknown)
             {
                 continue;

@@ -241,7 +241,7 @@ public sealed class ReplayScene : SceneDefinition
         {
             var verdict = UiBuilder.Rect(hud, "verdict", UiBuilder.TopCentre, new Vector2(0f, -72f), new Vector2(1500f, 30f));
             var verified = replay.Verdict == Replays.Replay.Verified;
-            UiBuilder.Text(verdict, Catalogue.Get(verified ? "replay.verified" : "replay.unverified"), 24, verified ? MenuUi.Muted : MenuUi.Accent, bold: false);
+            UiBuilder.Text(verdict, Catalogue.Get("replay." + replay.Verdict), 24, verified ? MenuUi.Muted : MenuUi.Accent, bold: false);
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class ReplayCheckTests : IDisposable
     };
 
     [Fact]
-    public void The_fixture_and_a_network_replay_without_the_other_fleet_pass()
+    public void The_fixture_and_a_network_replay_without_the_other_fleet_pass_whatever_its_verdict()
     {
         Assert.Null(ReplayCheck.Problem(ReplayFixture.Solo()));
         var network = ReplayFixture.Solo();
@@ -58,8 +58,10 @@ public sealed class ReplayCheckTests : IDisposable
         network.Fleets![1] = null;
         Assert.Null(ReplayCheck.Problem(network));
 
-        network.Verdict = Replay.Verified;
-        Assert.Equal("replay.check.fleet", ReplayCheck.Problem(network)?.Key);
+        network.Verdict = Replay.Mismatch;
+        Assert.Null(ReplayCheck.Problem(network));
+        network.Verdict = Replay.Local;
+        Assert.Equal("replay.check.header", ReplayCheck.Problem(network)?.Key);
     }
 
     [Theory]

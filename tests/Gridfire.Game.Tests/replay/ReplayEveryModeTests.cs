@@ -111,7 +111,7 @@ public sealed class ReplayEveryModeTests : IDisposable
     }
 
     [Fact]
-    public void A_network_match_plays_back_exactly_on_both_machines_and_says_it_is_unverified()
+    public void A_network_match_plays_back_exactly_on_both_machines_with_its_verdict()
     {
         var pair = NetworkPair.InMemory();
         pair.PlaceBoth();
@@ -140,9 +140,12 @@ public sealed class ReplayEveryModeTests : IDisposable
         foreach (var side in new[] { host, guest })
         {
             var replay = side.Read(d => PlaysBack(d.Host, probes[side], Replay.Network));
-            Assert.Equal(Replay.Unverified, replay.Verdict);
-            Assert.Null(replay.Fleets![1]);
+            Assert.Equal(Replay.Verified, replay.Verdict);
             Assert.Equal(side == guest ? 0 : 1, replay.Winner);
+
+            // The winner's answers showed the other fleet whole, with every unit's number; the loser saw two squares of it.
+            Assert.Equal(side == guest ? ReplayFixture.Fleet : null, replay.Fleets![1]);
+            Assert.All(replay.Volleys!.SelectMany(v => v.Squares!).Where(s => s.Result == ReplayShot.Hit), s => Assert.InRange(s.Unit, 1, 5));
         }
     }
 
