@@ -74,7 +74,14 @@ public sealed class ReplayShelf : MonoBehaviour
             mode = $"{mode} - {Catalogue.Get("level." + replay.Level)}";
         }
 
-        return Catalogue.Format("records.replay_row", replay.Played.ToLocalTime().ToString("d MMM HH:mm", Catalogue.Culture), mode, Name(replay, 1), Name(replay, replay.Winner), replay.VolleyCount);
+        return Catalogue.Format("records.replay_row", When(replay), mode, Name(replay, 1), Name(replay, replay.Winner), replay.VolleyCount);
+    }
+
+    /// <summary>When a match ended, in the player's time zone and language, e.g. "3 Jan 19:14".</summary>
+    public static string When(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        return replay.Played.ToLocalTime().ToString("d MMM HH:mm", Catalogue.Culture);
     }
 
     // A side by its commander, or by what it was when the commander is not known.

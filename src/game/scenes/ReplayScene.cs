@@ -86,7 +86,7 @@ public sealed class ReplayScene : SceneDefinition
             BoardPrefab.Picture(geometry[side], _sides[side]);
             player.markers[side] = Markers(geometry[side], side);
             player.wrecks[side] = Units(geometry[side], _sides[side], boards, side);
-            (player.icons[side], player.greyIcons[side]) = Panel(hud, _sides[side], side, player.sideNames[side], boards.FleetKnown(side));
+            (player.icons[side], player.greyIcons[side]) = Panel(hud, _sides[side], side, player.sideNames[side]);
         }
 
         player.rings = [.. Enumerable.Range(0, 4).Select(i => WorldKit.Picture($"latest volley {i}", null, new Vector3(0f, 0f, 0.5f), _match.StrikeSlot, 5))];
@@ -194,19 +194,15 @@ public sealed class ReplayScene : SceneDefinition
 
     /// <summary>
     /// A side's name above its board and its damage panel, one icon per unit in colour and in grey; a fleet never
-    /// seen has no panel, since which of its units sank is not known.
+    /// seen still has one, since every hit names its unit.
     /// </summary>
-    private static (Image?[] Colour, Image?[] Grey) Panel(Transform hud, SideArt art, int side, string name, bool known)
+    private static (Image?[] Colour, Image?[] Grey) Panel(Transform hud, SideArt art, int side, string name)
     {
         var x = (side == 0 ? -BoardX : BoardX) * (540f / ViewSize);
         var header = UiBuilder.Rect(hud, $"side {side} name", UiBuilder.TopCentre, new Vector2(x, -112f), new Vector2(820f, 46f));
         UiBuilder.Text(header, name, 34, art.Colour.ToColor());
         var colour = new Image?[6];
         var grey = new Image?[6];
-        if (!known)
-        {
-            return (colour, grey);
-        }
 
         const float scale = 1.15f;
         const float gap = 16f;
@@ -234,7 +230,7 @@ public sealed class ReplayScene : SceneDefinition
             Replays.Replay.War => $"{mode} - {Catalogue.Format("replay.round", replay.WarRound)} - {OpponentSettings.LevelLabel(replay.Level!)}",
             _ => mode,
         };
-        var when = replay.Played.ToLocalTime().ToString("g", Catalogue.Culture);
+        var when = ReplayShelf.When(replay);
         var title = UiBuilder.Rect(hud, "title", UiBuilder.TopCentre, new Vector2(0f, -36f), new Vector2(1500f, 50f));
         UiBuilder.Text(title, Catalogue.Format("replay.title", what, when), 36, MenuUi.Gold);
         if (replay.Mode == Replays.Replay.Network)
