@@ -3,6 +3,7 @@ namespace Gridfire.Game.Replays;
 using System.Globalization;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
+using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
@@ -42,6 +43,11 @@ public sealed class ReplayPlayer : MonoBehaviour
 
     /// <summary>Rings over the squares of the volley shown last.</summary>
     public SpriteRenderer[] rings = [];
+
+    /// <summary>Heard as a volley lands going forward: a hit or water, and a unit going down.</summary>
+    public AudioSource hitSound = null!;
+    public AudioSource missSound = null!;
+    public AudioSource sunkSound = null!;
 
     public Sprite hit = null!;
     public Sprite miss = null!;
@@ -162,9 +168,22 @@ public sealed class ReplayPlayer : MonoBehaviour
 
     private void Go(int count)
     {
+        var sunkBefore = SunkCount();
+        var forward = count == boards.Shown + 1;
         boards.ShowUpTo(count);
+        if (forward && boards.Latest is { } volley)
+        {
+            (volley.Squares!.Any(s => s.Result == ReplayShot.Hit) ? hitSound : missSound).Play();
+            if (SunkCount() > sunkBefore)
+            {
+                sunkSound.Play();
+            }
+        }
+
         Show();
     }
+
+    private int SunkCount() => Enumerable.Range(1, 5).Sum(unit => (boards.Sunk(0, unit) ? 1 : 0) + (boards.Sunk(1, unit) ? 1 : 0));
 
     /// <summary>Puts the boards, the panels and the labels in the state of the volleys shown.</summary>
     public void Show()

@@ -12,6 +12,6 @@ public sealed class ReplayVolley
     /// <summary>Seconds of game time since the match scene opened.</summary>
     public float Time { get; set; }
 
-    /// <summary>The squares the volley struck for the first time, in the order they were resolved.</summary>
+    /// <summary>The squares the volley struck for the first time, column by column.</summary>
     public List<ReplayShot>? Squares { get; set; }
 }

@@ -89,6 +89,9 @@ public sealed class ReplayScene : SceneDefinition
             (player.icons[side], player.greyIcons[side]) = Panel(hud, _sides[side], side, player.sideNames[side]);
         }
 
+        player.hitSound = MatchSounds.Source(player.gameObject, _art.Hit);
+        player.missSound = MatchSounds.Source(new GameObject("Miss sound"), _art.Miss);
+        player.sunkSound = MatchSounds.Source(new GameObject("Sunk sound"), _art.Sunk);
         player.rings = [.. Enumerable.Range(0, 4).Select(i => WorldKit.Picture($"latest volley {i}", null, new Vector3(0f, 0f, 0.5f), _match.StrikeSlot, 5))];
         Title(hud, replay);
         Controls(hud, player, sounds);

@@ -42,6 +42,8 @@ public sealed class ReplayViewTests
         host.RunFor(ReplayPlayer.VolleySeconds / speed * 11);
         Assert.Equal(13, player.boards.Shown);
         Assert.False(player.Playing);
+        Assert.Equal(11, host.AudioPlays.Count(p => p.clip == "explosion"));
+        Assert.Equal(5, host.AudioPlays.Count(p => p.clip == "smoke"));
 
         // The computer's fleet is whole, player 1's is sunk: every unit's wreck and grey icon shows.
         for (var unit = 1; unit <= 5; unit++)
@@ -68,6 +70,10 @@ public sealed class ReplayViewTests
         Tap(host, bar["STEP FORWARD"]);
         Tap(host, bar["STEP BACK"]);
         Assert.Equal(1, player.boards.Shown);
+
+        // Going forward each volley is heard as it lands (both opening volleys are water); going back is silent.
+        Assert.Equal(2, host.AudioPlays.Count(p => p.clip == "splash"));
+        Assert.DoesNotContain(host.AudioPlays, p => p.clip == "explosion");
         Assert.Contains("PAIR ON B1 C1 - MISS", player.caption.text, StringComparison.Ordinal);
         Tap(host, bar["SPEED"]);
         Assert.Equal("2×", player.speedLabel.text);

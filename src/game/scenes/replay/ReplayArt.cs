@@ -29,6 +29,11 @@ public sealed class ReplayArt
     public AudioClip Hover { get; private set; } = null!;
     public AudioClip Click { get; private set; } = null!;
 
+    /// <summary>The match's own sounds of a volley: a hit, water, a unit going down.</summary>
+    public AudioClip Hit { get; private set; } = null!;
+    public AudioClip Miss { get; private set; } = null!;
+    public AudioClip Sunk { get; private set; } = null!;
+
     public IEnumerable<Action> Steps(SceneAssets assets)
     {
         yield return () =>
@@ -59,6 +64,15 @@ public sealed class ReplayArt
             Click = SoundEffects.Select();
             assets.Load(Hover);
             assets.Load(Click);
+        };
+        yield return () =>
+        {
+            Hit = SoundEffects.Explosion();
+            Miss = SoundEffects.Splash();
+            Sunk = SoundEffects.Smoke();
+            assets.Load(Hit);
+            assets.Load(Miss);
+            assets.Load(Sunk);
         };
     }
 }
