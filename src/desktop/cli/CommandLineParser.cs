@@ -222,12 +222,7 @@ internal static class CommandLineParser
     /// <summary>The folder need not exist yet (it is made on the first save), but it must not be a file.</summary>
     private static string? ApplyConfig(string value, ref LaunchOptions options)
     {
-        string full;
-        try
-        {
-            full = value.Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(value);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        if (FullPath(value) is not { } full)
         {
             return $"--config needs a folder, not '{value}'";
         }
@@ -299,12 +294,7 @@ internal static class CommandLineParser
     /// <summary>The file is read and checked before the window opens; here it need only name a file.</summary>
     private static string? ApplyReplay(string value, ref LaunchOptions options)
     {
-        string full;
-        try
-        {
-            full = value.Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(value);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        if (FullPath(value) is not { } full)
         {
             return $"--replay needs a file, not '{value}'";
         }
@@ -316,6 +306,19 @@ internal static class CommandLineParser
 
         options = options with { Replay = full };
         return null;
+    }
+
+    /// <summary>The full path a non-empty value names, or null when it names none.</summary>
+    private static string? FullPath(string value)
+    {
+        try
+        {
+            return value.Length == 0 ? null : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     private static string? CheckFile(string name, string value, bool requirePng)
