@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Tests.Replays;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;

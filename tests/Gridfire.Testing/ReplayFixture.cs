@@ -1,4 +1,4 @@
-namespace Gridfire.Game.Tests.Replays;
+namespace Gridfire.Testing;
 
 using System.Text.Json;
 using Gridfire.Game.Replays;
