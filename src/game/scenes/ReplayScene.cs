@@ -63,7 +63,7 @@ public sealed class ReplayScene : SceneDefinition
         var sounds = new Sounds(MatchSounds.Source(new GameObject("Hover sound"), _art.Hover), MatchSounds.Source(new GameObject("Click sound"), _art.Click));
         if (_entry is not { CanShow: true } entry)
         {
-            Refused(hud, sounds, _entry?.Refusal ?? new ReplayRefusal("replay.check.damaged"));
+            Refused(hud, sounds, _entry == null ? new ReplayRefusal("replay.check.none") : _entry.Refusal ?? new ReplayRefusal("replay.check.damaged"));
             return;
         }
 

@@ -100,6 +100,17 @@ public sealed class ReplayViewTests
         Assert.Equal(MenuScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
     }
 
+    [Fact]
+    public void The_replay_scene_opened_without_a_replay_says_how_to_choose_one()
+    {
+        var host = new HeadlessHost(screenSize: MatchDriver.ScreenSize);
+        GameScenes.Register(host.Engine);
+        host.Start(ReplayScene.BuildIndex);
+        host.Step(2);
+
+        Assert.Contains(Object.FindObjectsOfType<Text>(), t => t.text.StartsWith("NO REPLAY WAS CHOSEN", StringComparison.Ordinal));
+    }
+
     private static void Tap(HeadlessHost host, Button button)
     {
         var rect = (RectTransform)button.transform;
