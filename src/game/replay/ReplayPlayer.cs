@@ -15,8 +15,8 @@ using Time = Gridfire.Platform.Time.Time;
 /// <summary>
 /// Plays a replay on the replay scene's boards: play and pause, one volley back and forward, speed 1×, 2× and 4×,
 /// and BACK, all controls the mouse and the keyboard's focus (Tab, the arrows, Enter) reach as everywhere else; the
-/// attack keys 1, 2 and 4 choose a speed and Back (Esc) leaves. Whatever the step, the boards, the sunk units and the damage
-/// panels show the match as it stood after the volleys counted.
+/// attack keys 1, 2 and 4 choose a speed and Back (Esc) leaves. Whatever the step, the boards, the sunk units and
+/// the damage panels show the match as it stood after the volleys counted; going forward, each volley is heard.
 /// </summary>
 public sealed class ReplayPlayer : MonoBehaviour
 {
