@@ -8,6 +8,7 @@ using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
@@ -40,6 +41,12 @@ internal static class Program
         if (!SceneExists(options.Scene))
         {
             return Refuse($"no scene has build index {options.Scene}");
+        }
+
+        // A replay that cannot be shown is refused before a window opens, with the check it failed.
+        if (options.Replay is { } replay && ReplayLibrary.Read(replay).Refusal is { } refusal)
+        {
+            return Refuse($"replay {replay} refused: {refusal.English}");
         }
 
         // A fresh run keeps nothing, its log included.

@@ -9,6 +9,7 @@ using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Network;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
@@ -89,6 +90,13 @@ internal static class DesktopApp
         {
             MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
             scene = TwoPlayerScene.BuildIndex;
+        }
+
+        ReplayPlayer.ExportFolder = options.ExportReplay;
+        if (options.Replay is { } replay)
+        {
+            ReplayPlayer.Chosen = ReplayLibrary.Read(replay);
+            scene = ReplayScene.BuildIndex;
         }
 
         engine.Start(scene);
