@@ -35,7 +35,6 @@ public sealed class RoomServer : IDisposable
         _now = now ?? (() => Environment.TickCount64);
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnKnock;
-        listener.PeerConnectedEvent += OnConnected;
         listener.PeerDisconnectedEvent += OnDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
         var punch = new EventBasedNatPunchListener();
@@ -186,6 +185,8 @@ public sealed class RoomServer : IDisposable
         _rooms.Add(code, room);
         _tickets.Add(seat.Ticket, seat);
         record.OpenRooms++;
+        Send(seat, [RoomWire.Made, .. Encoding.ASCII.GetBytes(room.Code), .. Encoding.ASCII.GetBytes(seat.Ticket)]);
+        _log.Info($"room {room.Shown} made by {Address(peer)}");
     }
 
     private void Join(ConnectionRequest request, AddressRecord record, string code, IPAddress? v6, long now)
@@ -214,34 +215,14 @@ public sealed class RoomServer : IDisposable
         room.Guest = seat;
         peer.Tag = seat;
         _tickets.Add(seat.Ticket, seat);
-    }
-
-    private void OnConnected(NetPeer peer)
-    {
-        lock (_gate)
+        room.Path = RoomPath.Punching;
+        room.Deadline = now + (long)_limits.PunchWindow.TotalMilliseconds;
+        foreach (var each in room.Seats)
         {
-            if (peer.Tag is not Seat { Gone: false } seat)
-            {
-                return;
-            }
-
-            var room = seat.Room;
-            if (seat == room.Creator)
-            {
-                Send(seat, [RoomWire.Made, .. Encoding.ASCII.GetBytes(room.Code), .. Encoding.ASCII.GetBytes(seat.Ticket)]);
-                _log.Info($"room {room.Shown} made by {Address(peer)}");
-                return;
-            }
-
-            room.Path = RoomPath.Punching;
-            room.Deadline = _now() + (long)_limits.PunchWindow.TotalMilliseconds;
-            foreach (var each in room.Seats)
-            {
-                Send(each, [RoomWire.Paired, .. Encoding.ASCII.GetBytes(each.Ticket), .. Encoding.ASCII.GetBytes(room.PairToken)]);
-            }
-
-            _log.Info($"room {room.Shown} joined by {Address(peer)}");
+            Send(each, [RoomWire.Paired, .. Encoding.ASCII.GetBytes(each.Ticket), .. Encoding.ASCII.GetBytes(room.PairToken)]);
         }
+
+        _log.Info($"room {room.Shown} joined by {Address(peer)}");
     }
 
     private void OnDisconnected(NetPeer peer, DisconnectInfo info)
