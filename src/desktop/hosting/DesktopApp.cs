@@ -77,10 +77,22 @@ internal static class DesktopApp
         var scene = options.Scene;
         var network = new LiteNetService();
         Networking.Service = network;
+        Clipboard.Service = new RaylibClipboard();
         if (options.Network is { } choice)
         {
             MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
             scene = TwoPlayerScene.BuildIndex;
+        }
+
+        if (options.Server != null)
+        {
+            settings.Server = options.Server;
+        }
+
+        if (options.Room != null)
+        {
+            OnlineMenu.Requested = options.Room;
+            scene = MenuScene.BuildIndex;
         }
 
         engine.Start(scene);

@@ -10,7 +10,11 @@ internal static class KeyReader
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Map(key) is { } code)
+            if (Paste(key))
+            {
+                into.keysDown.Add(KeyCode.Paste);
+            }
+            else if (Map(key) is { } code)
             {
                 into.keysDown.Add(code);
             }
@@ -18,6 +22,10 @@ internal static class KeyReader
 
         into.shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
     }
+
+    private static bool Paste(KeyboardKey key) =>
+        (key == KeyboardKey.V && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+        || (key == KeyboardKey.Insert && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)));
 
     private static KeyCode? Map(KeyboardKey key) => key switch
     {

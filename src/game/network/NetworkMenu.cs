@@ -26,6 +26,7 @@ public sealed class NetworkMenu : MonoBehaviour
     public Text typed = null!;
     public Text message = null!;
     public LoadingScene loading = null!;
+    public OnlineMenu online = null!;
 
     private ILanSearch? _search;
     private float _nextAsk;
@@ -36,6 +37,7 @@ public sealed class NetworkMenu : MonoBehaviour
     {
         message.text = "";
         joinPanel.SetActive(false);
+        online.Close();
         choicePanel.SetActive(true);
         gameObject.SetActive(true);
     }
@@ -43,7 +45,18 @@ public sealed class NetworkMenu : MonoBehaviour
     public void Close()
     {
         StopSearch();
+        online.Close();
         gameObject.SetActive(false);
+    }
+
+    /// <summary>ONLINE: rooms through a server, for a friend anywhere.</summary>
+    public void OpenOnline()
+    {
+        StopSearch();
+        message.text = "";
+        choicePanel.SetActive(false);
+        joinPanel.SetActive(false);
+        online.Open();
     }
 
     public void SameScreen()

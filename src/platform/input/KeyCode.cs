@@ -17,4 +17,7 @@ public enum KeyCode
     Alpha2,
     Alpha3,
     Alpha4,
+
+    /// <summary>Ctrl+V (or Shift+Insert): paste.</summary>
+    Paste,
 }
