@@ -33,8 +33,8 @@ public static class RoomCode
     /// <summary>Which of <paramref name="nodes"/> servers made the room.</summary>
     public static int NodeOf(string code, int nodes) => Alphabet.IndexOf(code[0], StringComparison.Ordinal) % nodes;
 
-    /// <summary>"K7QFM2" as players read it: "K7Q-FM2".</summary>
-    public static string Show(string code) => code.Length == Length ? $"{code[..3]}-{code[3..]}" : code;
+    /// <summary>"K7QFM2" as players read it: "K7Q-FM2" (a code still being typed gets its dash once it is past three).</summary>
+    public static string Show(string code) => code.Length > 3 ? $"{code[..3]}-{code[3..]}" : code;
 
     /// <summary>Reads a code as typed or pasted: any case, with or without the dash or spaces; false for anything else.</summary>
     public static bool TryRead(string? typed, out string code)
