@@ -40,6 +40,8 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 dotnet publish "$root/src/desktop" -c Release -r linux-x64 -p:PublishAot=true "${compiler[@]}" -o "$work/publish"
+# The room server ships beside the game, compiled the same way.
+dotnet publish "$root/src/server" -c Release -r linux-x64 -p:PublishAot=true "${compiler[@]}" -o "$work/server"
 
 tree="$work/tree"
 lib="$tree/lib/gridfire"
@@ -47,6 +49,8 @@ install -d "$lib" "$tree/bin" "$tree/share/applications" "$tree/share/metainfo" 
 install -m 755 "$work/publish/gridfire" "$lib/"
 install -m 644 "$work/publish/libraylib.so" "$work/publish/ads.json" "$lib/"
 ln -s ../lib/gridfire/gridfire "$tree/bin/gridfire"
+install -m 755 "$work/server/gridfire-server" "$lib/"
+ln -s ../lib/gridfire/gridfire-server "$tree/bin/gridfire-server"
 "$lib/gridfire" --export-icons "$tree/share/icons/hicolor"
 install -m 644 "$root/packaging/linux/$id.desktop" "$tree/share/applications/"
 install -m 644 "$root/packaging/linux/$id.metainfo.xml" "$tree/share/metainfo/"
