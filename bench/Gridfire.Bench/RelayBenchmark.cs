@@ -154,6 +154,10 @@ internal sealed class RelayBenchmark : IBenchmark
             _maker.Manager.DisconnectAll();
             _guest.Manager.DisconnectAll();
             _guest.Listening = true;
+            _waiting = false;
+            _nextVolley = _offset;
+            _maker.Inbox.Clear();
+            _guest.Inbox.Clear();
             _maker.DirectPeer = _maker.Manager.Connect(new IPEndPoint(_guest.Address, _guest.Manager.LocalPort), "bench");
         }
 
@@ -172,6 +176,7 @@ internal sealed class RelayBenchmark : IBenchmark
             while (_guest.Inbox.TryDequeue(out var volley))
             {
                 back.Send(direct ? volley : [RoomWire.Relay, .. volley], DeliveryMethod.ReliableOrdered);
+                _guest.Manager.TriggerUpdate();
             }
 
             while (_maker.Inbox.TryDequeue(out _))
@@ -187,6 +192,7 @@ internal sealed class RelayBenchmark : IBenchmark
                 _sentAt = clock.ElapsedTicks;
                 byte[] volley = [3, 0, 1, 4, 2];
                 to.Send(direct ? volley : [RoomWire.Relay, .. volley], DeliveryMethod.ReliableOrdered);
+                _maker.Manager.TriggerUpdate();
             }
         }
 

@@ -131,6 +131,8 @@ public sealed class RoomLink : IRoomLink
         {
             _direct?.Send(message, DeliveryMethod.ReliableOrdered);
         }
+
+        _manager.TriggerUpdate();
     }
 
     public void Close()
