@@ -211,7 +211,7 @@ internal sealed class RelayBenchmark : IBenchmark
         public Side(IPAddress address)
         {
             Address = address;
-            Manager = new NetManager(_listener) { UnsyncedEvents = true, AutoRecycle = true, DisconnectTimeout = 20_000, IPv6Enabled = false };
+            Manager = new NetManager(_listener) { UnsyncedEvents = true, AutoRecycle = true, DisconnectTimeout = 20_000, IPv6Enabled = false, UpdateTime = 100 };
             _listener.NetworkReceiveEvent += (peer, reader, _, _) =>
             {
                 var bytes = reader.GetRemainingBytes();

@@ -45,6 +45,9 @@ public sealed class RoomServer : IDisposable
             AutoRecycle = true,
             NatPunchEnabled = true,
             DisconnectTimeout = 5000,
+
+            // The transport sends what is queued once a round: every millisecond, so the relay adds about that.
+            UpdateTime = 1,
             IPv6Enabled = options.Bind == null || options.Bind.AddressFamily == AddressFamily.InterNetworkV6,
         };
         _manager.NatPunchModule.UnsyncedEvents = true;
@@ -269,9 +272,6 @@ public sealed class RoomServer : IDisposable
                 // Forwarded as it came, kind byte and all: the server never reads a match message.
                 other.Peer.Send(reader.RawData, reader.Position, length, DeliveryMethod.ReliableOrdered);
                 Interlocked.Increment(ref _relayedMessages);
-
-                // Out now rather than at the transport's next round: the relay should add as little as it can.
-                _manager.TriggerUpdate();
             }
             else if (length == 1 && reader.PeekByte() == RoomWire.DirectUp && room.Path is RoomPath.Punching or RoomPath.Relayed)
             {

@@ -11,15 +11,19 @@ public sealed class RoomMatchTests
     /// A real server and two headless games: one makes a room, the other joins by its code, and they play a whole
     /// match (the guest misses once, the maker hits and misses, the guest sinks everything) to FLEETS VERIFIED.
     /// </summary>
+    /// <remarks>With a rough relay, a tenth of what the server sends each game is lost and as much comes out of order.</remarks>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Two_games_meet_by_a_room_code_and_play_a_whole_match_to_verified_fleets(bool firewalled)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Two_games_meet_by_a_room_code_and_play_a_whole_match_to_verified_fleets(bool firewalled, bool rough)
     {
         using var server = new RoomServerFixture();
-        var maker = server.Create(firewalled ? new ServerOnlyFirewall(server.Port) : null);
+        var makerWall = firewalled ? new ServerOnlyFirewall(server.Port, rough ? 0.1 : 0, seed: 1) : null;
+        var guestWall = firewalled ? new ServerOnlyFirewall(server.Port, rough ? 0.1 : 0, seed: 2) : null;
+        var maker = server.Create(makerWall);
         Loopback.PollUntil(() => maker.RoomCode.Length > 0, maker);
-        var guest = server.Join(maker.RoomCode, firewalled ? new ServerOnlyFirewall(server.Port) : null);
+        var guest = server.Join(maker.RoomCode, guestWall);
         var pair = NetworkPair.Open(maker, guest, pauseMilliseconds: 1);
 
         pair.RunUntil(() => maker.State == LinkState.Open && guest.State == LinkState.Open, 3000);
@@ -43,6 +47,10 @@ public sealed class RoomMatchTests
         Assert.Single(pair.Host.Driver.Host.Log, l => l.StartsWith(path, StringComparison.Ordinal) && l.EndsWith(" ms", StringComparison.Ordinal));
         Assert.Single(pair.Guest.Driver.Host.Log, l => l.StartsWith(path, StringComparison.Ordinal));
         Assert.Equal(firewalled, server.Server.RelayedMessages > 0);
+        if (rough)
+        {
+            Assert.True(guestWall!.Reordered > 5 && makerWall!.Reordered > 5, $"{guestWall.Reordered} and {makerWall!.Reordered} reordered");
+        }
     }
 
     private static string? Verdict(NetworkPair.Side side) =>
