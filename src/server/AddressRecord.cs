@@ -13,6 +13,9 @@ internal sealed class AddressRecord
 
     public long LastSeen { get; set; }
 
+    /// <summary>The source port last refused, when, and why: the transport repeats a knock until it hears back, and a repeat is answered the same without counting again.</summary>
+    public (int Port, long At, RoomWire.Refusal Why) LastRefusal { get; set; }
+
     public RateWindow Knocks;
 
     public RateWindow WrongCodes;

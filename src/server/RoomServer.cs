@@ -140,6 +140,10 @@ public sealed class RoomServer : IDisposable
             {
                 Refuse(request, RoomWire.Refusal.Busy, "addresses remembered", $"{_addresses.Count} in the last minute");
             }
+            else if (record.LastRefusal is var (refusedPort, at, why) && refusedPort == request.RemoteEndPoint.Port && now - at < 5000)
+            {
+                request.Reject([(byte)why]);
+            }
             else if (!record.Knocks.Take(now, Minute, _limits.KnocksPerMinute))
             {
                 Refuse(request, RoomWire.Refusal.Busy, "knocks per address", $"{record.Key} knocked over {_limits.KnocksPerMinute} times in a minute");
@@ -203,13 +207,13 @@ public sealed class RoomServer : IDisposable
         if (!_rooms.TryGetValue(code, out var room))
         {
             record.WrongCodes.Take(now, Minute, _limits.WrongCodesPerMinute);
-            request.Reject([(byte)RoomWire.Refusal.NoSuchRoom]);
+            Refuse(request, record, RoomWire.Refusal.NoSuchRoom, now);
             return;
         }
 
         if (room.Guest != null || room.Creator.Gone)
         {
-            request.Reject([(byte)RoomWire.Refusal.Full]);
+            Refuse(request, record, RoomWire.Refusal.Full, now);
             return;
         }
 
@@ -366,6 +370,19 @@ public sealed class RoomServer : IDisposable
     private void Refuse(ConnectionRequest request, RoomWire.Refusal why, string kind, string detail)
     {
         _log.Limit(kind, detail);
+        if (Record(request.RemoteEndPoint.Address, _now()) is { } record)
+        {
+            Refuse(request, record, why, _now());
+        }
+        else
+        {
+            request.Reject([(byte)why]);
+        }
+    }
+
+    private static void Refuse(ConnectionRequest request, AddressRecord record, RoomWire.Refusal why, long now)
+    {
+        record.LastRefusal = (request.RemoteEndPoint.Port, now, why);
         request.Reject([(byte)why]);
     }
 

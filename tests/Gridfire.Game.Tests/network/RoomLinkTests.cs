@@ -1,6 +1,10 @@
 namespace Gridfire.Game.Tests.Network;
 
+using System.Net;
+using System.Net.Sockets;
+using Gridfire.LiteNet;
 using Gridfire.Platform.Network;
+using Gridfire.Server;
 
 public sealed class RoomLinkTests
 {
@@ -11,8 +15,7 @@ public sealed class RoomLinkTests
     {
         using var server = new RoomServerFixture();
         using var maker = server.Create(firewalled ? new ServerOnlyFirewall(server.Port) : null);
-        Loopback.PollUntil(() => maker.RoomCode.Length > 0 || maker.State == LinkState.Closed, maker);
-        Assert.True(maker.RoomCode.Length > 0, $"{maker.State} {maker.End} " + string.Join(" | ", server.Lines));
+        Loopback.PollUntil(() => maker.RoomCode.Length > 0, maker);
         Assert.Matches("^[2-9A-HJKMNP-Z]{3}-[2-9A-HJKMNP-Z]{3}$", maker.RoomCode);
         Assert.Equal(LinkState.Waiting, maker.State);
 
@@ -53,5 +56,60 @@ public sealed class RoomLinkTests
         Assert.Equal(LinkEnd.ClosedByPeer, maker.End);
         Loopback.PollUntil(() => server.Server.Rooms == 0);
         Assert.Contains(server.Lines, l => l.StartsWith("[info] room " + maker.RoomCode + (firewalled ? " relayed" : " linked direct"), StringComparison.Ordinal));
+    }
+
+    /// <summary>No server at the port, one that answers every datagram with noise, and one that never answers: each ends within 5 s.</summary>
+    [Theory]
+    [InlineData("nobody", LinkEnd.Unreachable)]
+    [InlineData("noise", LinkEnd.Unreachable)]
+    [InlineData("silent", LinkEnd.Unreachable)]
+    public void A_server_that_is_not_there_or_talks_nonsense_ends_the_link_within_five_seconds(string kind, LinkEnd end)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        if (kind == "nobody")
+        {
+            socket.Close();
+        }
+
+        using var stop = new CancellationTokenSource();
+        var noise = new Thread(() =>
+        {
+            var random = new System.Random(3);
+            var buffer = new byte[2048];
+            EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+            socket.ReceiveTimeout = 100;
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    socket.ReceiveFrom(buffer, ref from);
+                    var answer = new byte[random.Next(1, 200)];
+                    random.NextBytes(answer);
+                    socket.SendTo(answer, from);
+                }
+                catch (SocketException)
+                {
+                    // Nothing came in the last tenth of a second.
+                }
+            }
+        });
+        if (kind == "noise")
+        {
+            noise.Start();
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var link = new RoomLink("127.0.0.1", port, RoomWire.Create, "", null);
+        Loopback.PollUntil(() => link.State == LinkState.Closed, link);
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 5000);
+        Assert.Equal(end, link.End);
+        Assert.Equal("", link.RoomCode);
+        stop.Cancel();
+        if (kind == "noise")
+        {
+            noise.Join();
+        }
     }
 }
