@@ -44,6 +44,12 @@ internal sealed class RelayBenchmark : IBenchmark
         var relayed = Play(pairs, seconds, direct: false);
         var cpu = (server.CpuSeconds() - cpuBefore) / clock.Elapsed.TotalSeconds * 100.0;
         var rss = server.ResidentMegabytes();
+        Console.WriteLine($"relay_messages_per_second={relayed.Count * 2.0 / seconds:0}");
+        Console.WriteLine($"relay_latency_p50_ms={Percentile(relayed, 0.5):0.00}");
+        Console.WriteLine($"relay_latency_p99_ms={Percentile(relayed, 0.99):0.00}");
+        Console.WriteLine($"relay_server_cpu_percent={cpu:0.0}");
+        Console.WriteLine($"relay_server_rss_mb={rss:0.0}");
+        Console.WriteLine($"relay_rss_kb_per_room={(rss - idleRss) * 1024.0 / Math.Max(1, opened):0.0}");
         foreach (var pair in pairs)
         {
             pair.GoDirect();
@@ -53,16 +59,10 @@ internal sealed class RelayBenchmark : IBenchmark
         var direct = Play(pairs, seconds, direct: true);
         pairs.ForEach(p => p.Dispose());
 
-        Console.WriteLine($"relay_messages_per_second={relayed.Count * 2.0 / seconds:0}");
-        Console.WriteLine($"relay_latency_p50_ms={Percentile(relayed, 0.5):0.00}");
-        Console.WriteLine($"relay_latency_p99_ms={Percentile(relayed, 0.99):0.00}");
         Console.WriteLine($"direct_latency_p50_ms={Percentile(direct, 0.5):0.00}");
         Console.WriteLine($"direct_latency_p99_ms={Percentile(direct, 0.99):0.00}");
         Console.WriteLine($"relay_added_latency_p50_ms={Percentile(relayed, 0.5) - Percentile(direct, 0.5):0.00}");
         Console.WriteLine($"relay_added_latency_p99_ms={Percentile(relayed, 0.99) - Percentile(direct, 0.99):0.00}");
-        Console.WriteLine($"relay_server_cpu_percent={cpu:0.0}");
-        Console.WriteLine($"relay_server_rss_mb={rss:0.0}");
-        Console.WriteLine($"relay_rss_kb_per_room={(rss - idleRss) * 1024.0 / Math.Max(1, opened):0.0}");
         return 0;
     }
 
