@@ -77,7 +77,8 @@ public sealed class RoomServer : IDisposable
         return bind switch
         {
             null => _manager.Start(_options.Port),
-            { AddressFamily: AddressFamily.InterNetworkV6 } => _manager.Start(IPAddress.Loopback, bind, _options.Port),
+            // LiteNetLib always opens an IPv4 socket; on the broadcast address it takes nothing a player sends.
+            { AddressFamily: AddressFamily.InterNetworkV6 } => _manager.Start(IPAddress.None, bind, _options.Port),
             _ => _manager.Start(bind, IPAddress.IPv6None, _options.Port),
         };
     }

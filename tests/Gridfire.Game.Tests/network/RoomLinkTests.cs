@@ -58,6 +58,26 @@ public sealed class RoomLinkTests
         Assert.Contains(server.Lines, l => l.StartsWith("[info] room " + maker.RoomCode + (firewalled ? " relayed" : " linked direct"), StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Over_IPv6_the_server_seats_and_links_two_games_the_same()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = new RoomServer(new ServerOptions { Port = Loopback.FreePort(), Bind = IPAddress.IPv6Loopback }, new ServerLog(log.Enqueue, () => Environment.TickCount64));
+        Assert.True(server.Start());
+        using var ticker = new Timer(_ => server.Tick(), null, 0, 20);
+        using var maker = RoomLink.Create("::1", server.Port);
+        Loopback.PollUntil(() => maker.RoomCode.Length > 0, maker);
+        Assert.True(RoomCode.TryRead(maker.RoomCode, out var code));
+        using var guest = RoomLink.Join("::1", server.Port, code);
+        Loopback.PollUntil(() => maker.State == LinkState.Open && guest.State == LinkState.Open, maker, guest);
+        Assert.StartsWith("direct (NAT punch)", guest.PeerAddress, StringComparison.Ordinal);
+        maker.Send([1, 2, 3]);
+        byte[]? got = null;
+        Loopback.PollUntil(() => guest.TryReceive(out got), maker, guest);
+        Assert.Equal([1, 2, 3], got);
+        Assert.Contains(log, l => l.Contains("made by [::1]:", StringComparison.Ordinal));
+    }
+
     /// <summary>No server at the port, one that answers every datagram with noise, and one that never answers: each ends within 5 s.</summary>
     [Theory]
     [InlineData("nobody", LinkEnd.Unreachable)]
