@@ -78,6 +78,35 @@ public sealed class RoomLinkTests
         Assert.Contains(log, l => l.Contains("made by [::1]:", StringComparison.Ordinal));
     }
 
+    /// <summary>A server that takes the knock and then answers what no room server says: a wrong kind, a short Made, a Paired before the room.</summary>
+    [Theory]
+    [InlineData(new byte[] { 99 })]
+    [InlineData(new byte[] { RoomWire.Made, (byte)'K' })]
+    [InlineData(new byte[] { RoomWire.UseDirect })]
+    [InlineData(new byte[] { RoomWire.Relay, 1, 2 })]
+    public void A_server_that_answers_nonsense_ends_the_link_with_that_reason(byte[] answer)
+    {
+        var listener = new LiteNetLib.EventBasedNetListener();
+        var liar = new LiteNetLib.NetManager(listener);
+        listener.ConnectionRequestEvent += request => request.Accept().Send(answer, LiteNetLib.DeliveryMethod.ReliableOrdered);
+        Assert.True(liar.Start(IPAddress.Loopback, IPAddress.IPv6None, 0));
+        try
+        {
+            using var link = new RoomLink("127.0.0.1", liar.LocalPort, RoomWire.Create, "", null);
+            Loopback.PollUntil(() =>
+            {
+                liar.PollEvents();
+                return link.State == LinkState.Closed;
+            }, link);
+            Assert.Equal(LinkEnd.BadAnswer, link.End);
+            Assert.Equal("", link.RoomCode);
+        }
+        finally
+        {
+            liar.Stop();
+        }
+    }
+
     /// <summary>No server at the port, one that answers every datagram with noise, and one that never answers: each ends within 5 s.</summary>
     [Theory]
     [InlineData("nobody", LinkEnd.Unreachable)]
