@@ -271,7 +271,9 @@ public sealed class OnlineMenu : MonoBehaviour
 
         if (Servers is not { } servers)
         {
+            // On the ONLINE panel its server line already says so; the line under the buttons repeats it in colour.
             message.text = Catalogue.Get("online.no_server");
+            serverLine.text = onlinePanel.activeSelf ? "" : serverLine.text;
             return null;
         }
 

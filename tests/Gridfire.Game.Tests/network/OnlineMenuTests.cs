@@ -37,6 +37,7 @@ public sealed class OnlineMenuTests
         menu.Click("CREATE ROOM");
         Assert.Empty(network.Rooms);
         Assert.Contains("--server HOST", View(menu).message.text, StringComparison.Ordinal);
+        Assert.Equal("", View(menu).serverLine.text);
         menu.Click("online BACK");
         menu.Control("SAME SCREEN");
     }
