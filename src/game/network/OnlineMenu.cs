@@ -2,6 +2,7 @@ namespace Gridfire.Game.Network;
 
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
@@ -200,7 +201,7 @@ public sealed class OnlineMenu : MonoBehaviour
 
     protected override void Update()
     {
-        if (joinPanel.activeSelf && _link == null && Input.GetKeyDown(KeyCode.Paste))
+        if (joinPanel.activeSelf && _link == null && Input.GetActionDown(InputAction.Paste))
         {
             Paste();
         }
@@ -226,7 +227,7 @@ public sealed class OnlineMenu : MonoBehaviour
             Close();
             choice.Close();
             MatchSession.Current = new MatchSession(link, hosting: _creating, Catalogue.Get("network.connecting"));
-            loading.startChange(2);
+            loading.startChange(SceneIndex.TwoPlayer);
         }
         else if (_link.State == LinkState.Closed)
         {

@@ -85,7 +85,7 @@ public sealed class OnlineMenuTests
         menu.Click("PASTE");
         Assert.Equal("K7Q-2F", View(menu).typed.text);
         clipboard.Text = " k7q-2fn\n";
-        menu.Host.Key(KeyCode.Paste);
+        menu.Host.Press(InputAction.Paste);
         Assert.Equal("K7Q-2FN", View(menu).typed.text);
 
         // K is the alphabet's 17th character: the second of the two nodes made that room.
