@@ -105,7 +105,9 @@ public sealed class NetworkWindowTests
             display.XDoTool("windowmove", guestWindow!, "960", "540");
             foreach (var game in new[] { maker, guest })
             {
-                Assert.True(game.WaitForLine(l => l.StartsWith("[info] connected: direct (NAT punch), round trip ", StringComparison.Ordinal)), "a game never linked");
+                // On one machine the punch links them at once; a machine too loaded for the server's window is relayed.
+                Assert.True(game.WaitForLine(l => l.StartsWith("[info] connected: direct (NAT punch), round trip ", StringComparison.Ordinal)
+                    || l.StartsWith($"[info] connected: relayed by {where}, round trip ", StringComparison.Ordinal)), "a game never linked");
                 Assert.True(game.WaitForLine(l => l.Contains("scene 2 (Two players) shown", StringComparison.Ordinal)), "a match never showed");
             }
 

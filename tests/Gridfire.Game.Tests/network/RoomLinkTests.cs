@@ -13,7 +13,8 @@ public sealed class RoomLinkTests
     [InlineData(true)]
     public void Two_links_meet_in_a_room_and_carry_messages_whole_and_in_order(bool firewalled)
     {
-        using var server = new RoomServerFixture();
+        // A loaded machine may take a while to punch; the firewalled games need not wait long for the relay.
+        using var server = new RoomServerFixture(new ServerLimits { PunchWindow = TimeSpan.FromSeconds(firewalled ? 1 : 10) });
         using var maker = server.Create(firewalled ? new ServerOnlyFirewall(server.Port) : null);
         Loopback.PollUntil(() => maker.RoomCode.Length > 0, maker);
         Assert.Matches("^[2-9A-HJKMNP-Z]{3}-[2-9A-HJKMNP-Z]{3}$", maker.RoomCode);

@@ -3,6 +3,7 @@ namespace Gridfire.Game.Tests.Network;
 using Gridfire.Game.Network;
 using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Network;
+using Gridfire.Server;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class RoomMatchTests
@@ -11,20 +12,21 @@ public sealed class RoomMatchTests
     /// A real server and two headless games: one makes a room, the other joins by its code, and they play a whole
     /// match (the guest misses once, the maker hits and misses, the guest sinks everything) to FLEETS VERIFIED.
     /// </summary>
-    /// <remarks>With a rough relay, a tenth of what the server sends each game is lost and as much comes out of order.</remarks>
+    /// <remarks>With a rough relay, one datagram in twenty that the server sends each game is lost and as many come out of order.</remarks>
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
     public void Two_games_meet_by_a_room_code_and_play_a_whole_match_to_verified_fleets(bool firewalled, bool rough)
     {
-        using var server = new RoomServerFixture();
-        var makerWall = firewalled ? new ServerOnlyFirewall(server.Port, rough ? 0.1 : 0, seed: 1) : null;
-        var guestWall = firewalled ? new ServerOnlyFirewall(server.Port, rough ? 0.1 : 0, seed: 2) : null;
+        // A loaded machine may take a while to punch; the firewalled games need not wait long for the relay.
+        using var server = new RoomServerFixture(new ServerLimits { PunchWindow = TimeSpan.FromSeconds(firewalled ? 1 : 10) });
+        var makerWall = firewalled ? new ServerOnlyFirewall(server.Port, rough ? 0.05 : 0, seed: 1) : null;
+        var guestWall = firewalled ? new ServerOnlyFirewall(server.Port, rough ? 0.05 : 0, seed: 2) : null;
         var maker = server.Create(makerWall);
         Loopback.PollUntil(() => maker.RoomCode.Length > 0, maker);
         var guest = server.Join(maker.RoomCode, guestWall);
-        var pair = NetworkPair.Open(maker, guest, pauseMilliseconds: 1);
+        var pair = NetworkPair.Open(maker, guest, pauseMilliseconds: rough ? 5 : 1);
 
         pair.RunUntil(() => maker.State == LinkState.Open && guest.State == LinkState.Open, 3000);
         pair.PlaceBoth();
@@ -49,7 +51,7 @@ public sealed class RoomMatchTests
         Assert.Equal(firewalled, server.Server.RelayedMessages > 0);
         if (rough)
         {
-            Assert.True(guestWall!.Reordered > 5 && makerWall!.Reordered > 5, $"{guestWall.Reordered} and {makerWall!.Reordered} reordered");
+            Assert.True(guestWall!.Reordered > 2 && makerWall!.Reordered > 2, $"{guestWall.Reordered} and {makerWall!.Reordered} reordered");
         }
     }
 

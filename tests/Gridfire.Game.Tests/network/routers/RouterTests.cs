@@ -23,7 +23,7 @@ public sealed class RouterTests
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
         using var server = routers.Inside("pub", () =>
         {
-            var made = new RoomServer(new ServerOptions { Bind = IPAddress.Parse(Routers.ServerAddress) }, new ServerLog(lines.Enqueue, () => Environment.TickCount64));
+            var made = new RoomServer(new ServerOptions { Bind = IPAddress.Parse(Routers.ServerAddress), Limits = new ServerLimits { PunchWindow = TimeSpan.FromSeconds(symmetric ? 3 : 10) } }, new ServerLog(lines.Enqueue, () => Environment.TickCount64));
             Assert.True(made.Start());
             return made;
         });
