@@ -141,8 +141,6 @@ internal sealed class RelayBenchmark : IBenchmark
 
         public void StepSetUp()
         {
-            _maker.Update();
-            _guest.Update();
             if (_maker.Code.Length > 0 && _guest.Server == null)
             {
                 _guest.Server = _guest.Manager.Connect(_server, RoomWire.Knock(RoomWire.Join, _maker.Code, null));
@@ -163,8 +161,6 @@ internal sealed class RelayBenchmark : IBenchmark
 
         public void Step(double now, Stopwatch clock, bool direct, List<double> trips)
         {
-            _maker.Update();
-            _guest.Update();
             var to = direct ? _maker.DirectPeer : _maker.Server;
             var back = direct ? _guest.DirectPeer : _guest.Server;
             if (to == null || back == null)
@@ -266,8 +262,5 @@ internal sealed class RelayBenchmark : IBenchmark
         public System.Collections.Concurrent.ConcurrentQueue<byte[]> Inbox { get; } = new();
 
 
-        public void Update()
-        {
-        }
     }
 }

@@ -49,6 +49,11 @@ public sealed class RoomMatchTests
         Assert.Single(pair.Host.Driver.Host.Log, l => l.StartsWith(path, StringComparison.Ordinal) && l.EndsWith(" ms", StringComparison.Ordinal));
         Assert.Single(pair.Guest.Driver.Host.Log, l => l.StartsWith(path, StringComparison.Ordinal));
         Assert.Equal(firewalled, server.Server.RelayedMessages > 0);
+        if (firewalled)
+        {
+            // The other game's punches came and were turned away, as a strict router would.
+            Assert.True(makerWall!.Dropped + guestWall!.Dropped > 0);
+        }
         if (rough)
         {
             Assert.True(guestWall!.Reordered > 2 && makerWall!.Reordered > 2, $"{guestWall.Reordered} and {makerWall!.Reordered} reordered");
