@@ -88,6 +88,13 @@ internal sealed class ChildProcess : IDisposable
         return double.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
     }
 
+    /// <summary>CPU seconds the program has used so far, user and system (Linux).</summary>
+    public double CpuSeconds()
+    {
+        var fields = File.ReadAllText($"/proc/{_process.Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
+    }
+
     /// <summary>Milliseconds from the start to the first line containing <paramref name="text"/>.</summary>
     public double WaitFor(string text, int timeoutSeconds = 120)
     {

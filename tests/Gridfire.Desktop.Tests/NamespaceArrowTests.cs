@@ -23,6 +23,7 @@ public sealed partial class NamespaceArrowTests
         { "src/game/core", @"Gridfire\.Game\.Network\b", [] },
         { "src/game/attacks", @"Gridfire\.Game\.Network\b", [] },
         { "src/game/board", @"Gridfire\.Game\.Network\b", [] },
+        { "src/server", @"Gridfire\.(Platform|Game|Desktop|LiteNet)\b", [] },
     };
 
     [Theory]

@@ -20,6 +20,12 @@ internal sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public NetworkChoice? Network { get; init; }
 
+    /// <summary>The room servers given by --server, kept in the settings; null keeps the saved ones.</summary>
+    public string? Server { get; init; }
+
+    /// <summary>An online room to open at start: "" makes one (--create-room), a code joins it (--join-room).</summary>
+    public string? Room { get; init; }
+
     /// <summary>Defaults for every setting and nothing saved.</summary>
     public bool Fresh { get; init; }
 

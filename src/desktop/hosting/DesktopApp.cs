@@ -86,6 +86,7 @@ internal static class DesktopApp
         var scene = options.Scene;
         var network = new LiteNetService(log.Write);
         Networking.Service = network;
+        Clipboard.Service = new RaylibClipboard();
         if (options.Network is { } choice)
         {
             MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
@@ -97,6 +98,17 @@ internal static class DesktopApp
         {
             ReplayPlayer.Chosen = ReplayLibrary.Read(replay);
             scene = ReplayScene.BuildIndex;
+        }
+
+        if (options.Server != null)
+        {
+            settings.Server = options.Server;
+        }
+
+        if (options.Room != null)
+        {
+            OnlineMenu.Requested = options.Room;
+            scene = MenuScene.BuildIndex;
         }
 
         engine.Start(scene);

@@ -65,6 +65,17 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Equal(new NetworkChoice(hosting, address, port), Parsed(args).Network);
     }
 
+    [Theory]
+    [InlineData(null, null, "--fullscreen")]
+    [InlineData("play.example.org", "", "--server", "play.example.org", "--create-room")]
+    [InlineData("[2001:db8::5]:6000,b.example.org", "K7Q2FM", "--server=[2001:db8::5]:6000,b.example.org", "--join-room", "k7q-2fm")]
+    [InlineData(null, "K7Q2FM", "--join-room=K7Q2FM")]
+    public void ServerAndRoomOptionsAreKeptAsGiven(string? server, string? room, params string[] args)
+    {
+        var options = Parsed(args);
+        Assert.Equal((server, room), (options.Server, options.Room));
+    }
+
     [Fact]
     public void ExportFoldersBecomeFullPathsAndNeedNotExistYet()
     {
@@ -133,6 +144,15 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("option --export-audio needs a value", "--export-audio")]
     [InlineData("--replay needs a file", "--replay=")]
     [InlineData("option --export-replay needs a value", "--export-replay")]
+    [InlineData("--server needs HOST[:PORT]", "--server", "a b")]
+    [InlineData("--server needs HOST[:PORT]", "--server", "play.example.org:0")]
+    [InlineData("--server needs HOST[:PORT]", "--server", "a.example.org,,b.example.org")]
+    [InlineData("--join-room needs a room code of six letters and digits (for example K7Q-2FM), not 'K0Q-2FM'", "--join-room", "K0Q-2FM")]
+    [InlineData("--join-room needs a room code", "--join-room", "K7Q")]
+    [InlineData("option --create-room takes no value", "--create-room=yes")]
+    [InlineData("--create-room and --join-room cannot be given together", "--create-room", "--join-room", "K7Q-2FM")]
+    [InlineData("an online room (--create-room, --join-room) cannot be given with --host or --join", "--host", "--create-room")]
+    [InlineData("--replay shows a match already played, so it cannot be given with an online room", "--replay", "a.json", "--create-room")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
