@@ -3,7 +3,7 @@ namespace Gridfire.Bench;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using Gridfire.Server;
+using Gridfire.Platform.Network;
 using LiteNetLib;
 
 /// <summary>

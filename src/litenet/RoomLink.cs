@@ -6,9 +6,9 @@ using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Text;
 using Gridfire.Platform.Network;
-using Gridfire.Server;
 using LiteNetLib;
 using LiteNetLib.Layers;
+using Codes = Gridfire.Platform.Network.RoomCode;
 
 /// <summary>
 /// A link to a friend through a <c>gridfire-server</c>. One socket does everything, so the punch opens the routers for
@@ -50,7 +50,7 @@ public sealed class RoomLink : IRoomLink
         _serverPort = port;
         _op = op;
         _code = code;
-        RoomCode = op == RoomWire.Join ? Server.RoomCode.Show(code) : "";
+        RoomCode = op == RoomWire.Join ? Codes.Show(code) : "";
         _manager = new NetManager(_listener, layer)
         {
             DisconnectTimeout = LiteNetLink.Timeout,
@@ -250,17 +250,17 @@ public sealed class RoomLink : IRoomLink
         var kind = bytes.Length > 0 ? bytes[0] : (byte)0;
         switch (kind)
         {
-            case RoomWire.Made when bytes.Length == 1 + Server.RoomCode.Length + 32 && _op == RoomWire.Create && !_answered:
-                var code = Encoding.ASCII.GetString(bytes, 1, Server.RoomCode.Length);
-                if (!Server.RoomCode.TryRead(code, out code))
+            case RoomWire.Made when bytes.Length == 1 + Codes.Length + 32 && _op == RoomWire.Create && !_answered:
+                var code = Encoding.ASCII.GetString(bytes, 1, Codes.Length);
+                if (!Codes.TryRead(code, out code))
                 {
                     Finish(LinkEnd.BadAnswer);
                     return;
                 }
 
                 _answered = true;
-                RoomCode = Server.RoomCode.Show(code);
-                _ticket = Encoding.ASCII.GetString(bytes, 1 + Server.RoomCode.Length, 32);
+                RoomCode = Codes.Show(code);
+                _ticket = Encoding.ASCII.GetString(bytes, 1 + Codes.Length, 32);
                 return;
             case RoomWire.Paired when bytes.Length == 65 && _pair.Length == 0 && (_answered || _op == RoomWire.Join):
                 _answered = true;

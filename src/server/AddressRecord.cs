@@ -1,6 +1,7 @@
 namespace Gridfire.Server;
 
 using System.Net;
+using Gridfire.Platform.Network;
 
 /// <summary>What the server keeps about one source address (an IPv4 address or an IPv6 /64) to hold it to the limits.</summary>
 internal sealed class AddressRecord

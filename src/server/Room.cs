@@ -1,6 +1,7 @@
 namespace Gridfire.Server;
 
 using System.Security.Cryptography;
+using Gridfire.Platform.Network;
 
 /// <summary>A room: a code, the player who made it and the one who joined, and how their link was settled.</summary>
 internal sealed class Room

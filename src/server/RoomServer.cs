@@ -3,6 +3,7 @@ namespace Gridfire.Server;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Gridfire.Platform.Network;
 using LiteNetLib;
 
 /// <summary>

@@ -1,6 +1,7 @@
 namespace Gridfire.Server;
 
 using System.Net;
+using Gridfire.Platform.Network;
 using LiteNetLib;
 
 /// <summary>One player's place in a room: the connection to it, its punch ticket and what the punch learnt of it.</summary>

@@ -1,6 +1,7 @@
 namespace Gridfire.Server;
 
 using System.Net;
+using Gridfire.Platform.Network;
 
 /// <summary>How a server runs: where it listens, which node of how many it is, and its limits.</summary>
 public sealed record ServerOptions

@@ -3,6 +3,7 @@ namespace Gridfire.Server.Tests;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Gridfire.Platform.Network;
 
 public sealed class FloodTests
 {

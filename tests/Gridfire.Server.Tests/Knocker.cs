@@ -1,6 +1,7 @@
 namespace Gridfire.Server.Tests;
 
 using System.Text;
+using Gridfire.Platform.Network;
 using LiteNetLib;
 
 /// <summary>A bare client that knocks at the server as a game would and records what it is told, nothing more.</summary>

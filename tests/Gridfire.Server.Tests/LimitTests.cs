@@ -1,6 +1,7 @@
 namespace Gridfire.Server.Tests;
 
 using System.Text;
+using Gridfire.Platform.Network;
 
 public sealed class LimitTests
 {

@@ -1,5 +1,7 @@
 namespace Gridfire.Server.Tests;
 
+using Gridfire.Platform.Network;
+
 public sealed class RoomCodeTests
 {
     [Fact]

@@ -3,6 +3,7 @@ namespace Gridfire.Server.Tests;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using Gridfire.Platform.Network;
 
 /// <summary>A real server on a loopback port of its own, on a clock the test moves.</summary>
 public sealed class TestServer : IDisposable

@@ -3,7 +3,7 @@ namespace Gridfire.Desktop.Cli;
 using System.Globalization;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Network;
-using Gridfire.Server;
+using Gridfire.Platform.Network;
 
 /// <summary>
 /// Reads <c>gridfire [options]</c>. Accepts <c>--name value</c> and <c>--name=value</c>; anything it does not

@@ -10,7 +10,6 @@ using Gridfire.Platform.Network;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
 using Gridfire.Platform.Ui;
-using Gridfire.Server;
 
 /// <summary>
 /// TWO PLAYERS → ONLINE: play a friend anywhere through a room server. CREATE ROOM asks a server for a room and

@@ -1,6 +1,6 @@
 namespace Gridfire.Game.Network;
 
-using Gridfire.Server;
+using Gridfire.Platform.Network;
 
 /// <summary>
 /// The room servers a player uses, "HOST[:PORT]" separated by commas: one entry per node. A new room is asked of any

@@ -3,6 +3,7 @@ namespace Gridfire.Game.Tests.Network;
 using System.Collections.Concurrent;
 using System.Net;
 using Gridfire.LiteNet;
+using Gridfire.Platform.Network;
 using Gridfire.Server;
 
 /// <summary>A real <c>gridfire-server</c> in the test's process, on a loopback port of its own, ticking on a thread.</summary>

@@ -3,10 +3,10 @@ namespace Gridfire.Game.Scenes.Frontend;
 using System.Numerics;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Network;
-using Gridfire.Platform.Scene;
 using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Platform.Network;
 using Gridfire.Platform.Rendering;
-using Gridfire.Server;
+using Gridfire.Platform.Scene;
 
 /// <summary>TWO PLAYERS → ONLINE: CREATE ROOM and JOIN ROOM, the room's code shown large, and the code keypad.</summary>
 public static class OnlineMenuPrefab

@@ -1,4 +1,4 @@
-namespace Gridfire.Server;
+namespace Gridfire.Platform.Network;
 
 using System.Net;
 
