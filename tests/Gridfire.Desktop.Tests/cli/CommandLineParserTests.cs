@@ -96,6 +96,7 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Contains("there is no file", CommandLineParser.Parse(["--replay", Path.Combine(_folder, "gone.json")]).Error, StringComparison.Ordinal);
         Assert.Contains("is a folder, not a file", CommandLineParser.Parse(["--replay", _folder]).Error, StringComparison.Ordinal);
         Assert.Contains("cannot be given with --host or --join", CommandLineParser.Parse(["--replay", file, "--host"]).Error, StringComparison.Ordinal);
+        Assert.Contains("cannot be given with an online room", CommandLineParser.Parse(["--replay", file, "--create-room"]).Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -152,7 +153,6 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("option --create-room takes no value", "--create-room=yes")]
     [InlineData("--create-room and --join-room cannot be given together", "--create-room", "--join-room", "K7Q-2FM")]
     [InlineData("an online room (--create-room, --join-room) cannot be given with --host or --join", "--host", "--create-room")]
-    [InlineData("--replay shows a match already played, so it cannot be given with an online room", "--replay", "a.json", "--create-room")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
