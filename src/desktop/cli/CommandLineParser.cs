@@ -26,6 +26,7 @@ internal static class CommandLineParser
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
+          --redraw-every-frame  draw every frame in full, even one that repeats the last (to measure drawing)
           --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
@@ -59,7 +60,7 @@ internal static class CommandLineParser
             }
 
             if (name is "--fullscreen" or "--fresh" or "--help" or "--version"
-                or "--verbose")
+                or "--verbose" or "--redraw-every-frame")
             {
                 if (inlineValue != null)
                 {
@@ -72,6 +73,7 @@ internal static class CommandLineParser
                     "--fresh" => options with { Fresh = true },
                     "--help" => options with { Help = true },
                     "--verbose" => options with { Verbose = true },
+                    "--redraw-every-frame" => options with { RedrawEveryFrame = true },
                     _ => options with { Version = true },
                 };
                 continue;

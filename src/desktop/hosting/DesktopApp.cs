@@ -51,7 +51,10 @@ internal static class DesktopApp
         using var painter = new Painter();
         using var textures = new SpriteTextures();
         using var audio = RaylibAudioSink.Open(log.Info);
-        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log);
+        using var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log)
+        {
+            RedrawEveryFrame = options.RedrawEveryFrame,
+        };
 
         var engine = new Engine(backend, new EngineOptions { Platform = Platform(options.Platform), Seed = options.Seed });
         engine.Logged += entry => log.Write(entry.type, entry.message);
@@ -149,7 +152,7 @@ internal static class DesktopApp
         var status = 0;
         if (options.Screenshot is { } shot)
         {
-            if (window.SaveScreenshot(shot))
+            if (backend.SaveScreenshot(shot))
             {
                 log.Info($"screenshot saved to {shot}");
             }
