@@ -7,6 +7,7 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
@@ -100,6 +101,7 @@ internal static class DesktopApp
 
         var frames = 0;
         var shownScene = -1;
+        var collectWhenIdle = false;
         var cpuAtFirstFrame = TimeSpan.Zero;
         while (!engine.QuitRequested && !Volatile.Read(ref stopRequested) && (options.Frames is not { } limit || frames < limit))
         {
@@ -133,7 +135,22 @@ internal static class DesktopApp
                     engine.ReleaseUndrawnPixels();
                 }
 
+                collectWhenIdle = true;
+            }
+
+            // The heap is collected once what the scene's loading started on worker threads (music, cache writes,
+            // which hold their samples and pixels until done) has ended: a still scene allocates nothing, so garbage
+            // left then would stay for as long as the scene is shown.
+            if (collectWhenIdle && !MusicPrefab.IsMakingAhead && !ContentCache.IsWriting)
+            {
+                collectWhenIdle = false;
+                Picture.ReleaseScratch();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (options.Verbose)
+                {
+                    log.Info(FormattableString.Invariant(
+                        $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB once scene {shownScene}'s background work had ended, frame {frames}"));
+                }
             }
         }
 

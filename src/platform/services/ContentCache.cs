@@ -12,6 +12,9 @@ public static class ContentCache
     /// <summary>Whether entries are kept on disk (so what was made once comes back by a read).</summary>
     public static bool IsOpen => _store != null;
 
+    /// <summary>Whether entries are still being written on worker threads.</summary>
+    public static bool IsWriting => _store?.IsWriting ?? false;
+
     /// <summary>Keeps entries in <paramref name="root"/> for <paramref name="version"/> from now on; false (and off) if
     /// the folder cannot be used.</summary>
     public static bool Open(string root, string version, out string? problem)

@@ -58,6 +58,18 @@ public sealed class ContentStore
         Track(Task.Run(() => WriteNow(key, MemoryMarshal.AsBytes(payload.AsSpan()))));
     }
 
+    /// <summary>Whether an entry is still being written (its payload is held until it is).</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_writes)
+            {
+                return _writes.Exists(static t => !t.IsCompleted);
+            }
+        }
+    }
+
     /// <summary>Waits up to <paramref name="limit"/> for the entries being written, so a short run leaves them whole.</summary>
     public void Flush(TimeSpan limit)
     {
