@@ -1,5 +1,7 @@
 namespace Gridfire.Desktop.Hosting;
 
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Cli;
@@ -32,8 +34,19 @@ internal static class DesktopApp
             OpenContentCache(log);
         }
 
-        // The menu's music is made on worker threads while the window opens, not in the first scene's load.
+        // Run by the JIT, the methods the last start compiled before its first scene was on screen are compiled
+        // again on worker threads while this one opens the window (compiled ahead of time, there is nothing to do).
+        var recordingStart = ContentCache.Folder != null && RuntimeFeature.IsDynamicCodeCompiled;
+        if (recordingStart)
+        {
+            ProfileOptimization.SetProfileRoot(ContentCache.Folder!);
+            ProfileOptimization.StartProfile(FormattableString.Invariant($"start-scene-{options.Scene}.jit"));
+        }
+
+        // The menu's music is made on worker threads while the window opens, not in the first scene's load, and the
+        // fonts are looked for meanwhile.
         MusicPrefab.MakeAheadOfTime();
+        var fontFiles = FontLibrary.LocateAhead(FontLocator.ForThisMachine());
         DesktopWindow opened;
         try
         {
@@ -48,7 +61,7 @@ internal static class DesktopApp
         using var window = opened;
 
         // Everything below holds GPU or audio resources and must go before the window does.
-        using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
+        using var fonts = new FontLibrary(fontFiles, log.Info);
         using var painter = new Painter();
         using var textures = new SpriteTextures();
         using var audio = RaylibAudioSink.Open(log.Info);
@@ -144,7 +157,15 @@ internal static class DesktopApp
             if (collectWhenIdle && !MusicPrefab.IsMakingAhead && !ContentCache.IsWriting)
             {
                 collectWhenIdle = false;
+                if (recordingStart)
+                {
+                    // The start is over: what it compiled is written down for the next one.
+                    ProfileOptimization.StartProfile(null);
+                    recordingStart = false;
+                }
+
                 Picture.ReleaseScratch();
+                Textures.ReleaseScratch();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 if (options.Verbose)
                 {

@@ -12,6 +12,9 @@ public static class ContentCache
     /// <summary>Whether entries are kept on disk (so what was made once comes back by a read).</summary>
     public static bool IsOpen => _store != null;
 
+    /// <summary>The folder of this build's entries, while the cache is open.</summary>
+    public static string? Folder => _store?.Folder;
+
     /// <summary>Whether entries are still being written on worker threads.</summary>
     public static bool IsWriting => _store?.IsWriting ?? false;
 
@@ -45,7 +48,7 @@ public static class ContentCache
     {
         ArgumentNullException.ThrowIfNull(make);
         var store = _store;
-        var full = FormattableString.Invariant($"picture {key} {width}x{height}");
+        var full = PictureKey(key, width, height);
         if (store?.Read(full) is { } bytes && bytes.Length == width * height * 4)
         {
             return bytes;
@@ -55,6 +58,12 @@ public static class ContentCache
         store?.Write(full, made);
         return made;
     }
+
+    /// <summary>Whether an entry of <paramref name="width"/> × <paramref name="height"/> RGBA8 pixels is kept for <paramref name="key"/>.</summary>
+    public static bool Holds(string key, int width, int height) =>
+        _store?.Holds(PictureKey(key, width, height), width * height * 4) ?? false;
+
+    private static string PictureKey(string key, int width, int height) => FormattableString.Invariant($"picture {key} {width}x{height}");
 
     /// <summary>PCM samples for <paramref name="key"/>: read, or made by <paramref name="make"/> and kept.</summary>
     public static float[] Samples(string key, Func<float[]> make)
