@@ -71,9 +71,9 @@ public static class ContentCache
         ArgumentNullException.ThrowIfNull(make);
         var store = _store;
         var full = $"sound {key}";
-        if (store?.Read(full) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
+        if (store?.Read<float>(full) is { Length: > 0 } samples)
         {
-            return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes).ToArray();
+            return samples;
         }
 
         var made = make();

@@ -1,5 +1,6 @@
 namespace Gridfire.Platform.Services;
 
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -36,12 +37,17 @@ public sealed class ContentStore
     }
 
     /// <summary>The payload kept under <paramref name="key"/>, or null when there is none or it is damaged.</summary>
-    public byte[]? Read(string key)
+    public byte[]? Read(string key) => Read<byte>(key);
+
+    /// <summary>The payload kept under <paramref name="key"/> as items of <typeparamref name="T"/>, read straight into
+    /// the array returned; null when there is none, it is damaged or its length is no whole number of items.</summary>
+    public T[]? Read<T>(string key)
+        where T : unmanaged
     {
         try
         {
             var path = PathOf(key);
-            return File.Exists(path) ? Decode(path, key) : null;
+            return File.Exists(path) ? Decode<T>(path, key) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -152,7 +158,8 @@ public sealed class ContentStore
 
     /// <summary>The payload of a whole, undamaged entry for <paramref name="key"/> in <paramref name="path"/>, or null.
     /// The payload is read straight into the array returned, so a large picture is in memory once.</summary>
-    private static byte[]? Decode(string path, string key)
+    private static T[]? Decode<T>(string path, string key)
+        where T : unmanaged
     {
         var header = Encoding.UTF8.GetBytes(key);
         var start = 4 + 4 + header.Length + 4 + 8;
@@ -162,14 +169,16 @@ public sealed class ContentStore
             || BitConverter.ToUInt32(head, 0) != Magic
             || BitConverter.ToInt32(head, 4) != header.Length
             || !head.AsSpan(8, header.Length).SequenceEqual(header)
-            || BitConverter.ToInt32(head, 8 + header.Length) != file.Length - start)
+            || BitConverter.ToInt32(head, 8 + header.Length) != file.Length - start
+            || (file.Length - start) % Unsafe.SizeOf<T>() != 0)
         {
             return null;
         }
 
-        var payload = GC.AllocateUninitializedArray<byte>((int)(file.Length - start));
-        return file.ReadAtLeast(payload, payload.Length, throwOnEndOfStream: false) == payload.Length
-            && BitConverter.ToUInt64(head, 12 + header.Length) == Checksum(payload) ? payload : null;
+        var payload = GC.AllocateUninitializedArray<T>((int)((file.Length - start) / Unsafe.SizeOf<T>()));
+        var bytes = MemoryMarshal.AsBytes(payload.AsSpan());
+        return file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length
+            && BitConverter.ToUInt64(head, 12 + header.Length) == Checksum(bytes) ? payload : null;
     }
 
     /// <summary>A 64-bit FNV-style mix over eight bytes at a time: cheap next to making the content, and any flipped
