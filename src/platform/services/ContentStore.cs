@@ -36,18 +36,25 @@ public sealed class ContentStore
         return store;
     }
 
-    /// <summary>The payload kept under <paramref name="key"/>, or null when there is none or it is damaged.</summary>
-    public byte[]? Read(string key) => Read<byte>(key);
+    /// <summary>
+    /// The payload kept under <paramref name="key"/>, or null when there is none, it is damaged, or it is larger than
+    /// <paramref name="maxPayload"/> bytes (then it is not even read).
+    /// </summary>
+    public byte[]? Read(string key, long maxPayload) => Read<byte>(key, maxPayload);
 
-    /// <summary>The payload kept under <paramref name="key"/> as items of <typeparamref name="T"/>, read straight into
-    /// the array returned; null when there is none, it is damaged or its length is no whole number of items.</summary>
-    public T[]? Read<T>(string key)
+    /// <summary>
+    /// The payload kept under <paramref name="key"/> as items of <typeparamref name="T"/>, read straight into the array
+    /// returned; null when there is none, it is damaged, its length is no whole number of items, or it is larger than
+    /// <paramref name="maxPayload"/> bytes (then it is not even read).
+    /// </summary>
+    public T[]? Read<T>(string key, long maxPayload)
         where T : unmanaged
     {
         try
         {
             var path = PathOf(key);
-            return File.Exists(path) ? Decode<T>(path, key) : null;
+            var file = new FileInfo(path);
+            return file.Exists && file.Length <= HeaderLength(key) + maxPayload ? Decode<T>(path, key) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,7 +69,7 @@ public sealed class ContentStore
         try
         {
             var file = new FileInfo(PathOf(key));
-            return file.Exists && file.Length == 4 + 4 + Encoding.UTF8.GetByteCount(key) + 4 + 8 + payloadLength;
+            return file.Exists && file.Length == HeaderLength(key) + payloadLength;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -156,13 +163,15 @@ public sealed class ContentStore
         }
     }
 
+    private static int HeaderLength(string key) => 4 + 4 + Encoding.UTF8.GetByteCount(key) + 4 + 8;
+
     /// <summary>The payload of a whole, undamaged entry for <paramref name="key"/> in <paramref name="path"/>, or null.
     /// The payload is read straight into the array returned, so a large picture is in memory once.</summary>
     private static T[]? Decode<T>(string path, string key)
         where T : unmanaged
     {
         var header = Encoding.UTF8.GetBytes(key);
-        var start = 4 + 4 + header.Length + 4 + 8;
+        var start = HeaderLength(key);
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         var head = new byte[start];
         if (file.Length < start || file.ReadAtLeast(head, start, throwOnEndOfStream: false) != start

@@ -22,10 +22,10 @@ public sealed class ContentStoreTests : IDisposable
 
         var next = ContentStore.Open(_root, "v1");
 
-        Assert.Equal(pixels, next.Read("picture a 10x10"));
-        Assert.Equal(samples, next.Read<float>("sound b"));
-        Assert.Null(next.Read<float>("picture a 10x10"));
-        Assert.Null(next.Read("picture a 10x11"));
+        Assert.Equal(pixels, next.Read("picture a 10x10", int.MaxValue));
+        Assert.Equal(samples, next.Read<float>("sound b", int.MaxValue));
+        Assert.Null(next.Read<float>("picture a 10x10", int.MaxValue));
+        Assert.Null(next.Read("picture a 10x11", int.MaxValue));
         Assert.True(next.Holds("picture a 10x10", pixels.Length));
         Assert.False(next.Holds("picture a 10x10", pixels.Length + 4));
         Assert.False(next.Holds("picture a 10x11", pixels.Length));
@@ -56,10 +56,10 @@ public sealed class ContentStoreTests : IDisposable
         File.WriteAllBytes(path, bytes);
         var key = damage == "other key" ? "picture b 10x10" : "picture a 10x10";
 
-        Assert.Null(store.Read(key));
+        Assert.Null(store.Read(key, int.MaxValue));
         store.Write(key, payload);
         store.Flush(TimeSpan.FromSeconds(10));
-        Assert.Equal(payload, store.Read(key));
+        Assert.Equal(payload, store.Read(key, int.MaxValue));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class ContentStoreTests : IDisposable
 
         Assert.False(Directory.Exists(old.Folder));
         Assert.True(Directory.Exists(mine));
-        Assert.Null(current.Read("sound b"));
+        Assert.Null(current.Read("sound b", int.MaxValue));
         // A write cut short long ago is cleared away; one that may still be going on is left alone.
         Assert.False(File.Exists(abandoned));
         Assert.True(File.Exists(writing));
