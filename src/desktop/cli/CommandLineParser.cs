@@ -27,6 +27,7 @@ internal static class CommandLineParser
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
+          --redraw-every-frame  draw every frame in full, even one that repeats the last (to measure drawing)
           --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, and as gridfire.ico
                                 and gridfire.icns into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
@@ -68,7 +69,7 @@ internal static class CommandLineParser
             }
 
             if (name is "--fullscreen" or "--fresh" or "--help" or "--version"
-                or "--verbose" or "--create-room")
+                or "--verbose" or "--create-room" or "--redraw-every-frame")
             {
                 if (inlineValue != null)
                 {
@@ -82,6 +83,7 @@ internal static class CommandLineParser
                     "--help" => options with { Help = true },
                     "--verbose" => options with { Verbose = true },
                     "--create-room" => options with { Room = "" },
+                    "--redraw-every-frame" => options with { RedrawEveryFrame = true },
                     _ => options with { Version = true },
                 };
                 continue;

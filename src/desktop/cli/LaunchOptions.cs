@@ -50,4 +50,7 @@ internal sealed record LaunchOptions
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Verbose { get; init; }
+
+    /// <summary>A diagnostic: every frame is drawn in full, so the cost of a drawn frame can be measured.</summary>
+    public bool RedrawEveryFrame { get; init; }
 }

@@ -50,6 +50,13 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Equal((help, version), (options.Help, options.Version));
     }
 
+    [Fact]
+    public void RedrawEveryFrameIsADiagnosticFlagThatIsOffByDefault()
+    {
+        Assert.False(Parsed().RedrawEveryFrame);
+        Assert.True(Parsed("--redraw-every-frame", "--scene", "1").RedrawEveryFrame);
+    }
+
     [Theory]
     [InlineData(true, "", 47615, "--host")]
     [InlineData(true, "", 47615, "--host", "--fullscreen")]
@@ -140,6 +147,7 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--config needs a folder", "--config=")]
     [InlineData("--language must be en, es, de, not 'fr'", "--language", "fr")]
     [InlineData("option --fresh takes no value", "--fresh=yes")]
+    [InlineData("option --redraw-every-frame takes no value", "--redraw-every-frame=yes")]
     [InlineData("--fresh saves nothing, so it cannot be given with --config", "--fresh", "--config", "dir")]
     [InlineData("--export-icons needs a folder name", "--export-icons=")]
     [InlineData("option --export-audio needs a value", "--export-audio")]
