@@ -11,9 +11,10 @@ using Random = Gridfire.Platform.Services.Random;
 /// The single squares need no search of their own: they are as likely on every square not ruled out, so they turn
 /// up as quickly in any order. Its larger attacks go first, each where its squares not fired at are likeliest: a
 /// volley of k fresh squares saves k - 1 volleys however it lands. It learns which squares a unit stood on only
-/// when the unit sinks, as player 1's wreck marker shows it.
+/// when the unit sinks, as player 1's wreck marker shows it. Given player 1's <see cref="PlacementHabits"/> it counts
+/// each layout by how likely that player is to place it; without them it counts every layout alike.
 /// </summary>
-public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
+public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits = null) : ISquareChooser
 {
     /// <summary>Player 1's units: unit number and squares.</summary>
     private static readonly (int Number, int Cells)[] _fleet = [(4, 4), (3, 3), (2, 2), (5, 1), (1, 1)];
@@ -112,7 +113,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
         _unresolved = hits & ~sunk;
         var misses = fired & ~hits;
         // Should what was seen ever match no layout, every square not fired at stays as likely as any other.
-        _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles) is var (onLong, onAny)
+        _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles, habits) is var (onLong, onAny)
             ? (afloat.Count > 0 ? onLong : onAny)
             : [.. Enumerable.Range(0, BoardGeometry.Columns * BoardGeometry.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];
     }

@@ -29,6 +29,7 @@ public sealed class GameSettings
     private int _windowWidth;
     private int _windowHeight;
     private bool _fullscreen;
+    private bool _hardLearns = true;
 
     /// <summary>The running game's settings; a fresh run starts from the defaults.</summary>
     public static GameSettings Current
@@ -76,6 +77,9 @@ public sealed class GameSettings
     public int WindowHeight { get => _windowHeight; set => Set(ref _windowHeight, value); }
 
     public bool Fullscreen { get => _fullscreen; set => Set(ref _fullscreen, value); }
+
+    /// <summary>Whether the hard computer keeps player 1's fleets and learns where this player hides units.</summary>
+    public bool HardLearns { get => _hardLearns; set => Set(ref _hardLearns, value); }
 
     /// <summary>Sets one group's level in decibels.</summary>
     public void SetVolume(int group, float db)

@@ -12,7 +12,8 @@ using Game = Gridfire.Game.Core.Game;
 /// Counts both sides' figures by watching the boards they fire at: a target square's marker comes on once, when
 /// it is struck, so every square counts once and the match's own components need not report anything. Squares
 /// struck in the same frame are one volley (a volley's squares resolve in one physics step). When the match has a
-/// winner the result goes to the records once.
+/// winner the result goes to the records once, and after a match against the computer
+/// player 1's fleet too.
 /// </summary>
 public sealed class MatchStats : MonoBehaviour
 {
@@ -67,6 +68,11 @@ public sealed class MatchStats : MonoBehaviour
 
         var war = WarManager.warManager;
         records.Add(war != null ? MatchRecords.War : MatchRecords.Solo, OpponentLevels.ForMatch(), firstWon, First.Accuracy);
+        // A run that keeps nothing learns nothing: the hard computer plays the same in every such run.
+        if (GameSettings.Current.HardLearns && SaveFolder.Current != null && firedBySecond.Length == FleetRecord.Length)
+        {
+            records.AddFleet(FleetRecord.Write((x, y) => firedBySecond[x, y].Tile == null ? 0 : firedBySecond[x, y].rank));
+        }
         if (war != null && firstWon)
         {
             records.WarRoundWon(war.WarState + 1);

@@ -1,0 +1,159 @@
+namespace Gridfire.Game.Opponent;
+
+using System.Numerics;
+using Gridfire.Game.Settings;
+
+/// <summary>
+/// Where one player tends to hide units, learnt from the fleets that player placed: for each unit length, how likely
+/// each placement is against the uniform chance the hard computer assumes without them. A placement's likeliness
+/// blends three things: the uniform chance, how often the player used that very placement (a favourite layout), and
+/// how often the player's units of that length covered its squares (edges, the middle, corners). How much of each is
+/// chosen by how well the fleets seen predict one another, each left out in turn, so a handful of fleets or a player
+/// with no habit keeps the computer close to uniform, and a clear habit is trusted more with every fleet.
+/// </summary>
+public sealed class PlacementHabits
+{
+    /// <summary>With fewer fleets than this the computer learns nothing from them.</summary>
+    public const int FewestFleets = 5;
+
+    private static readonly double[] Blends = [0, 0.1, 0.2, 0.3, 0.4, 0.5, 0.6, 0.7, 0.8, 0.9, 0.95];
+    private static readonly double[] ExactShares = [0, 0.25, 0.5, 0.75, 1];
+
+    private readonly Dictionary<int, double[]> _lines = [];
+
+    private PlacementHabits(IReadOnlyList<string> fleets)
+    {
+        foreach (var length in new[] { 2, 3, 4 })
+        {
+            var lines = PlacementOdds.LinesOf(length);
+            var number = FleetRecord.Units.First(u => u.Cells == length).Number;
+            var seen = fleets.Select(f => Index(lines, FleetRecord.Squares(f, number))).Where(i => i >= 0).ToArray();
+            _lines[length] = Likeliness(lines, seen);
+        }
+
+        var squares = Enumerable.Range(0, FleetRecord.Length).Select(bit => 1UL << bit).ToArray();
+        var singles = fleets.SelectMany(f => FleetRecord.Units.Where(u => u.Cells == 1).Select(u => Index(squares, FleetRecord.Squares(f, u.Number)))).Where(i => i >= 0).ToArray();
+        Singles = Likeliness(squares, singles);
+        Fleets = fleets.Count;
+    }
+
+    /// <summary>How many fleets this was learnt from.</summary>
+    public int Fleets { get; }
+
+    /// <summary>Per square (bit <c>x * 6 + y</c>): how likely a single-square unit is there against the uniform chance.</summary>
+    public double[] Singles { get; }
+
+    /// <summary>The habits learnt from <paramref name="fleets"/>; none with fewer than <see cref="FewestFleets"/> legal fleets.</summary>
+    public static PlacementHabits? From(IReadOnlyList<string> fleets)
+    {
+        var legal = fleets.Where(FleetRecord.IsLegal).ToArray();
+        return legal.Length < FewestFleets ? null : new PlacementHabits(legal);
+    }
+
+    /// <summary>What the hard computer knows of player 1 for the match about to start: nothing when learning is off.</summary>
+    public static PlacementHabits? ForMatch() => GameSettings.Current.HardLearns ? From(MatchRecords.Current.Fleets) : null;
+
+    /// <summary>How likely placement <paramref name="line"/> of <see cref="PlacementOdds.LinesOf"/> is for a unit of <paramref name="length"/>.</summary>
+    public double Line(int length, int line) => _lines[length][line];
+
+    private static int Index(IReadOnlyList<ulong> lines, ulong squares)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i] == squares)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// Per placement, its chance under the blend that best predicts each of <paramref name="seen"/> from the others,
+    /// divided by the uniform chance.
+    /// </summary>
+    private static double[] Likeliness(IReadOnlyList<ulong> lines, int[] seen)
+    {
+        var count = lines.Count;
+        var uses = new double[count];
+        var covers = new double[64];
+        foreach (var i in seen)
+        {
+            uses[i]++;
+            for (var squares = lines[i]; squares != 0; squares &= squares - 1)
+            {
+                covers[BitOperations.TrailingZeroCount(squares)]++;
+            }
+        }
+
+        // How many placements cover each square, and each placement's sum of covers: its share of the squares' uses.
+        var lying = new double[64];
+        foreach (var line in lines)
+        {
+            for (var squares = line; squares != 0; squares &= squares - 1)
+            {
+                lying[BitOperations.TrailingZeroCount(squares)]++;
+            }
+        }
+
+        double Covered(ulong line, ulong without)
+        {
+            double sum = 0;
+            for (var squares = line; squares != 0; squares &= squares - 1)
+            {
+                var bit = BitOperations.TrailingZeroCount(squares);
+                sum += covers[bit] - ((without >> bit) & 1);
+            }
+
+            return sum;
+        }
+
+        double Lying(ulong line)
+        {
+            double sum = 0;
+            for (var squares = line; squares != 0; squares &= squares - 1)
+            {
+                sum += lying[BitOperations.TrailingZeroCount(squares)];
+            }
+
+            return sum;
+        }
+
+        var totalCover = Enumerable.Range(0, 64).Sum(bit => covers[bit] * lying[bit]);
+        var seenCount = seen.Length;
+        var (bestBlend, bestExact, bestScore) = (0.0, 0.0, double.NegativeInfinity);
+        foreach (var blend in Blends)
+        {
+            foreach (var exact in ExactShares)
+            {
+                double score = 0;
+                foreach (var i in seen)
+                {
+                    // This placement's chance as the other placements seen predict it.
+                    var line = lines[i];
+                    var others = seenCount - 1;
+                    var used = others > 0 ? (uses[i] - 1) / others : 1.0 / count;
+                    var cover = totalCover - Lying(line);
+                    var squares = cover > 0 ? Covered(line, line) / cover : 1.0 / count;
+                    score += Math.Log(((1 - blend) / count) + (blend * ((exact * used) + ((1 - exact) * squares))) + 1e-12);
+                }
+
+                if (score > bestScore + 1e-9)
+                {
+                    (bestBlend, bestExact, bestScore) = (blend, exact, score);
+                }
+            }
+        }
+
+        var likeliness = new double[count];
+        for (var i = 0; i < count; i++)
+        {
+            var used = seenCount > 0 ? uses[i] / seenCount : 1.0 / count;
+            var squares = totalCover > 0 ? Covered(lines[i], 0) / totalCover : 1.0 / count;
+            likeliness[i] = count * (((1 - bestBlend) / count) + (bestBlend * ((bestExact * used) + ((1 - bestExact) * squares))));
+        }
+
+        return likeliness;
+    }
+}
