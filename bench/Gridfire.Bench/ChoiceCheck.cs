@@ -12,6 +12,8 @@ internal static class ChoiceCheck
 {
     public static int Run(int matches, int threads)
     {
+        // One match first, untimed but for its own figure, so the timed ones do not pay for compiling the code.
+        var (cold, _) = SimBenchmark.PlayAll(1, 1, OpponentLevels.Hard, neverHits: true, draw: false);
         var (now, _) = SimBenchmark.PlayAll(matches, threads, OpponentLevels.Hard, neverHits: true, draw: false);
         var (before, _) = SimBenchmark.PlayAll(matches, threads, OpponentLevels.Hard, neverHits: true, draw: false, reference: true);
         var differing = 0;
@@ -24,12 +26,15 @@ internal static class ChoiceCheck
             }
         }
 
-        var worst = now.Max(r => r.WorstDecisionMs);
-        var worstBefore = before.Max(r => r.WorstDecisionMs);
         Console.WriteLine(FormattableString.Invariant(
             $"hard_choices_same_matches={matches - differing} hard_choices_differing_matches={differing} hard_choices_compared={now.Sum(r => r.Answers.Count)} (seeds 1-{matches}, never-hitting player)"));
         Console.WriteLine(FormattableString.Invariant(
-            $"level_hard_decision_worst_ms={worst:0.000} reference_hard_decision_worst_ms={worstBefore:0.000} ratio={worst / worstBefore:0.00}"));
+            $"level_hard_decision_worst_ms={now.Max(r => r.WorstDecisionMs):0.000} reference_hard_decision_worst_ms={before.Max(r => r.WorstDecisionMs):0.000} level_hard_decision_match_worst_median_ms={Median(now):0.000} reference_hard_decision_match_worst_median_ms={Median(before):0.000} (thread CPU time of the computer's questions)"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"level_hard_decision_cold_ms={cold[0].WorstDecisionMs:0.000} level_hard_decision_worst_with_collection_ms={now.Max(r => r.WorstCollectedMs):0.000} reference_hard_decision_worst_with_collection_ms={before.Max(r => r.WorstCollectedMs):0.000} (the first match of the process, code compiled as it runs; questions in which a garbage collection ran)"));
         return differing == 0 ? 0 : 1;
     }
+
+    /// <summary>The median over the matches of each match's longest question.</summary>
+    private static double Median(SimBenchmark.Result[] results) => results.Select(r => r.WorstDecisionMs).Order().ElementAt(results.Length / 2);
 }

@@ -1,6 +1,5 @@
 namespace Gridfire.Bench;
 
-using System.Diagnostics;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
@@ -8,14 +7,19 @@ using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>
 /// Stands between the computer and its level's chooser in a simulated match: times every question the computer
-/// asks (the longest is the decision that holds up a frame) and writes down every answer, so two runs of the same
-/// seeds can be compared choice for choice.
+/// asks (the longest is the decision that holds up a frame) by the thread's CPU time, which leaves out the waits of a
+/// shared machine, and writes down every answer, so two runs of the same seeds can be compared choice for choice.
+/// A question during which a garbage collection ran (the whole scene's heap, whoever allocated it) counts apart.
 /// </summary>
 internal sealed class DecisionWatch(ISquareChooser inner) : ISquareChooser
 {
     private readonly List<int> _answers = [];
 
+    /// <summary>The longest question in which no collection ran: the decision's own work.</summary>
     public double WorstMs { get; private set; }
+
+    /// <summary>The longest question in which a collection ran.</summary>
+    public double WorstCollectedMs { get; private set; }
 
     /// <summary>Every answer in order: follow-up or not, squares as x * 8 + y (-1 for none), attack types.</summary>
     public IReadOnlyList<int> Answers => _answers;
@@ -31,7 +35,7 @@ internal sealed class DecisionWatch(ISquareChooser inner) : ISquareChooser
 
     public bool FollowsUp(IA ia)
     {
-        var start = Stopwatch.GetTimestamp();
+        var start = (ThreadClock.Milliseconds(), GC.CollectionCount(0));
         var follows = inner.FollowsUp(ia);
         Took(start, follows ? 1 : 0);
         return follows;
@@ -39,7 +43,7 @@ internal sealed class DecisionWatch(ISquareChooser inner) : ISquareChooser
 
     public (int X, int Y)? FollowUp(IA ia, int x, int y)
     {
-        var start = Stopwatch.GetTimestamp();
+        var start = (ThreadClock.Milliseconds(), GC.CollectionCount(0));
         var square = inner.FollowUp(ia, x, y);
         Took(start, square is var (sx, sy) ? Square(sx, sy) : -1);
         return square;
@@ -47,7 +51,7 @@ internal sealed class DecisionWatch(ISquareChooser inner) : ISquareChooser
 
     public (int X, int Y) Origin(IA ia)
     {
-        var start = Stopwatch.GetTimestamp();
+        var start = (ThreadClock.Milliseconds(), GC.CollectionCount(0));
         var (x, y) = inner.Origin(ia);
         Took(start, Square(x, y));
         return (x, y);
@@ -55,7 +59,7 @@ internal sealed class DecisionWatch(ISquareChooser inner) : ISquareChooser
 
     public int AttackType(IA ia, int x, int y)
     {
-        var start = Stopwatch.GetTimestamp();
+        var start = (ThreadClock.Milliseconds(), GC.CollectionCount(0));
         var type = inner.AttackType(ia, x, y);
         Took(start, type);
         return type;
@@ -83,9 +87,18 @@ internal sealed class DecisionWatch(ISquareChooser inner) : ISquareChooser
         return cells;
     }
 
-    private void Took(long start, int answer)
+    private void Took((double Cpu, int Collections) start, int answer)
     {
-        WorstMs = Math.Max(WorstMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var took = ThreadClock.Milliseconds() - start.Cpu;
+        if (GC.CollectionCount(0) != start.Collections)
+        {
+            WorstCollectedMs = Math.Max(WorstCollectedMs, took);
+        }
+        else
+        {
+            WorstMs = Math.Max(WorstMs, took);
+        }
+
         _answers.Add(answer);
     }
 }

@@ -51,6 +51,11 @@ internal sealed class SimBenchmark : IBenchmark
             return ChoiceCheck.Run(matches, threads);
         }
 
+        if (args.Contains("--habits"))
+        {
+            return HabitsBenchmark.Run(matches, threads);
+        }
+
         foreach (var level in levels)
         {
             // Against a player who never hits every match ends in the computer's win, so its volleys are not
@@ -66,7 +71,7 @@ internal sealed class SimBenchmark : IBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"level_{level}_win_rate={random.Count(r => r.ComputerWon) / (double)random.Length:0.000} (random tapping player, {random.Length} matches)"));
             Console.WriteLine(FormattableString.Invariant(
-                $"level_{level}_decision_worst_ms={sure.Concat(random).Max(r => r.WorstDecisionMs):0.000} (longest question the computer asked its level, {sure.Length + random.Length} matches)"));
+                $"level_{level}_decision_worst_ms={sure.Concat(random).Max(r => r.WorstDecisionMs):0.000} level_{level}_decision_worst_with_collection_ms={sure.Concat(random).Max(r => r.WorstCollectedMs):0.000} (longest question the computer asked its level in thread CPU time, {sure.Length + random.Length} matches; the second figure: those in which a garbage collection ran)"));
             if (level == OpponentLevels.Normal)
             {
                 Speed(random, wall, threads, draw);
@@ -130,10 +135,10 @@ internal sealed class SimBenchmark : IBenchmark
         host.Engine.MakeCurrent();
         float end = Time.time;
         watch.Stop();
-        return new Result(end - start, watch.Elapsed.TotalSeconds, player.Frames, player.ComputerWon, player.ComputerShots, decisions.WorstMs, decisions.Answers);
+        return new Result(end - start, watch.Elapsed.TotalSeconds, player.Frames, player.ComputerWon, player.ComputerShots, decisions.WorstMs, decisions.WorstCollectedMs, decisions.Answers);
     }
 
-    internal readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerShots, double WorstDecisionMs, IReadOnlyList<int> Answers);
+    internal readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerShots, double WorstDecisionMs, double WorstCollectedMs, IReadOnlyList<int> Answers);
 
     /// <summary>
     /// The scripted player and the frame loop that counts the computer's volleys. A player who never hits fires

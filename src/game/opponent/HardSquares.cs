@@ -23,6 +23,10 @@ public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits
     private int _seenHits = -1;
     private ulong _unresolved;
     private double[] _odds = [];
+
+    // Before the first shot the count is the same in every match: it is made while the match is built, so the
+    // first decision does not wait for it.
+    private readonly (double[] Long, double[] Any)? _opening = PlacementOdds.Count(PlacementOdds.Board, 0UL, [.. _fleet.Where(u => u.Cells > 1).Select(u => u.Cells)], _fleet.Count(u => u.Cells == 1), habits);
     private (int Type, int X, int Y)? _plan;
 
     public bool FollowsUp(IA ia) => Plan(ia).Type == 0 && _unresolved != 0;
@@ -113,7 +117,8 @@ public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits
         _unresolved = hits & ~sunk;
         var misses = fired & ~hits;
         // Should what was seen ever match no layout, every square not fired at stays as likely as any other.
-        _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles, habits) is var (onLong, onAny)
+        var counted = fired == 0 ? _opening : PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles, habits);
+        _odds = counted is var (onLong, onAny)
             ? (afloat.Count > 0 ? onLong : onAny)
             : [.. Enumerable.Range(0, BoardGeometry.Columns * BoardGeometry.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];
     }
