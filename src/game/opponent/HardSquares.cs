@@ -95,6 +95,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits
         }
 
         var sunk = 0UL;
+        var sunkUnits = new List<ulong>();
         var afloat = new List<int>();
         var singles = 0;
         foreach (var (number, cells) in _fleet)
@@ -103,6 +104,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits
             if (BitOperations.PopCount(struck) == cells)
             {
                 sunk |= struck;
+                sunkUnits.Add(struck);
             }
             else if (cells == 1)
             {
@@ -117,7 +119,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits
         _unresolved = hits & ~sunk;
         var misses = fired & ~hits;
         // Should what was seen ever match no layout, every square not fired at stays as likely as any other.
-        var counted = fired == 0 ? _opening : PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles, habits);
+        var counted = fired == 0 ? _opening : PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles, habits?.Beside(sunkUnits));
         _odds = counted is var (onLong, onAny)
             ? (afloat.Count > 0 ? onLong : onAny)
             : [.. Enumerable.Range(0, BoardGeometry.Columns * BoardGeometry.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];

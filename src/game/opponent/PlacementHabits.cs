@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Opponent;
 
 using System.Numerics;
+using Gridfire.Game.Board;
 using Gridfire.Game.Settings;
 
 /// <summary>
@@ -9,7 +10,9 @@ using Gridfire.Game.Settings;
 /// blends three things: the uniform chance, how often the player used that very placement (a favourite layout), and
 /// how often the player's units of that length covered its squares (edges, the middle, corners). How much of each is
 /// chosen by how well the fleets seen predict one another, each left out in turn, so a handful of fleets or a player
-/// with no habit keeps the computer close to uniform, and a clear habit is trusted more with every fleet.
+/// with no habit keeps the computer close to uniform, and a clear habit is trusted more with every fleet. It also
+/// learns how far apart the player keeps units (the nearest squares of two units, against how far apart they fall
+/// by chance), which says where the units still hidden are once others have sunk (<see cref="Beside"/>).
 /// </summary>
 public sealed class PlacementHabits
 {
@@ -19,7 +22,19 @@ public sealed class PlacementHabits
     private static readonly double[] Blends = [0, 0.1, 0.2, 0.3, 0.4, 0.5, 0.6, 0.7, 0.8, 0.9, 0.95];
     private static readonly double[] ExactShares = [0, 0.25, 0.5, 0.75, 1];
 
+    // How many pairs of units at each distance, by chance, the learnt distances are drawn towards.
+    private const double ApartPrior = 10;
+
+    // Distances between two units' nearest squares: 1 (touching, corners too) to 7.
+    private const int Farthest = 7;
+
+    // Per pair of unit lengths: the share of ways two such units fall at each distance by chance.
+    private static readonly Dictionary<(int, int), double[]> _chance = [];
+
     private readonly Dictionary<int, double[]> _lines = [];
+
+    // Per distance: how much likelier the player keeps two units that far apart than chance has it.
+    private readonly double[] _apart;
 
     private PlacementHabits(IReadOnlyList<string> fleets)
     {
@@ -35,6 +50,15 @@ public sealed class PlacementHabits
         var singles = fleets.SelectMany(f => FleetRecord.Units.Where(u => u.Cells == 1).Select(u => Index(squares, FleetRecord.Squares(f, u.Number)))).Where(i => i >= 0).ToArray();
         Singles = Likeliness(squares, singles);
         Fleets = fleets.Count;
+        _apart = Apart(fleets);
+    }
+
+    private PlacementHabits(PlacementHabits habits, Dictionary<int, double[]> lines, double[] singles)
+    {
+        _lines = lines;
+        _apart = habits._apart;
+        Singles = singles;
+        Fleets = habits.Fleets;
     }
 
     /// <summary>How many fleets this was learnt from.</summary>
@@ -55,6 +79,91 @@ public sealed class PlacementHabits
 
     /// <summary>How likely placement <paramref name="line"/> of <see cref="PlacementOdds.LinesOf"/> is for a unit of <paramref name="length"/>.</summary>
     public double Line(int length, int line) => _lines[length][line];
+
+    /// <summary>These habits once the units on <paramref name="sunk"/> (one mask each) are known: each placement weighed by its distances to them.</summary>
+    public PlacementHabits Beside(IReadOnlyList<ulong> sunk)
+    {
+        if (sunk.Count == 0)
+        {
+            return this;
+        }
+
+        double Weigh(ulong squares) => sunk.Aggregate(1.0, (w, unit) => w * _apart[Distance(squares, unit)]);
+        var lines = _lines.ToDictionary(pair => pair.Key, pair => pair.Value.Select((w, i) => w * Weigh(PlacementOdds.LinesOf(pair.Key)[i])).ToArray());
+        return new PlacementHabits(this, lines, [.. Singles.Select((w, bit) => w * Weigh(1UL << bit))]);
+    }
+
+    /// <summary>The distance between the nearest squares of two units: the larger of the column and row steps.</summary>
+    private static int Distance(ulong a, ulong b)
+    {
+        var nearest = Farthest;
+        for (var left = a; left != 0; left &= left - 1)
+        {
+            var (ax, ay) = Math.DivRem(BitOperations.TrailingZeroCount(left), BoardGeometry.Rows);
+            for (var right = b; right != 0; right &= right - 1)
+            {
+                var (bx, by) = Math.DivRem(BitOperations.TrailingZeroCount(right), BoardGeometry.Rows);
+                nearest = Math.Min(nearest, Math.Max(Math.Abs(ax - bx), Math.Abs(ay - by)));
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>Per distance, how often the fleets' units lie that far apart against how often chance puts them there.</summary>
+    private static double[] Apart(IReadOnlyList<string> fleets)
+    {
+        var seen = new double[Farthest + 1];
+        var expected = new double[Farthest + 1];
+        foreach (var fleet in fleets)
+        {
+            var units = FleetRecord.Units.Select(u => (u.Cells, Squares: FleetRecord.Squares(fleet, u.Number))).ToArray();
+            for (var a = 0; a < units.Length; a++)
+            {
+                for (var b = a + 1; b < units.Length; b++)
+                {
+                    seen[Distance(units[a].Squares, units[b].Squares)]++;
+                    var chance = Chance(units[a].Cells, units[b].Cells);
+                    for (var d = 0; d <= Farthest; d++)
+                    {
+                        expected[d] += chance[d];
+                    }
+                }
+            }
+        }
+
+        var total = expected.Sum();
+        return [.. seen.Select((n, d) =>
+        {
+            var prior = ApartPrior * expected[d] / total;
+            return expected[d] > 0 ? (n + prior) / (expected[d] + prior) : 1;
+        })];
+    }
+
+    /// <summary>The share of the ways two units of these lengths lie apart (never overlapping) that puts them at each distance.</summary>
+    private static double[] Chance(int first, int second)
+    {
+        lock (_chance)
+        {
+            if (_chance.TryGetValue((first, second), out var known))
+            {
+                return known;
+            }
+
+            IReadOnlyList<ulong> Placements(int cells) => cells == 1 ? [.. Enumerable.Range(0, FleetRecord.Length).Select(bit => 1UL << bit)] : PlacementOdds.LinesOf(cells);
+            var ways = new double[Farthest + 1];
+            foreach (var a in Placements(first))
+            {
+                foreach (var b in Placements(second).Where(b => (a & b) == 0))
+                {
+                    ways[Distance(a, b)]++;
+                }
+            }
+
+            var total = ways.Sum();
+            return _chance[(first, second)] = [.. ways.Select(w => w / total)];
+        }
+    }
 
     private static int Index(IReadOnlyList<ulong> lines, ulong squares)
     {
