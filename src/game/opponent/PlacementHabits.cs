@@ -22,8 +22,14 @@ public sealed class PlacementHabits
     private static readonly double[] Blends = [0, 0.1, 0.2, 0.3, 0.4, 0.5, 0.6, 0.7, 0.8, 0.9, 0.95];
     private static readonly double[] ExactShares = [0, 0.25, 0.5, 0.75, 1];
 
+    private const double HabitCost = 2;
+
     // How many pairs of units at each distance, by chance, the learnt distances are drawn towards.
     private const double ApartPrior = 10;
+
+    // How far the fleets' distances must stray from chance (G-test, six degrees of freedom) before they count: by
+    // chance it is passed once in tens of thousands of players.
+    private const double ApartEvidence = 30;
 
     // Distances between two units' nearest squares: 1 (touching, corners too) to 7.
     private const int Farthest = 7;
@@ -110,7 +116,10 @@ public sealed class PlacementHabits
         return nearest;
     }
 
-    /// <summary>Per distance, how often the fleets' units lie that far apart against how often chance puts them there.</summary>
+    /// <summary>
+    /// Per distance, how often the fleets' units lie that far apart against how often chance puts them there; all
+    /// alike while the fleets' distances could well be chance.
+    /// </summary>
     private static double[] Apart(IReadOnlyList<string> fleets)
     {
         var seen = new double[Farthest + 1];
@@ -133,6 +142,12 @@ public sealed class PlacementHabits
         }
 
         var total = expected.Sum();
+        var evidence = 2 * seen.Select((n, d) => n > 0 ? n * Math.Log(n / expected[d]) : 0).Sum();
+        if (evidence < ApartEvidence)
+        {
+            return [.. seen.Select(_ => 1.0)];
+        }
+
         return [.. seen.Select((n, d) =>
         {
             var prior = ApartPrior * expected[d] / total;
@@ -248,6 +263,8 @@ public sealed class PlacementHabits
                     score += Math.Log(((1 - blend) / count) + (blend * ((exact * used) + ((1 - exact) * squares))) + 1e-12);
                 }
 
+                // A habit must earn its two figures (the blend and the share of exact placements), as by Akaike's rule.
+                score -= blend > 0 ? HabitCost : 0;
                 if (score > bestScore + 1e-9)
                 {
                     (bestBlend, bestExact, bestScore) = (blend, exact, score);

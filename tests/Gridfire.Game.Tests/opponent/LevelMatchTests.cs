@@ -17,6 +17,9 @@ public sealed class LevelMatchTests
     {
         var solo = SoloDriver.Open(seed, level: level);
         Assert.IsType(chooser, solo.IA.squares);
+        // A run that keeps its files: the fleet player 1 placed goes to the records for the hard computer to learn.
+        var folder = Directory.CreateTempSubdirectory("gridfire-fleets-");
+        SaveFolder.Current = folder.FullName;
         solo.StartFiring();
         var watch = new ShotWatch(solo);
         solo.UntilPlaced();
@@ -70,6 +73,10 @@ public sealed class LevelMatchTests
         Assert.Equal((volleys, 0, 0, 0.0), (stats.First.Volleys, stats.First.Hits, stats.First.LongestRun, stats.First.Accuracy));
         Assert.InRange(stats.Second.LongestRun, 1, 11);
         Assert.Equal((0, 1), (MatchRecords.Current.Wins(MatchRecords.Solo, level), MatchRecords.Current.Losses(MatchRecords.Solo, level)));
+        var fleet = MatchRecords.Current.Fleets.Single();
+        Assert.True(FleetRecord.IsLegal(fleet));
+        Assert.Equal(FleetRecord.Write((x, y) => solo.PlayerTarget(x, y).Tile == null ? 0 : solo.PlayerTarget(x, y).rank), fleet);
+        folder.Delete(recursive: true);
 
         var shown = solo.Game.panelW2.GetComponentsInChildren<StatsBlock>().Single();
         Assert.Equal(StatsBlock.Line("COMPUTER", stats.Second), shown.second.text);

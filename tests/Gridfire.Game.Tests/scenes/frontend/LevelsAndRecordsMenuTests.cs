@@ -5,6 +5,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
+using Gridfire.Game.Tests.Opponent;
 using Gridfire.Platform.Ui;
 
 public sealed class LevelsAndRecordsMenuTests
@@ -59,6 +60,7 @@ public sealed class LevelsAndRecordsMenuTests
         records.Add(MatchRecords.War, OpponentLevels.Easy, won: true, accuracy: 1);
         records.Add(MatchRecords.TwoPlayers, "", won: false, accuracy: 0);
         records.WarRoundWon(3);
+        records.AddFleet(PlacementHabitsTests.Favourite);
         menu.Open("RECORDS");
 
         var board = menu.Find<RecordsBoard>();
@@ -72,10 +74,31 @@ public sealed class LevelsAndRecordsMenuTests
 
         menu.Click(RecordsPanel.ResetControl);
         Assert.Empty(records.Tallies);
+        Assert.Empty(records.Fleets);
         Assert.Equal(["0 - 0", "0 - 0", "0 - 0"], board.solo.Select(t => t.text));
         Assert.Equal("BEST WAR: 0 OF 7 ROUNDS WON", board.bestWar.text);
         Assert.DoesNotContain(board.bars, b => b.gameObject.activeSelf);
         Assert.Equal("NO MATCHES YET", board.chartCaption.text);
+    }
+
+    [Fact]
+    public void The_learning_switch_starts_on_and_off_the_hard_computer_learns_nothing()
+    {
+        var menu = MenuDriver.Open();
+        for (var i = 0; i < PlacementHabits.FewestFleets; i++)
+        {
+            MatchRecords.Current.AddFleet(PlacementHabitsTests.Favourite);
+        }
+
+        menu.Open("SETTINGS");
+        var learns = menu.Control(OpponentSettings.LearnsControl);
+        Assert.Equal(("ON", true), (Label(learns), GameSettings.Current.HardLearns));
+        Assert.NotNull(PlacementHabits.ForMatch());
+        menu.Click(OpponentSettings.LearnsControl);
+        Assert.Equal(("OFF", false), (Label(learns), GameSettings.Current.HardLearns));
+        Assert.Null(PlacementHabits.ForMatch());
+        menu.Click(OpponentSettings.LearnsControl);
+        Assert.Equal(("ON", true), (Label(learns), GameSettings.Current.HardLearns));
     }
 
     private static string Label(RectTransform control) => control.transform.Find("label")!.GetComponent<Text>()!.text;
