@@ -20,20 +20,28 @@ internal static class HabitsBenchmark
     public static int Run(int matches, int threads)
     {
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        double worst = 0;
+        // One match first, untimed, so the timed ones do not pay for compiling the code.
+        var (warmHabits, warmFleet) = Teach(HabitPlayer.Edge, seed: 0);
+        VolleysToWin(warmFleet, warmHabits, seed: 0);
         foreach (var habit in HabitPlayer.All)
         {
             var learned = new double[matches];
             var plain = new double[matches];
+            var thinking = new double[matches];
             Parallel.For(0, matches, options, i =>
             {
                 var (habits, fleet) = Teach(habit, seed: i + 1);
-                plain[i] = VolleysToWin(fleet, null, seed: i + 1);
-                learned[i] = VolleysToWin(fleet, habits, seed: i + 1);
+                plain[i] = VolleysToWin(fleet, null, seed: i + 1).Volleys;
+                (learned[i], thinking[i]) = VolleysToWin(fleet, habits, seed: i + 1);
             });
             var gain = learned.Zip(plain, (l, p) => p - l).ToArray();
             Console.WriteLine(FormattableString.Invariant(
                 $"learned_{habit}_volleys_mean={learned.Average():0.00} level_hard_{habit}_volleys_mean={plain.Average():0.00} learned_{habit}_volleys_stderr={StandardError(learned):0.00} level_hard_{habit}_volleys_stderr={StandardError(plain):0.00} learned_{habit}_volleys_saved={gain.Average():0.00} learned_{habit}_volleys_saved_stderr={StandardError(gain):0.00} (never-hitting player, {matches} matches)"));
+            worst = Math.Max(worst, thinking.Max());
         }
+
+        Console.WriteLine(FormattableString.Invariant($"learned_decision_worst_ms={worst:0.000} (thread CPU time, questions during a garbage collection left out)"));
 
         foreach (var learns in new[] { true, false })
         {
@@ -60,16 +68,18 @@ internal static class HabitsBenchmark
         return (PlacementHabits.From(taught)!, player.Next());
     }
 
-    private static int VolleysToWin(string fleet, PlacementHabits? habits, int seed)
+    /// <summary>The volleys the hard computer needs to sink <paramref name="fleet"/>, and its longest decision.</summary>
+    private static (int Volleys, double WorstMs) VolleysToWin(string fleet, PlacementHabits? habits, int seed)
     {
         _ = new HeadlessHost(new EngineOptions { Seed = seed, RethrowExceptions = true });
-        var hard = new ShotModel(fleet, cells => new HardSquares(cells, habits));
+        DecisionWatch? watch = null;
+        var hard = new ShotModel(fleet, cells => watch = new DecisionWatch(new HardSquares(cells, habits)));
         while (!hard.Sunk)
         {
             hard.Volley();
         }
 
-        return hard.Volleys;
+        return (hard.Volleys, watch!.WorstMs);
     }
 
     /// <summary>
