@@ -9,7 +9,7 @@ using Gridfire.Platform.Ui;
 
 /// <summary>
 /// The menu's records view: wins and losses of solo and war at each level, two players' wins, the best war and a
-/// bar per recent match of player 1's accuracy. It reads <see cref="MatchRecords.Current"/> whenever it shows.
+/// bar per recent match of player 1's accuracy, and how many of player 1's fleets the hard computer learns from. It reads <see cref="MatchRecords.Current"/> whenever it shows.
 /// </summary>
 public sealed class RecordsBoard : MonoBehaviour
 {
@@ -23,6 +23,7 @@ public sealed class RecordsBoard : MonoBehaviour
     public RectTransform[] bars = [];
     public float chartHeight;
     public Text chartCaption = null!;
+    public Text habits = null!;
 
     protected override void OnEnable() => Show();
 
@@ -58,6 +59,10 @@ public sealed class RecordsBoard : MonoBehaviour
         chartCaption.text = accuracies.Count == 0
             ? Catalogue.Get("records.no_matches")
             : Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100)));
+        var fleets = records.Fleets.Count;
+        habits.text = !GameSettings.Current.HardLearns ? Catalogue.Get("records.habits_off")
+            : fleets < PlacementHabits.FewestFleets ? Catalogue.Format("records.habits_few", fleets, PlacementHabits.FewestFleets)
+            : Catalogue.Format("records.habits", fleets);
     }
 
     private static string Tally(MatchRecords records, string mode, string level) =>

@@ -71,6 +71,7 @@ public sealed class LevelsAndRecordsMenuTests
         var bars = board.bars.Where(b => b.gameObject.activeSelf).Select(b => b.sizeDelta.Y).ToArray();
         Assert.Equal([board.chartHeight / 2, board.chartHeight / 4, board.chartHeight, 4f], bars);
         Assert.Contains("44%", board.chartCaption.text, StringComparison.Ordinal);
+        Assert.Equal("HARD STARTS LEARNING AT 5 OF YOUR FLEETS: 1 SO FAR", board.habits.text);
 
         menu.Click(RecordsPanel.ResetControl);
         Assert.Empty(records.Tallies);
@@ -79,6 +80,7 @@ public sealed class LevelsAndRecordsMenuTests
         Assert.Equal("BEST WAR: 0 OF 7 ROUNDS WON", board.bestWar.text);
         Assert.DoesNotContain(board.bars, b => b.gameObject.activeSelf);
         Assert.Equal("NO MATCHES YET", board.chartCaption.text);
+        Assert.Equal("HARD STARTS LEARNING AT 5 OF YOUR FLEETS: 0 SO FAR", board.habits.text);
     }
 
     [Fact]
@@ -97,8 +99,16 @@ public sealed class LevelsAndRecordsMenuTests
         menu.Click(OpponentSettings.LearnsControl);
         Assert.Equal(("OFF", false), (Label(learns), GameSettings.Current.HardLearns));
         Assert.Null(PlacementHabits.ForMatch());
+        menu.Open("BACK");
+        menu.Open("RECORDS");
+        Assert.Equal("HARD LEARNS NOTHING: SWITCHED OFF IN SETTINGS", menu.Find<RecordsBoard>().habits.text);
+        menu.Open("BACK");
+        menu.Open("SETTINGS");
         menu.Click(OpponentSettings.LearnsControl);
         Assert.Equal(("ON", true), (Label(learns), GameSettings.Current.HardLearns));
+        menu.Open("BACK");
+        menu.Open("RECORDS");
+        Assert.Equal("HARD HAS LEARNT FROM 5 OF YOUR FLEETS", menu.Find<RecordsBoard>().habits.text);
     }
 
     private static string Label(RectTransform control) => control.transform.Find("label")!.GetComponent<Text>()!.text;
