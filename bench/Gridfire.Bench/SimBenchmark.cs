@@ -230,7 +230,7 @@ internal sealed class SimBenchmark : IBenchmark
                 TapWorld(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
             }
 
-            TapWorld(new Vector3(SoloGeometry.Computer.Cell(x, y), BoardGeometry.TargetZ));
+            TapWorld(new Vector3(BoardGeometry.Computer.Cell(x, y), BoardGeometry.TargetZ));
             if (type is 2 or 3)
             {
                 int corner = 1 + random.Next(4);
@@ -250,7 +250,7 @@ internal sealed class SimBenchmark : IBenchmark
         private (int X, int Y) FreeCell()
         {
             var free = new List<(int, int)>();
-            var board = SoloGeometry.Computer;
+            var board = BoardGeometry.Computer;
             foreach (var tile in Object.FindObjectsOfType<Gridfire.Game.Board.FinalTile>())
             {
                 var at = tile.transform.position;

@@ -3,7 +3,6 @@ namespace Gridfire.Testing;
 using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
@@ -79,7 +78,7 @@ public sealed class MatchPlayer(HeadlessHost host, int seed)
     private void QueueShot()
     {
         bool atComputer = Game.IA;
-        var board = atComputer ? SoloGeometry.Computer : Game.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
+        var board = atComputer ? BoardGeometry.Computer : Game.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
         var free = new List<Vector2>();
         foreach (var tile in Object.FindObjectsOfType<FinalTile>())
         {

@@ -15,6 +15,9 @@ public sealed class MatchRecords
     public const string War = "war";
     public const string TwoPlayers = "two";
 
+    /// <summary>Against another machine, once its fleet was checked; wins are this machine's player's.</summary>
+    public const string Network = "network";
+
     /// <summary>How many of the latest matches' accuracies are kept.</summary>
     public const int Kept = 20;
 
@@ -42,6 +45,12 @@ public sealed class MatchRecords
     /// <summary>Most war rounds won in one war, 0 to 7.</summary>
     public int BestWarRounds { get; set; }
 
+    /// <summary>Network matches whose result was never checked: the other machine did not reveal its fleet.</summary>
+    public int NotVerified { get; set; }
+
+    /// <summary>Network matches whose other machine's replies did not match the fleet it revealed.</summary>
+    public int RepliesMismatched { get; set; }
+
     /// <summary>Player 1's hits per shot in the latest matches, oldest first, 0..1.</summary>
     public List<double> Accuracies { get; set; } = [];
 
@@ -55,13 +64,7 @@ public sealed class MatchRecords
     /// <summary>A finished match: its mode, the computer's level, whether player 1 won, and player 1's accuracy.</summary>
     public void Add(string mode, string level, bool won, double accuracy)
     {
-        var tally = Find(mode, level);
-        if (tally == null)
-        {
-            tally = new RecordTally { Mode = mode, Level = level };
-            Tallies.Add(tally);
-        }
-
+        var tally = Tally(mode, level);
         if (won)
         {
             tally.Wins++;
@@ -92,6 +95,27 @@ public sealed class MatchRecords
         Revision++;
     }
 
+    /// <summary>A network match whose result cannot be trusted, counted apart from wins, losses and accuracy.</summary>
+    public void Unverified()
+    {
+        NotVerified++;
+        Revision++;
+    }
+
+    /// <summary>A network match whose other side was caught answering falsely, counted apart from wins, losses and accuracy.</summary>
+    public void Mismatched()
+    {
+        RepliesMismatched++;
+        Revision++;
+    }
+
+    /// <summary>A war given up (QUIT THE WAR): a defeat at the level of its round, with no match to score.</summary>
+    public void WarQuit(string level)
+    {
+        Tally(War, level).Losses++;
+        Revision++;
+    }
+
     /// <summary>A war round won: <paramref name="rounds"/> rounds won so far in this war.</summary>
     public void WarRoundWon(int rounds)
     {
@@ -108,6 +132,8 @@ public sealed class MatchRecords
         Accuracies.Clear();
         Fleets.Clear();
         BestWarRounds = 0;
+        NotVerified = 0;
+        RepliesMismatched = 0;
         Revision++;
     }
 
@@ -119,6 +145,7 @@ public sealed class MatchRecords
     {
         var repaired = Tallies is null || Accuracies is null || Tallies.Any(t => t is null || t.Mode is null || t.Level is null || t.Wins < 0 || t.Losses < 0)
             || Accuracies.Any(a => !double.IsFinite(a) || a < 0 || a > 1) || Accuracies.Count > Kept || BestWarRounds is < 0 or > WarRounds
+            || NotVerified < 0 || RepliesMismatched < 0
             || Fleets is null || Fleets.Count > FleetsKept || !Fleets.All(FleetRecord.IsLegal);
         Tallies = [.. (Tallies ?? []).Where(t => t is { Mode: not null, Level: not null })];
         foreach (var tally in Tallies)
@@ -129,8 +156,21 @@ public sealed class MatchRecords
         Accuracies = [.. (Accuracies ?? []).Where(double.IsFinite).Select(a => Math.Clamp(a, 0, 1)).TakeLast(Kept)];
         Fleets = [.. (Fleets ?? []).Where(FleetRecord.IsLegal).TakeLast(FleetsKept)];
         BestWarRounds = Math.Clamp(BestWarRounds, 0, WarRounds);
+        (NotVerified, RepliesMismatched) = (Math.Max(0, NotVerified), Math.Max(0, RepliesMismatched));
         return repaired;
     }
 
     private RecordTally? Find(string mode, string level) => Tallies.Find(t => t.Mode == mode && t.Level == level);
+
+    private RecordTally Tally(string mode, string level)
+    {
+        var tally = Find(mode, level);
+        if (tally == null)
+        {
+            tally = new RecordTally { Mode = mode, Level = level };
+            Tallies.Add(tally);
+        }
+
+        return tally;
+    }
 }

@@ -85,7 +85,7 @@ public sealed class RematchAndSkipTests
 
         if (key)
         {
-            host.Key(KeyCode.Space);
+            host.Press(InputAction.Confirm);
         }
         else
         {

@@ -453,7 +453,7 @@ internal sealed class Monkey
     }
 
     private static BoardGeometry TargetBoard(Game match) =>
-        match.IA ? SoloGeometry.Computer : match.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
+        match.IA ? BoardGeometry.Computer : match.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
 
     private void TapLauncher(TargetManager reticle, int value)
     {

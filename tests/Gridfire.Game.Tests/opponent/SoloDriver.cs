@@ -177,7 +177,7 @@ public sealed class SoloDriver
             Match.TapAt(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
         }
 
-        Match.TapAt(new Vector3(SoloGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
+        Match.TapAt(new Vector3(BoardGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
         switch (type)
         {
             case 2:
