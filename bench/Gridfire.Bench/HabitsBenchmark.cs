@@ -55,6 +55,9 @@ internal static class HabitsBenchmark
             var rate = won.Average();
             Console.WriteLine(FormattableString.Invariant(
                 $"{(learns ? "learned" : "level_hard")}_vs_searcher_win_rate={rate:0.000} {(learns ? "learned" : "level_hard")}_vs_searcher_win_rate_stderr={Math.Sqrt(rate * (1 - rate) / matches):0.000} (the searcher places with each habit in turn, {matches} matches, each side opens half)"));
+            var side = learns ? "learned" : "level_hard";
+            Console.WriteLine(string.Join(" ", HabitPlayer.All.Select((habit, h) => FormattableString.Invariant(
+                $"{side}_vs_searcher_{habit}_win_rate={won.Where((_, i) => i % HabitPlayer.All.Length == h).Average():0.000}"))));
         }
 
         return 0;
