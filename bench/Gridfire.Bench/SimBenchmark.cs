@@ -67,11 +67,12 @@ internal sealed class SimBenchmark : IBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"level_{level}_volleys_mean={mean:0.00} level_{level}_volleys_median={Quantile(volleys, 0.5):0.0} level_{level}_volleys_stderr={spread / Math.Sqrt(volleys.Length):0.00} level_{level}_volleys_p5={Quantile(volleys, 0.05):0} level_{level}_volleys_p50={Quantile(volleys, 0.5):0} level_{level}_volleys_p95={Quantile(volleys, 0.95):0} (never-hitting player, {volleys.Length} matches)"));
 
+            Console.WriteLine(FormattableString.Invariant(
+                $"level_{level}_decision_worst_ms={sure.Max(r => r.WorstDecisionMs):0.000} level_{level}_decision_worst_with_collection_ms={sure.Max(r => r.WorstCollectedMs):0.000} (longest question the computer asked its level in thread CPU time, the same matches; the second figure: those in which a garbage collection ran)"));
+
             var (random, wall) = PlayAll(matches, threads, level, neverHits: false, draw);
             Console.WriteLine(FormattableString.Invariant(
                 $"level_{level}_win_rate={random.Count(r => r.ComputerWon) / (double)random.Length:0.000} (random tapping player, {random.Length} matches)"));
-            Console.WriteLine(FormattableString.Invariant(
-                $"level_{level}_decision_worst_ms={sure.Concat(random).Max(r => r.WorstDecisionMs):0.000} level_{level}_decision_worst_with_collection_ms={sure.Concat(random).Max(r => r.WorstCollectedMs):0.000} (longest question the computer asked its level in thread CPU time, {sure.Length + random.Length} matches; the second figure: those in which a garbage collection ran)"));
             if (level == OpponentLevels.Normal)
             {
                 Speed(random, wall, threads, draw);
