@@ -12,7 +12,8 @@ using Random = Gridfire.Platform.Services.Random;
 /// up as quickly in any order. Its larger attacks go first, each where its squares not fired at are likeliest: a
 /// volley of k fresh squares saves k - 1 volleys however it lands. It learns which squares a unit stood on only
 /// when the unit sinks, as player 1's wreck marker shows it. Given player 1's <see cref="PlacementHabits"/> it counts
-/// each layout by how likely that player is to place it; without them it counts every layout alike.
+/// each layout by how likely that player is to place it, the units still hidden weighed by their distance to the sunk
+/// ones, and the single squares by the player's habit too; without them it counts every layout alike.
 /// </summary>
 public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits = null) : ISquareChooser
 {
