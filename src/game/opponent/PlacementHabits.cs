@@ -22,13 +22,14 @@ public sealed class PlacementHabits
     private static readonly double[] Blends = [0, 0.1, 0.2, 0.3, 0.4, 0.5, 0.6, 0.7, 0.8, 0.9, 0.95];
     private static readonly double[] ExactShares = [0, 0.25, 0.5, 0.75, 1];
 
+    // What a habit must gain in the fleets' log-likelihood, left out in turn, to be trusted: its two figures' worth.
     private const double HabitCost = 2;
 
     // How many pairs of units at each distance, by chance, the learnt distances are drawn towards.
     private const double ApartPrior = 10;
 
-    // How far the fleets' distances must stray from chance (G-test, six degrees of freedom) before they count: by
-    // chance it is passed once in tens of thousands of players.
+    // How far the fleets' distances must stray from chance (G-test, six degrees of freedom) before they count: were
+    // the pairs independent, chance would pass it once in tens of thousands of players.
     private const double ApartEvidence = 30;
 
     // Distances between two units' nearest squares: 1 (touching, corners too) to 7.
