@@ -43,6 +43,18 @@ internal static class HabitsBenchmark
 
         Console.WriteLine(FormattableString.Invariant($"learned_decision_worst_ms={worst:0.000} (thread CPU time, questions during a garbage collection left out)"));
 
+        // Learning is done while the match is built: from as many fleets as the records keep, it takes this long.
+        var most = new HabitPlayer(HabitPlayer.Uniform, new Random(1));
+        var kept = Enumerable.Range(0, MatchRecords.FleetsKept).Select(_ => most.Next()).ToArray();
+        var start = ThreadClock.Milliseconds();
+        const int Rounds = 20;
+        for (var i = 0; i < Rounds; i++)
+        {
+            PlacementHabits.From(kept);
+        }
+
+        Console.WriteLine(FormattableString.Invariant($"learned_from_{MatchRecords.FleetsKept}_fleets_ms={(ThreadClock.Milliseconds() - start) / Rounds:0.00} (while the match is built)"));
+
         foreach (var learns in new[] { true, false })
         {
             var won = new int[matches];
