@@ -6,6 +6,7 @@ using System.Numerics;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -33,6 +34,8 @@ internal sealed class SimBenchmark : IBenchmark
     private static readonly int[] Cells = [4, 3, 2, 1, 1];
     private static readonly int[] PlacementOrder = [4, 3, 2, 1, 0];
 
+    private static string? _replays;
+
     public string Name => "sim";
 
     public string Description => "headless solo matches at each level of the computer: speed, its volleys to win and its win rate";
@@ -43,7 +46,11 @@ internal sealed class SimBenchmark : IBenchmark
         // --level NAME measures that level alone.
         int named = Array.IndexOf(args, "--level");
         var levels = named >= 0 && named + 1 < args.Length ? [args[named + 1]] : OpponentLevels.All;
-        var numbers = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (named < 0 || i != named + 1)).ToArray();
+
+        // --keep-replays DIR keeps the replay of every match played, to be watched with gridfire --replay.
+        int kept = Array.IndexOf(args, "--keep-replays");
+        _replays = kept >= 0 && kept + 1 < args.Length ? Path.GetFullPath(args[kept + 1]) : null;
+        var numbers = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (named < 0 || i != named + 1) && (kept < 0 || i != kept + 1)).ToArray();
         int matches = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : DefaultMatches;
         int threads = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : Environment.ProcessorCount;
         if (args.Contains("--check-choices"))
@@ -125,6 +132,11 @@ internal sealed class SimBenchmark : IBenchmark
         GameScenes.Register(host.Engine);
         host.Engine.MakeCurrent();
         GameSettings.Current.Level = level;
+        if (_replays != null)
+        {
+            ReplayLibrary.KeepEveryReplayIn(_replays);
+        }
+
         host.Start(SoloScene.BuildIndex);
         var player = new Player(host, new System.Random(seed), neverHits);
         var decisions = DecisionWatch.Attach(reference);

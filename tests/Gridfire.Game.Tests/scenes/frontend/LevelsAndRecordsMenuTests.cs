@@ -6,6 +6,7 @@ using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Opponent;
+using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 public sealed class LevelsAndRecordsMenuTests
@@ -18,6 +19,9 @@ public sealed class LevelsAndRecordsMenuTests
         var level = menu.Control(OpponentSettings.LevelControl);
         var war = menu.Control(OpponentSettings.WarControl);
         Assert.Equal(("NORMAL", "SAME LEVEL"), (Label(level), Label(war)));
+        // The window's title no longer names the release: the settings do.
+        Assert.Equal($"GRIDFIRE {GameRelease.Version}", GameObject.Find("release")!.GetComponent<Text>()!.text);
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameRelease.Version);
 
         string[] seen = [.. Enumerable.Range(0, 3).Select(_ =>
         {
