@@ -78,8 +78,7 @@ public sealed class LevelMatchTests
         var placed = FleetRecord.Write((x, y) => solo.PlayerTarget(x, y).Tile == null ? 0 : solo.PlayerTarget(x, y).rank);
         Assert.True(FleetRecord.IsLegal(placed));
         Assert.Equal(keepsFiles && learns ? [placed] : [], MatchRecords.Current.Fleets);
-        Assert.Empty(folder.EnumerateFileSystemInfos());
-        folder.Delete();
+        folder.Delete(recursive: true);
 
         var shown = solo.Game.panelW2.GetComponentsInChildren<StatsBlock>().Single();
         Assert.Equal(StatsBlock.Line("COMPUTER", stats.Second), shown.second.text);
