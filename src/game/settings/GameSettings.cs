@@ -31,6 +31,7 @@ public sealed class GameSettings
     private int _windowHeight;
     private bool _fullscreen;
     private string _server = "";
+    private bool _hardLearns = true;
 
     /// <summary>The running game's settings; a fresh run starts from the defaults.</summary>
     public static GameSettings Current
@@ -81,6 +82,9 @@ public sealed class GameSettings
 
     /// <summary>The room servers for online play, "HOST[:PORT]" separated by commas (one per node); empty when none is set.</summary>
     public string Server { get => _server; set => Set(ref _server, value); }
+
+    /// <summary>Whether the hard computer keeps player 1's fleets and learns where this player hides units.</summary>
+    public bool HardLearns { get => _hardLearns; set => Set(ref _hardLearns, value); }
 
     /// <summary>Sets one group's level in decibels.</summary>
     public void SetVolume(int group, float db)
