@@ -53,6 +53,16 @@ internal sealed class SimBenchmark : IBenchmark
         var numbers = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (named < 0 || i != named + 1) && (kept < 0 || i != kept + 1)).ToArray();
         int matches = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : DefaultMatches;
         int threads = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : Environment.ProcessorCount;
+        if (args.Contains("--check-choices"))
+        {
+            return ChoiceCheck.Run(matches, threads);
+        }
+
+        if (args.Contains("--habits"))
+        {
+            return HabitsBenchmark.Run(matches, threads);
+        }
+
         foreach (var level in levels)
         {
             // Against a player who never hits every match ends in the computer's win, so its volleys are not
@@ -63,6 +73,9 @@ internal sealed class SimBenchmark : IBenchmark
             var spread = Math.Sqrt(volleys.Sum(v => (v - mean) * (v - mean)) / (volleys.Length - 1));
             Console.WriteLine(FormattableString.Invariant(
                 $"level_{level}_volleys_mean={mean:0.00} level_{level}_volleys_median={Quantile(volleys, 0.5):0.0} level_{level}_volleys_stderr={spread / Math.Sqrt(volleys.Length):0.00} level_{level}_volleys_p5={Quantile(volleys, 0.05):0} level_{level}_volleys_p50={Quantile(volleys, 0.5):0} level_{level}_volleys_p95={Quantile(volleys, 0.95):0} (never-hitting player, {volleys.Length} matches)"));
+
+            Console.WriteLine(FormattableString.Invariant(
+                $"level_{level}_decision_worst_ms={sure.Max(r => r.WorstDecisionMs):0.000} level_{level}_decision_worst_with_collection_ms={sure.Max(r => r.WorstCollectedMs):0.000} (longest question the computer asked its level in thread CPU time, the same matches; the second figure: those in which a garbage collection ran)"));
 
             var (random, wall) = PlayAll(matches, threads, level, neverHits: false, draw);
             Console.WriteLine(FormattableString.Invariant(
@@ -94,11 +107,12 @@ internal sealed class SimBenchmark : IBenchmark
             $"matches={results.Length} computer_wins={shotsPerWin.Length} player_wins={results.Count(r => !r.ComputerWon)} threads={threads} frames={frames} simulated_s={simulated:0} wall_s={wall:0.0} draw_list={(draw ? "built" : "none")}"));
     }
 
-    private static (Result[] Results, double WallSeconds) PlayAll(int matches, int threads, string level, bool neverHits, bool draw)
+    /// <param name="reference">The hard level chooses as it did before its count was made fast.</param>
+    internal static (Result[] Results, double WallSeconds) PlayAll(int matches, int threads, string level, bool neverHits, bool draw, bool reference = false)
     {
         var results = new Result[matches];
         var wall = Stopwatch.StartNew();
-        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => results[i] = Play(seed: i + 1, level, neverHits, draw));
+        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => results[i] = Play(seed: i + 1, level, neverHits, draw, reference));
         return (results, wall.Elapsed.TotalSeconds);
     }
 
@@ -111,7 +125,7 @@ internal sealed class SimBenchmark : IBenchmark
         return sorted[below] + ((at - below) * (sorted[above] - sorted[below]));
     }
 
-    private static Result Play(int seed, string level, bool neverHits, bool draw)
+    private static Result Play(int seed, string level, bool neverHits, bool draw, bool reference)
     {
         // A small window: the scene's pictures are drawn while it loads, which is not what is measured here.
         var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = draw }, screenSize: new Vector2(192f, 108f));
@@ -125,6 +139,7 @@ internal sealed class SimBenchmark : IBenchmark
 
         host.Start(SoloScene.BuildIndex);
         var player = new Player(host, new System.Random(seed), neverHits);
+        var decisions = DecisionWatch.Attach(reference);
         host.Engine.MakeCurrent();
         var watch = Stopwatch.StartNew();
         float start = Time.time;
@@ -133,10 +148,10 @@ internal sealed class SimBenchmark : IBenchmark
         host.Engine.MakeCurrent();
         float end = Time.time;
         watch.Stop();
-        return new Result(end - start, watch.Elapsed.TotalSeconds, player.Frames, player.ComputerWon, player.ComputerShots);
+        return new Result(end - start, watch.Elapsed.TotalSeconds, player.Frames, player.ComputerWon, player.ComputerShots, decisions.WorstMs, decisions.WorstCollectedMs, decisions.Answers);
     }
 
-    private readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerShots);
+    internal readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerShots, double WorstDecisionMs, double WorstCollectedMs, IReadOnlyList<int> Answers);
 
     /// <summary>
     /// The scripted player and the frame loop that counts the computer's volleys. A player who never hits fires
