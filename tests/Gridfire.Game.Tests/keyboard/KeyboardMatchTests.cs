@@ -52,21 +52,9 @@ public sealed class KeyboardMatchTests
     [Fact]
     public void A_solo_player_places_and_fires_at_the_computer_by_keys()
     {
-        var solo = SoloDriver.Open();
-        solo.UntilPlaced();
-        var keys = new KeyDriver(solo.Host);
-        PlaceByKeys(solo.Match, keys, player1: true);
-        keys.Press(InputAction.Next);
-        keys.Settle();
-        Assert.Null(keys.Cursor.Spot);
-        solo.UntilPlayerTurn();
-        solo.Host.Step(2);
+        var (solo, keys) = SoloFiringByKeys();
 
-        keys.Press(InputAction.Attack1);
-        keys.CursorTo(new Vector3(BoardGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
-        keys.Press(InputAction.Confirm);
-        keys.Press(InputAction.Confirm);
-        solo.Host.Step(2);
+        FireSingleByKeys(solo, keys, 5, 4);
 
         Assert.False(solo.ComputerTarget(5, 4).GetComponent<Collider>()!.enabled);
     }
@@ -74,22 +62,10 @@ public sealed class KeyboardMatchTests
     [Fact]
     public void The_cursor_comes_back_where_the_player_left_it_after_the_other_sides_turn()
     {
-        var solo = SoloDriver.Open();
-        solo.UntilPlaced();
-        var keys = new KeyDriver(solo.Host);
-        PlaceByKeys(solo.Match, keys, player1: true);
-        keys.Press(InputAction.Next);
-        keys.Settle();
-        solo.UntilPlayerTurn();
-        solo.Host.Step(2);
+        var (solo, keys) = SoloFiringByKeys();
 
         var water = Enumerable.Range(0, 48).Select(i => (Column: i % 8, Row: i / 8)).Last(c => solo.ComputerTarget(c.Column, c.Row).Tile == null);
-        var aimed = new Vector3(BoardGeometry.Computer.Cell(water.Column, water.Row), BoardGeometry.TargetZ);
-        keys.Press(InputAction.Attack1);
-        keys.CursorTo(aimed);
-        keys.Press(InputAction.Confirm);
-        keys.Press(InputAction.Confirm);
-        solo.Host.Step(2);
+        var aimed = FireSingleByKeys(solo, keys, water.Column, water.Row);
         Assert.False(solo.Game.canShot);
 
         solo.UntilPlayerTurn();
@@ -116,6 +92,33 @@ public sealed class KeyboardMatchTests
 
         Assert.Same(cell, match.Controller.Temp);
         Assert.NotEqual(before, shape.rot);
+    }
+
+    /// <summary>A solo match placed by keys, at player 1's first turn; the cursor gave way during the computer's.</summary>
+    private static (SoloDriver Solo, KeyDriver Keys) SoloFiringByKeys()
+    {
+        var solo = SoloDriver.Open();
+        solo.UntilPlaced();
+        var keys = new KeyDriver(solo.Host);
+        PlaceByKeys(solo.Match, keys, player1: true);
+        keys.Press(InputAction.Next);
+        keys.Settle();
+        Assert.Null(keys.Cursor.Spot);
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+        return (solo, keys);
+    }
+
+    /// <summary>A single shot at the computer's square by keys alone; returns the square's place.</summary>
+    private static Vector3 FireSingleByKeys(SoloDriver solo, KeyDriver keys, int column, int row)
+    {
+        var aimed = new Vector3(BoardGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ);
+        keys.Press(InputAction.Attack1);
+        keys.CursorTo(aimed);
+        keys.Press(InputAction.Confirm);
+        keys.Press(InputAction.Confirm);
+        solo.Host.Step(2);
+        return aimed;
     }
 
     private static void PlaceByKeys(MatchDriver match, KeyDriver keys, bool player1)
