@@ -5,7 +5,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
 using Object = Gridfire.Platform.Scene.Object;
