@@ -1,6 +1,7 @@
 namespace Gridfire.Bench;
 
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Runtime;
 using Gridfire.Game.Opponent;
@@ -24,15 +25,25 @@ internal sealed class SimBenchmark : IBenchmark
     // The scaling figure compares the same matches on one worker and on this many.
     private const int ScalingWorkers = 15;
 
+    // Each match's scene load leaves about 8 MB of short-lived pictures; a gen0 budget that holds a few hundred
+    // of them spares the workers most collections. The runtime reads it from the environment only.
+    private const string Gen0Budget = "DOTNET_GCgen0size";
+    private const string Gen0BudgetBytes = "0x10000000";
+
     public string Name => "sim";
 
     public string Description => "headless solo matches at each level of the computer: speed and scaling over workers, its volleys to win and its win rate";
 
     public int Run(string[] args)
     {
+        if (Environment.GetEnvironmentVariable(Gen0Budget) is null)
+        {
+            return RunWithGen0Budget(args);
+        }
+
         var run = SimRun.Parse(args);
         Console.WriteLine(FormattableString.Invariant(
-            $"sim_gc={(GCSettings.IsServerGC ? "server" : "workstation")} sim_workers={run.Workers} sim_cores={Environment.ProcessorCount} load_average={LoadAverage()}"));
+            $"sim_gc={(GCSettings.IsServerGC ? "server" : "workstation")} sim_gc_gen0_budget={Environment.GetEnvironmentVariable(Gen0Budget)} sim_workers={run.Workers} sim_cores={Environment.ProcessorCount} load_average={LoadAverage()}"));
         foreach (var level in run.Levels)
         {
             // Against a player who never hits every match ends in the computer's win, so its volleys are not
@@ -82,14 +93,34 @@ internal sealed class SimBenchmark : IBenchmark
     /// second of each, and their ratio. Cores other work keeps busy count against it: the load average says how many.</summary>
     private static void Scaling(SimRun run, string level)
     {
-        int matches = Math.Min(run.Matches, ScalingWorkers * 12);
-        var (one, oneWall) = PlayAll(run, matches, 1, level, neverHits: false);
+        int matches = Math.Min(run.Matches, ScalingWorkers * 40);
+        var one = Throughput(run, matches, 1, level);
         string loadBefore = LoadAverage();
-        var (many, manyWall) = PlayAll(run, matches, ScalingWorkers, level, neverHits: false);
-        double single = one.Sum(r => r.SimulatedSeconds) / oneWall;
-        double spread = many.Sum(r => r.SimulatedSeconds) / manyWall;
+        var many = Throughput(run, matches, ScalingWorkers, level);
         Console.WriteLine(FormattableString.Invariant(
-            $"sim_scaling_1_worker={single:0} sim_scaling_{ScalingWorkers}_workers_seconds_per_wall_second={spread:0} sim_scaling_{ScalingWorkers}_workers={spread / single:0.00} ({matches} matches each, load average before the {ScalingWorkers}-worker run {loadBefore}, after {LoadAverage()})"));
+            $"sim_scaling_1_worker={one.PerWall:0} sim_scaling_{ScalingWorkers}_workers_seconds_per_wall_second={many.PerWall:0} sim_scaling_{ScalingWorkers}_workers={many.PerWall / one.PerWall:0.00} ({matches} matches each, load average before the {ScalingWorkers}-worker run {loadBefore}, after {LoadAverage()})"));
+        // On a shared machine the workers get only the cores others leave: the cores the run got, how much simulated
+        // time each CPU second bought against one worker's, and the share of the workers' time spent ready but
+        // waiting for a core (the kernel's run-queue delay) or neither running nor ready (a lock, a collection).
+        double slots = ScalingWorkers * many.Wall;
+        Console.WriteLine(FormattableString.Invariant(
+            $"sim_scaling_{ScalingWorkers}_workers_cores_used={many.Cpu / many.Wall:0.0} sim_scaling_{ScalingWorkers}_workers_cpu_efficiency={many.PerCpu / one.PerCpu:0.00} sim_scaling_{ScalingWorkers}_workers_waiting_for_a_core_share={many.Queued / slots:0.00} sim_scaling_{ScalingWorkers}_workers_blocked_share={Math.Max(0, 1 - ((many.Cpu + many.Queued) / slots)):0.00} sim_scaling_1_worker_cores_used={one.Cpu / one.Wall:0.00}"));
+    }
+
+    private static (double PerWall, double PerCpu, double Wall, double Cpu, double Queued) Throughput(SimRun run, int matches, int workers, string level)
+    {
+        double queued = RunQueueSeconds();
+        var cpu = Environment.CpuUsage.TotalTime;
+        var paused = GC.GetTotalPauseDuration();
+        long allocated = GC.GetTotalAllocatedBytes();
+        int collections = GC.CollectionCount(0);
+        var (results, wall) = PlayAll(run, matches, workers, level, neverHits: false);
+        double used = (Environment.CpuUsage.TotalTime - cpu).TotalSeconds;
+        Console.WriteLine(FormattableString.Invariant(
+            $"sim_scaling_{workers}_workers_gc_pause_share={(GC.GetTotalPauseDuration() - paused).TotalSeconds / wall:0.000} sim_scaling_{workers}_workers_mb_allocated_per_match={(GC.GetTotalAllocatedBytes() - allocated) / 1e6 / matches:0.0} sim_scaling_{workers}_workers_gen0_collections={GC.CollectionCount(0) - collections}"));
+        queued = RunQueueSeconds() - queued;
+        double simulated = results.Sum(r => r.SimulatedSeconds);
+        return (simulated / wall, simulated / used, wall, used, queued);
     }
 
     private static (Result[] Results, double WallSeconds) PlayAll(SimRun run, int matches, int workers, string level, bool neverHits)
@@ -128,6 +159,55 @@ internal sealed class SimBenchmark : IBenchmark
         float end = Time.time;
         watch.Stop();
         return new Result(end - start, watch.Elapsed.TotalSeconds, driver.Frames, driver.Game.panelW2.activeSelf, computer.Count);
+    }
+
+    /// <summary>Runs this benchmark again in a child process that has the gen0 budget; its output is this one's.</summary>
+    private int RunWithGen0Budget(string[] args)
+    {
+        var program = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(SimBenchmark).Assembly.Location);
+        }
+
+        start.ArgumentList.Add(Name);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment[Gen0Budget] = Gen0BudgetBytes;
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    /// <summary>Seconds this process's threads have spent ready to run but waiting for a core (Linux; 0 elsewhere).</summary>
+    private static double RunQueueSeconds()
+    {
+        double total = 0;
+        try
+        {
+            foreach (var task in Directory.GetDirectories("/proc/self/task"))
+            {
+                try
+                {
+                    var fields = File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ');
+                    total += long.Parse(fields[1], CultureInfo.InvariantCulture) / 1e9;
+                }
+                catch (IOException)
+                {
+                    // The thread ended meanwhile.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        return total;
     }
 
     private static string LoadAverage()
