@@ -214,7 +214,7 @@ public sealed partial class Engine
 
             SceneLoader.FrameStart();
 
-            InputState.BeginFrame(_backend, _adNetwork?.InputFilter, _screenBottom);
+            InputState.BeginFrame(_backend, _adNetwork?.InputFilter, _screenBottom, CameraSystem.Main?.view, _screen);
             UiSystem.ProcessPointer();
             UiNavigation.Process();
 
@@ -312,7 +312,7 @@ public sealed partial class Engine
         _inFixed = true;
         try
         {
-            InputState.BeginFixedStep();
+            InputState.BeginFixedStep(CameraSystem.Main?.view, _screen);
             Lifecycle.Run(Components.FixedUpdate, s_fixedUpdate);
             PhysicsWorld.Step();
             Scheduler.RunFixed();
