@@ -355,20 +355,24 @@ public sealed class MatchDriver
     {
         UntilStill();
         bool shooter = ShooterIsPlayer1;
-        var before = OpenTargets().Count;
+        var board = TargetBoard;
+        var before = OpenTargets(board).Count;
+        var state = $"shooter {(shooter ? 1 : 2)}, camera at {Camera.main!.transform.position}";
         Fire(volley, useButton: true);
-        var resolved = !OpenTargets().Any(t => t.Column == volley.Column && t.Row == volley.Row);
+        var resolved = !OpenTargets(board).Any(t => t.Column == volley.Column && t.Row == volley.Row);
         if (!resolved || (volley.Type != 0 && AttackLeft(shooter, volley.Type)))
         {
             throw new InvalidOperationException(
-                $"The volley {volley} was not fired: the aimed square is {(resolved ? "resolved" : "still open")}, {before - OpenTargets().Count} squares were resolved, the attack's button is {(AttackLeft(shooter, volley.Type) ? "still live" : "spent")}.");
+                $"The volley {volley} was not fired ({state}; now shooter {(ShooterIsPlayer1 ? 1 : 2)}): the aimed square is {(resolved ? "resolved" : "still open")}, {before - OpenTargets(board).Count} squares were resolved, the attack's button is {(AttackLeft(shooter, volley.Type) ? "still live" : "spent")}");
         }
     }
 
     /// <summary>The squares of the board fired at now that nobody has fired at, with the cell that stands there.</summary>
-    public List<(int Column, int Row, FinalTile Tile)> OpenTargets()
+    public List<(int Column, int Row, FinalTile Tile)> OpenTargets() => OpenTargets(TargetBoard);
+
+    /// <summary>The squares of <paramref name="board"/> that nobody has fired at, with the cell that stands there.</summary>
+    public static List<(int Column, int Row, FinalTile Tile)> OpenTargets(BoardGeometry board)
     {
-        var board = TargetBoard;
         var open = new List<(int, int, FinalTile)>();
         foreach (var tile in Object.FindObjectsOfType<FinalTile>())
         {

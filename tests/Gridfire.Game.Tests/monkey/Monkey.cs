@@ -7,7 +7,6 @@ using Gridfire.Game.Frontend;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
@@ -35,19 +34,11 @@ internal sealed class Monkey
     private static readonly string[] ModeButtons = ["TWO PLAYERS", "SOLO", "WAR"];
     private static readonly string[] Sections = ["COMMANDERS", "SETTINGS", "HOW TO PLAY", "MORE GAMES"];
 
-    // Cells of each unit in build order, and the order to place them: single cells first, so that a unit turned
-    // in the dock never sweeps over one still waiting there.
-    private static readonly int[] Cells = [4, 3, 2, 1, 1];
-    private static readonly int[] PlacementOrder = [4, 3, 2, 1, 0];
-
-    // The two edges beside each corner launcher (values 1..4), clockwise from the top-left corner.
-    private static readonly int[][] Edges = [[5, 8], [5, 6], [6, 7], [7, 8]];
-
     private readonly HeadlessHost _host;
     private readonly System.Random _random;
     private readonly Queue<Gesture> _gestures = new();
     private readonly HashSet<(bool Player1, int Type)> _buttonsUsed = new();
-    private (int Column, int Row, bool Flat)[]? _layout;
+    private UnitPlace[]? _layout;
     private bool _layoutForPlayer1;
     private int _placementMoves;
     private Game? _layoutMatch;
@@ -355,26 +346,27 @@ internal sealed class Monkey
         var units = player1 ? match.piezas1 : match.piezas2;
         if (_layout == null || _layoutForPlayer1 != player1 || _placementMoves > 40)
         {
-            _layout = DrawLayout();
+            _layout = RandomFleet.Draw(_random);
             _layoutForPlayer1 = player1;
             _placementMoves = 0;
         }
 
-        foreach (int unit in PlacementOrder)
+        foreach (int unit in RandomFleet.PlacementOrder)
         {
             var (column, row, flat) = _layout[unit];
             var a = units[unit].transform.Find("A")!.gameObject;
             var goal = board.Cell(column, row);
-            bool upright = Cells[unit] > 1 && !flat;
+            int cells = RandomFleet.Cells[unit];
+            bool upright = cells > 1 && !flat;
             bool there = Vector2.Distance(new Vector2(a.transform.position.X, a.transform.position.Y), goal) < 0.3f;
-            if (there && (Cells[unit] == 1 || IsUpright(a) == upright))
+            if (there && (cells == 1 || RandomFleet.IsUpright(a) == upright))
             {
                 continue;
             }
 
             _placementMoves++;
             TapWorld(a.transform);
-            if (Cells[unit] > 1 && IsUpright(a) != upright)
+            if (cells > 1 && RandomFleet.IsUpright(a) != upright)
             {
                 TapWorld(new Vector3(board.RotatePlace, 0f));
                 Idle(2);
@@ -423,17 +415,11 @@ internal sealed class Monkey
 
         TapWorld(cell.transform);
         var reticle = Object.FindObjectOfType<TargetManager>()!;
-        if (type is 2 or 3)
+        foreach (int slot in Gridfire.Testing.Volley.Random(_random, type, 0, 0).Slots())
         {
-            int corner = 1 + _random.Next(4);
-            TapLauncher(reticle, corner);
-            if (type == 2)
-            {
-                TapLauncher(reticle, Edges[corner - 1][_random.Next(2)]);
-            }
+            TapWorld(reticle.alldetectores[slot].transform);
         }
 
-        TapLauncher(reticle, 0);
         Idle(3);
     }
 
@@ -454,48 +440,6 @@ internal sealed class Monkey
 
     private static BoardGeometry TargetBoard(Game match) =>
         match.IA ? SoloGeometry.Computer : match.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
-
-    private void TapLauncher(TargetManager reticle, int value)
-    {
-        int slot = Array.IndexOf(FiringPrefab.LauncherValues, value);
-        TapWorld(reticle.alldetectores[slot].transform);
-    }
-
-    private (int Column, int Row, bool Flat)[] DrawLayout()
-    {
-        var taken = new bool[8, 6];
-        var layout = new (int, int, bool)[Cells.Length];
-        for (int unit = 0; unit < Cells.Length; unit++)
-        {
-            while (true)
-            {
-                int cells = Cells[unit];
-                bool flat = cells == 1 || _random.Next(2) == 0;
-                // Cell A anchors the unit: flat units run right from it, upright ones up from it.
-                int column = _random.Next(flat ? 9 - cells : 8);
-                int row = flat ? _random.Next(6) : cells - 1 + _random.Next(7 - cells);
-                var squares = Enumerable.Range(0, cells).Select(k => flat ? (column + k, row) : (column, row - k)).ToArray();
-                if (squares.All(s => !taken[s.Item1, s.Item2]))
-                {
-                    foreach (var (x, y) in squares)
-                    {
-                        taken[x, y] = true;
-                    }
-
-                    layout[unit] = (column, row, flat);
-                    break;
-                }
-            }
-        }
-
-        return layout;
-    }
-
-    private static bool IsUpright(GameObject cell)
-    {
-        var b = cell.transform.parent!.Find("B");
-        return b != null && MathF.Abs(b.position.X - cell.transform.position.X) < 0.5f;
-    }
 
     // ---- pointer helpers ----
 
