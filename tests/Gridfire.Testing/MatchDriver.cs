@@ -124,9 +124,24 @@ public sealed class MatchDriver
         Run(Math.Max(0, (int)Math.Ceiling((0.02f / Host.Backend.DeltaTime) - 1e-4)));
     }
 
+    /// <summary>Whether a press outside the window is left out, as a window never hears one (a player who does not
+    /// wait for the view may aim at what has not come into it yet).</summary>
+    public bool OnScreenOnly { get; set; }
+
+    /// <summary>Presses made.</summary>
+    public int Presses { get; private set; }
+
     /// <summary>Press and release at a screen point (pixels, origin bottom-left): two frames.</summary>
     public void Tap(Vector2 screenPoint)
     {
+        var screen = Host.Backend.ScreenSize;
+        if (OnScreenOnly && (screenPoint.X < 0f || screenPoint.Y < 0f || screenPoint.X >= screen.X || screenPoint.Y >= screen.Y))
+        {
+            Run(2);
+            return;
+        }
+
+        Presses++;
         Host.PointerDown(screenPoint);
         Run(1);
         Host.PointerUp();

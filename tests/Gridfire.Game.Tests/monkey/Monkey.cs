@@ -1,13 +1,11 @@
 namespace Gridfire.Game.Tests.Monkey;
 
 using System.Numerics;
-using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -35,6 +33,7 @@ internal sealed class Monkey
     private static readonly string[] Sections = ["COMMANDERS", "SETTINGS", "HOW TO PLAY", "MORE GAMES"];
 
     private readonly HeadlessHost _host;
+    private readonly MatchDriver _driver;
     private readonly System.Random _random;
     private readonly Queue<Gesture> _gestures = new();
     private readonly HashSet<(bool Player1, int Type)> _buttonsUsed = new();
@@ -44,6 +43,7 @@ internal sealed class Monkey
     private Game? _layoutMatch;
     private int _nextMode;
     private bool _down;
+    private int _presses;
 
     public Monkey(int seed, int matchFrameLimit)
     {
@@ -51,27 +51,33 @@ internal sealed class Monkey
         _host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 2, RethrowExceptions = true }, screenSize: Screen);
         GameScenes.Register(_host.Engine);
         Checks = new MonkeyChecks(_host, matchFrameLimit);
+        // Matches are played through the test kit's driver, every frame it runs checked as the monkey's own.
+        _driver = new MatchDriver(_host) { OnScreenOnly = true };
+        _driver.AfterFrame += Checks.AfterFrame;
         _host.Start(IntroScene.BuildIndex);
         Checks.AfterFrame();
     }
 
     public MonkeyChecks Checks { get; }
 
-    public int Taps { get; private set; }
+    public int Taps => _presses + _driver.Presses;
 
     public int ChaosGestures { get; private set; }
 
     public int OpenedUrls => _host.OpenedUrls.Count;
 
-    /// <summary>Runs <paramref name="frames"/> frames, checking after each.</summary>
+    /// <summary>Runs at least <paramref name="frames"/> frames (a move in a match runs to its end), checking after each.</summary>
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++)
+        int end = Checks.Frame + frames;
+        while (Checks.Frame < end)
         {
             _host.Engine.MakeCurrent();
             if (_gestures.Count == 0)
             {
+                // A move in a match is played at once through the driver; the rest is queued as gestures.
                 Plan();
+                continue;
             }
 
             Apply(_gestures.Dequeue());
@@ -88,7 +94,7 @@ internal sealed class Monkey
             case GestureKind.Down when gesture.Point!() is { } at && OnScreen(at):
                 _host.PointerDown(at);
                 _down = true;
-                Taps++;
+                _presses++;
                 break;
             case GestureKind.Move when gesture.Point!() is { } to:
                 _host.PointerMove(to);
@@ -365,29 +371,30 @@ internal sealed class Monkey
             }
 
             _placementMoves++;
-            TapWorld(a.transform);
+            _driver.TapObject(a);
             if (cells > 1 && RandomFleet.IsUpright(a) != upright)
             {
-                TapWorld(new Vector3(board.RotatePlace, 0f));
-                Idle(2);
-                TapWorld(a.transform);
+                _driver.TapRotate(player1);
+                _driver.Run(2);
+                _driver.TapObject(a);
             }
 
-            TapWorld(new Vector3(goal, BoardGeometry.PlacementZ));
-            Idle(3);
+            _driver.TapSquare(player1, column, row);
+            _driver.Run(3);
             return;
         }
 
         // Every unit stands where the layout wants it.
         _placementMoves++;
-        TapWorld(new Vector3(board.NextPlace, 0f));
-        Idle(3);
+        _driver.TapAt(new Vector3(board.NextPlace, 0f));
+        _driver.Run(3);
     }
 
+    /// <summary>A volley as a restless player fires it, while the view may still glide: now and then a larger
+    /// attack (its button marked used at the first try), at a live square, now and then one with a unit on it.</summary>
     private void Volley(Game match)
     {
         bool shooterIsPlayer1 = match.IA || !match.P2Turn;
-        var targets = TargetBoard(match);
         int type = _random.Next(6) switch
         {
             0 => 1,
@@ -400,46 +407,18 @@ internal sealed class Monkey
             type = 0;
         }
 
-        if (type != 0)
-        {
-            var place = match.IA ? SoloGeometry.Player1ButtonPlace(type) : (shooterIsPlayer1 ? BoardGeometry.Player2 : BoardGeometry.Player1).ButtonPlace(type);
-            TapWorld(new Vector3(place, BoardGeometry.ButtonZ));
-        }
-
-        var cell = AimAt(targets);
-        if (cell == null)
+        var live = _driver.OpenTargets();
+        if (live.Count == 0)
         {
             Idle(5);
             return;
         }
 
-        TapWorld(cell.transform);
-        var reticle = Object.FindObjectOfType<TargetManager>()!;
-        foreach (int slot in Gridfire.Testing.Volley.Random(_random, type, 0, 0).Slots())
-        {
-            TapWorld(reticle.alldetectores[slot].transform);
-        }
-
-        Idle(3);
+        var occupied = live.Where(t => t.Tile.Tile != null).ToList();
+        var (column, row, _) = occupied.Count > 0 && _random.Next(3) == 0 ? occupied[_random.Next(occupied.Count)] : live[_random.Next(live.Count)];
+        _driver.Fire(Gridfire.Testing.Volley.Random(_random, type, column, row), useButton: type != 0);
+        _driver.Run(1);
     }
-
-    /// <summary>A live target cell of the board being fired at: now and then one with a unit on it.</summary>
-    private FinalTile? AimAt(BoardGeometry board)
-    {
-        var live = Object.FindObjectsOfType<FinalTile>()
-            .Where(t => MathF.Abs(t.transform.position.X - board.Centre.X) < 9f && t.GetComponent<Collider>()!.enabled)
-            .ToArray();
-        if (live.Length == 0)
-        {
-            return null;
-        }
-
-        var occupied = live.Where(t => t.Tile != null).ToArray();
-        return occupied.Length > 0 && _random.Next(3) == 0 ? occupied[_random.Next(occupied.Length)] : live[_random.Next(live.Length)];
-    }
-
-    private static BoardGeometry TargetBoard(Game match) =>
-        match.IA ? SoloGeometry.Computer : match.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
 
     // ---- pointer helpers ----
 
