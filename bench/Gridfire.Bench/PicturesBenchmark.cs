@@ -35,24 +35,10 @@ public class PicturesBenchmark
             yield return CharacterArt.NamePicture(i);
         }
 
-        foreach (var icon in Enum.GetValues<Icon>())
-        {
-            yield return UiKit.IconButton(icon, Palette.Steel, hover: false);
-        }
-
         yield return UiKit.Button(Palette.Accent, hover: false);
         yield return UiKit.Button(Palette.Accent, hover: true);
         yield return UiKit.Button(Palette.Player1, hover: false);
         yield return UiKit.Button(Palette.Player1, hover: true);
-        yield return UiKit.Arrow(right: false, Palette.Accent);
-        yield return UiKit.Arrow(right: true, Palette.Accent);
-        yield return UiKit.SliderTrack();
-        yield return UiKit.SliderFill(Palette.Accent);
-        yield return UiKit.SliderHandle(Palette.Accent);
-        yield return UiKit.Toggle(on: true);
-        yield return UiKit.Toggle(on: false);
-        yield return UiKit.Spinner(Palette.Accent);
-        yield return UiKit.Panel();
         yield return GridfireLogo.Emblem(256);
     }
 }

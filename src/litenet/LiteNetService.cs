@@ -3,10 +3,14 @@ namespace Gridfire.LiteNet;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Gridfire.Platform.Network;
+using Gridfire.Platform.Services;
 
 /// <summary>The network service over LiteNetLib: links through <see cref="LiteNetLink"/>, LAN search through <see cref="LanFinder"/>.</summary>
 public sealed class LiteNetService : INetworkService
 {
+    /// <param name="log">Where the library's own messages go, at most one of a kind a minute (<see cref="LibraryLog"/>).</param>
+    public LiteNetService(Action<LogType, string> log) => LibraryLog.Install(log);
+
     public INetworkLink Host(int port) => LiteNetLink.Host(port);
 
     public INetworkLink Join(string address, int port) => LiteNetLink.Join(address, port);

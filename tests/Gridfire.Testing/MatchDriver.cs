@@ -322,7 +322,7 @@ public sealed class MatchDriver
     public void TapButton(bool shooterIsPlayer1, int type) => TapAt(ButtonPlace(shooterIsPlayer1, type));
 
     /// <summary>The board the side whose turn it is fires at: the computer's in solo.</summary>
-    public BoardGeometry TargetBoard => Game.IA ? SoloGeometry.Computer : Board(Game.P2Turn);
+    public BoardGeometry TargetBoard => Game.IA ? BoardGeometry.Computer : Board(Game.P2Turn);
 
     /// <summary>Whether the shooter now is player 1 (always in solo: the computer's turns are played by time).</summary>
     public bool ShooterIsPlayer1 => Game.IA || !Game.P2Turn;

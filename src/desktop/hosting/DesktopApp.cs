@@ -75,7 +75,7 @@ internal static class DesktopApp
         var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
         var scene = options.Scene;
-        var network = new LiteNetService();
+        var network = new LiteNetService(log.Write);
         Networking.Service = network;
         if (options.Network is { } choice)
         {

@@ -8,6 +8,7 @@ using Gridfire.Platform.Services;
 /// </summary>
 internal sealed class DesktopLog(TextWriter output, TextWriter? fallback = null)
 {
+    private readonly Lock _lock = new();
     private bool _off;
 
     public void Info(string message) => Write(LogType.Log, message);
@@ -16,7 +17,16 @@ internal sealed class DesktopLog(TextWriter output, TextWriter? fallback = null)
 
     public void Error(string message) => Write(LogType.Error, message);
 
+    /// <summary>Writes one entry; safe from any thread (the network library logs from its own).</summary>
     public void Write(LogType type, string message)
+    {
+        lock (_lock)
+        {
+            WriteLine(type, message);
+        }
+    }
+
+    private void WriteLine(LogType type, string message)
     {
         if (_off)
         {

@@ -13,7 +13,7 @@ using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Raylib_cs;
 
-/// <summary>The engine's view of the machine: Raylib's clock, window, mouse, touches and keys, drawing and sound.</summary>
+/// <summary>The engine's view of the machine: Raylib's clock, window, mouse, touches, keys and gamepads, drawing and sound.</summary>
 internal sealed class RaylibBackend : IBackend
 {
     private readonly DesktopWindow _window;
@@ -24,6 +24,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly TouchTracker _tracker = new();
     private readonly List<PointerReader.Contact> _contacts = new(4);
     private readonly DrawListMemory _shown = new();
+    private readonly GamepadReader _pads;
     private bool _presented;
     private double _lastFrameStart = -1;
 
@@ -34,6 +35,7 @@ internal sealed class RaylibBackend : IBackend
         _audio = audio;
         _measurer = measurer;
         _log = log;
+        _pads = new GamepadReader(new RaylibGamepads(), log.Info);
         if (!PressLatch.Install())
         {
             _log.Warning("short clicks: the window's button events are out of reach, a press released within one frame may be missed");
@@ -71,6 +73,7 @@ internal sealed class RaylibBackend : IBackend
         into.mousePosition = PointerReader.Pointer(metrics);
         into.mousePresent = metrics.IsDrawable && Raylib.IsCursorOnScreen();
         KeyReader.Read(into);
+        _pads.Read(into);
     }
 
     public void Render(DrawList list)

@@ -3,38 +3,15 @@ namespace Gridfire.Desktop.Input;
 using Gridfire.Platform.Input;
 using Raylib_cs;
 
-/// <summary>The keys pressed since the last frame, from Raylib's queue, as the game's key codes.</summary>
+/// <summary>The keys pressed since the last frame, from Raylib's queue, as the actions they are bound to.</summary>
 internal static class KeyReader
 {
     public static void Read(InputFrame into)
     {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Map(key) is { } code)
-            {
-                into.keysDown.Add(code);
-            }
+            into.actions.AddRange(ActionBindings.Key(key, shift));
         }
-
-        into.shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
     }
-
-    private static KeyCode? Map(KeyboardKey key) => key switch
-    {
-        KeyboardKey.Escape => KeyCode.Escape,
-        KeyboardKey.Tab => KeyCode.Tab,
-        KeyboardKey.Enter or KeyboardKey.KpEnter => KeyCode.Return,
-        KeyboardKey.Space => KeyCode.Space,
-        KeyboardKey.Left => KeyCode.LeftArrow,
-        KeyboardKey.Right => KeyCode.RightArrow,
-        KeyboardKey.Up => KeyCode.UpArrow,
-        KeyboardKey.Down => KeyCode.DownArrow,
-        KeyboardKey.R => KeyCode.R,
-        KeyboardKey.N => KeyCode.N,
-        KeyboardKey.One or KeyboardKey.Kp1 => KeyCode.Alpha1,
-        KeyboardKey.Two or KeyboardKey.Kp2 => KeyCode.Alpha2,
-        KeyboardKey.Three or KeyboardKey.Kp3 => KeyCode.Alpha3,
-        KeyboardKey.Four or KeyboardKey.Kp4 => KeyCode.Alpha4,
-        _ => null,
-    };
 }

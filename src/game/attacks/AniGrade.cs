@@ -13,7 +13,7 @@ public sealed class AniGrade : MonoBehaviour
     public int mValue;
     public bool P1;
 
-    protected override void OnEnable() => UpdateAnimator(0);
+    protected override void OnEnable() => UpdateAnimator(AttackKinds.Single);
 
     protected override void OnDestroy()
     {

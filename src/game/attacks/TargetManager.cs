@@ -2,8 +2,8 @@ namespace Gridfire.Game.Attacks;
 
 using System.Collections;
 using Gridfire.Game.Board;
+using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
-using Gridfire.Game.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -71,14 +71,13 @@ public sealed class TargetManager : MonoBehaviour
         }
 
         // The other machine's fleet is not here: the cell stays unresolved until its answer arrives.
-        if (cell.GetComponent<RemoteSquare>() is { } remote)
+        var record = cell.GetComponent<FinalTile>()!;
+        if (OtherSide.Current.Asks(record, _armedType))
         {
             other.enabled = false;
-            remote.Struck(_armedType);
             return;
         }
 
-        var record = cell.GetComponent<FinalTile>()!;
         Resolve(other, record.Tile != null, record.rank);
     }
 

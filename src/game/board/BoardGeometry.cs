@@ -17,6 +17,12 @@ public sealed class BoardGeometry
     /// <summary>z of the placement plane's board squares and detectors (their boxes reach z = 0).</summary>
     public const float PlacementZ = 0.5f;
 
+    /// <summary>
+    /// z of the placement controls (rotate, next, random, clear): in front of the units, so a unit turned over a
+    /// control in the dock is drawn under it and never takes its taps.
+    /// </summary>
+    public const float ControlZ = -0.6f;
+
     /// <summary>z of the target cells; the computer's aim points use the same value.</summary>
     public const float TargetZ = 29.21887f;
 
@@ -25,6 +31,9 @@ public sealed class BoardGeometry
 
     /// <summary>z of the attack buttons, beside the target cells.</summary>
     public const float ButtonZ = 29f;
+
+    /// <summary>z of the board's coordinate labels: in front of the target plane's aim marks, their launchers and the strike markers.</summary>
+    public const float LabelZ = 27.5f;
 
     /// <summary>z of the board pictures, behind everything else.</summary>
     public const float PictureZ = 30f;
@@ -46,6 +55,12 @@ public sealed class BoardGeometry
 
     /// <summary>Player 2's board in the two-player match, far enough right that no view shows both.</summary>
     public static BoardGeometry Player2 { get; } = new(new Vector2(33f, 5.4f), 2.11f);
+
+    /// <summary>
+    /// The computer's board in the solo match: pitch 2 with its cell (0, 0) at (22.17, 4.93), which the markers of
+    /// <see cref="MarkerPlace"/> assume.
+    /// </summary>
+    public static BoardGeometry Computer { get; } = new(new Vector2(22.17f, 4.93f), 2f);
 
     public Vector2 Origin { get; }
 
@@ -97,4 +112,26 @@ public sealed class BoardGeometry
 
     /// <summary>Title over the board while its side places.</summary>
     public Vector2 TitlePlace => Centre + new Vector2(0f, 8.3f);
+
+    /// <summary>
+    /// Where the computer's placement puts the destroyed-unit marker of unit 0..4 (4, 3, 2 cells, then the single
+    /// cells) anchored on square (column, row) of <see cref="Computer"/>. Each anchor is chosen with the marker's
+    /// pivot so that its picture covers the unit; the values are exact single-precision constants.
+    /// </summary>
+    public static Vector3 MarkerPlace(int unit, bool upright, int column, int row)
+    {
+        var anchor = (unit, upright) switch
+        {
+            (0, true) => new Vector2(22.17f, 2.6800003f),
+            (0, false) => new Vector2(25.67f, 5.1800003f),
+            (1, true) => new Vector2(22.17f, 2.6800003f),
+            (1, false) => new Vector2(24.17f, 4.9300003f),
+            (2, true) => new Vector2(22.17f, 3.6800003f),
+            (2, false) => new Vector2(23.17f, 5.1800003f),
+            _ => new Vector2(22.17f, 4.9300003f),
+        };
+        float x = 2 * column;
+        float y = -2 * row;
+        return new Vector3(anchor.X + x, anchor.Y + y, 0);
+    }
 }

@@ -3,8 +3,8 @@ namespace Gridfire.Game.Core;
 using System.Collections;
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Sfx;
 using Gridfire.Game.Frontend;
-using Gridfire.Game.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
@@ -20,10 +20,7 @@ public sealed partial class Controller
         yield return new WaitForEndOfFrame();
 
         // A volley at another machine's board is only over once its answer is on the board.
-        if (Object.FindObjectOfType<RemoteSide>() is { } remote)
-        {
-            yield return remote.StartCoroutine(remote.AwaitAnswer());
-        }
+        yield return StartCoroutine(OtherSide.Current.AwaitAnswer());
 
         var match = Game.game!;
         if (match.targetCount != 0)
@@ -42,6 +39,7 @@ public sealed partial class Controller
     {
         if (!Physics.Raycast(ray, out var hit))
         {
+            SayIfFiredAt(ray);
             return;
         }
 
@@ -89,6 +87,21 @@ public sealed partial class Controller
         a4 = 0;
     }
 
+    /// <summary>A square fired at already has no collider left to take a tap: the aim line says so instead.</summary>
+    private void SayIfFiredAt(Ray ray)
+    {
+        if (ray.direction.Z <= 0f || shotter.GetComponent<AimPreview>() is not { } preview)
+        {
+            return;
+        }
+
+        var point = ray.origin + (ray.direction * ((BoardGeometry.TargetZ - ray.origin.Z) / ray.direction.Z));
+        if (preview.TargetAt(point) is { } target && AimPreview.FiredAt(target) && OnFiredAtBoard(target.gameObject))
+        {
+            preview.SayFiredAt();
+        }
+    }
+
     /// <summary>
     /// Whether a target cell belongs to the board the live firing view looks at. While the camera still glides
     /// there after a turn change (or on a very wide screen) the shooter's own board is on screen too, and a volley
@@ -103,37 +116,21 @@ public sealed partial class Controller
         return MathF.Abs(x - live.transform.position.X) <= MathF.Abs(x - other.transform.position.X);
     }
 
+    // A kind that is aimed by launchers takes its picks (corner, then edge) before a launcher tap fires it.
     private void Launch(TargetManager reticle, int value)
     {
-        if (atackValue == 2)
+        var picks = AttackKinds.Of(atackValue).Picks;
+        if (picks >= 1 && a3 == 0)
         {
-            if (a3 == 0)
-            {
-                Pick(reticle, ref a3, value);
-            }
-            else if (a4 == 0)
-            {
-                Pick(reticle, ref a4, value);
-            }
-            else
-            {
-                Fire(reticle, a3, a4, changeAtack != null);
-            }
+            Pick(reticle, ref a3, value);
         }
-        else if (atackValue == 3)
+        else if (picks >= 2 && a4 == 0)
         {
-            if (a3 == 0)
-            {
-                Pick(reticle, ref a3, value);
-            }
-            else
-            {
-                Fire(reticle, a3, 0, changeAtack != null);
-            }
+            Pick(reticle, ref a4, value);
         }
         else
         {
-            Fire(reticle, 0, 0, changeAtack != null && changeAtack.type != 0);
+            Fire(reticle, a3, a4, changeAtack != null && AttackKinds.Of(changeAtack.type).OncePerMatch);
         }
     }
 
@@ -149,15 +146,16 @@ public sealed partial class Controller
         var type = atackValue;
         reticle.ActiveRenderer(type, false, a3, a4);
         reticle.ActiveColliders(type, x, y);
-        select(0);
+        select(AttackKinds.Single);
         if (retire)
         {
             DestroyTatack();
         }
 
+        mAudio.clip = SoundEffects.Effect(AttackKinds.Of(type).FireSound);
         mAudio.Play();
-        atackValue = 0;
-        select(0);
+        atackValue = AttackKinds.Single;
+        select(AttackKinds.Single);
         changeAtack = null;
         StartCoroutine(NextFrame());
     }

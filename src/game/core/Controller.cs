@@ -2,14 +2,12 @@ namespace Gridfire.Game.Core;
 
 using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
-using Gridfire.Game.Network;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Input = Gridfire.Platform.Input.Input;
-using Object = Gridfire.Platform.Scene.Object;
 using Physics = Gridfire.Platform.Physics.Physics;
 
 /// <summary>The match's one touch handler: placement taps here, firing taps and the end-of-volley check in
@@ -57,7 +55,7 @@ public sealed partial class Controller : MonoBehaviour
         if (match._IsInGame && !match.iATurn)
         {
             // After the win a volley would still be taken, and a miss would pass the turn to a beaten side.
-            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner && !RemoteHoldsTurn())
+            if (touch.phase == TouchPhase.Began && match.canShot && !match.HasWinner && !OtherSide.Current.HoldsTurn)
             {
                 raycasting(ray);
             }
@@ -143,9 +141,6 @@ public sealed partial class Controller : MonoBehaviour
                 break;
         }
     }
-
-    // Against another machine, its turns and the wait for its answers are not this screen's to fire in.
-    private static bool RemoteHoldsTurn() => Object.FindObjectOfType<RemoteSide>() is { } remote && remote.HoldsTurn;
 
     // Sounds only: scenes without them place in silence.
     private PlacementAudios? Feedback() => GetComponent<PlacementAudios>();

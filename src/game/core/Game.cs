@@ -3,6 +3,7 @@ namespace Gridfire.Game.Core;
 using System.Collections;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;
@@ -288,10 +289,16 @@ public sealed class Game : MonoBehaviour
         }
     }
 
+    // The result panel holds until the result stands or falls (another machine's fleet is checked first), then shows it a while.
     private static IEnumerator Delay()
     {
+        while (OtherSide.Current.Verdict == MatchVerdict.Pending)
+        {
+            yield return null;
+        }
+
         yield return new WaitForSeconds(3f);
-        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? 4 : 1);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(WarManager.warManager != null ? SceneIndex.War : SceneIndex.Menu);
     }
 
     private static void EnableChildColliders(GameObject panel)

@@ -49,7 +49,10 @@ public sealed class PlacementFeedback : MonoBehaviour
     /// <summary>How many of the placing side's cells hang off the board.</summary>
     public int OffBoard { get; private set; }
 
-    /// <summary>A tap that changed nothing: flash the held unit and the tapped square; a refused NEXT gives its reason.</summary>
+    /// <summary>
+    /// A tap that changed nothing: flash the held unit and the tapped square; a refused NEXT flashes a unit that keeps
+    /// it refused instead and gives its reason.
+    /// </summary>
     public void Refused(GameObject? held, GameObject? square, bool next)
     {
         _flashedUnit = held != null && held.activeInHierarchy ? held.transform.parent?.gameObject : null;
@@ -63,6 +66,8 @@ public sealed class PlacementFeedback : MonoBehaviour
 
         if (next)
         {
+            // NEXT is refused for a unit not yet on the board: that one flashes, whichever is held.
+            _flashedUnit = Array.Find(Placing(), unit => !WhollyOnBoard(unit));
             var missing = Placing().Count(unit => !WhollyOnBoard(unit));
             _reason = missing switch
             {

@@ -40,11 +40,11 @@ public sealed class RandomPlacement : MonoBehaviour
         var waiting = new List<GameObject>();
         foreach (var unit in units)
         {
-            if (Squares(unit) is { } covered)
-            {
-                covered.ForEach(s => taken[s.Column, s.Row] = true);
-            }
-            else
+            // A unit hanging off the board keeps its squares taken too: its cells leave them only when it is laid
+            // out on the next frame, and another unit landing there for one step would send both back.
+            var covered = Squares(unit, out var whole);
+            covered.ForEach(s => taken[s.Column, s.Row] = true);
+            if (!whole)
             {
                 waiting.Add(unit);
             }
@@ -141,12 +141,13 @@ public sealed class RandomPlacement : MonoBehaviour
     private static bool Upright(GameObject unit) =>
         unit.GetComponent<SecondGrade>()?.rot ?? unit.GetComponent<ThirdGrade>()?.rot ?? unit.GetComponent<FourthGrade>()?.rot ?? false;
 
-    /// <summary>The squares a unit's cells stand on, or null when one of them is off the board.</summary>
-    private List<(int Column, int Row)>? Squares(GameObject unit)
+    /// <summary>The squares a unit's cells stand on; <paramref name="whole"/> is false when one of them is off the board.</summary>
+    private List<(int Column, int Row)> Squares(GameObject unit, out bool whole)
     {
         var origin = squares[0, 0].transform.position;
         var pitch = squares[1, 0].transform.position.X - origin.X;
         var covered = new List<(int, int)>();
+        whole = true;
         foreach (var cell in Cells(unit))
         {
             var p = cell.transform.position;
@@ -155,7 +156,8 @@ public sealed class RandomPlacement : MonoBehaviour
             if (column is < 0 or >= Columns || row is < 0 or >= Rows ||
                 MathF.Abs(p.X - origin.X - (column * pitch)) > pitch / 2 || MathF.Abs(origin.Y - p.Y - (row * pitch)) > pitch / 2)
             {
-                return null;
+                whole = false;
+                continue;
             }
 
             covered.Add((column, row));

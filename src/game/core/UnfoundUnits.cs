@@ -32,6 +32,9 @@ public sealed class UnfoundUnits : MonoBehaviour
     /// <summary>The view of the winner's board; disabled until the match is won, and above the firing views.</summary>
     public VirtualCamera view = null!;
 
+    /// <summary>World margin of the board's picture around its squares (its frame and coordinate labels).</summary>
+    public float boardMargin;
+
     /// <summary>Half the width of the result panel, in reference pixels.</summary>
     public float panelHalfWidth;
 
@@ -99,7 +102,9 @@ public sealed class UnfoundUnits : MonoBehaviour
         var first = _board![0, 0].transform.position;
         var last = _board[_board.GetLength(0) - 1, _board.GetLength(1) - 1].transform.position;
         var pitch = _board[1, 0].transform.position.X - first.X;
-        var size = new Vector2(MathF.Abs(last.X - first.X) + (pitch * 1.2f), MathF.Abs(last.Y - first.Y) + (pitch * 1.2f));
+        // The whole picture fits: the squares, the frame and the letters and numbers around them.
+        var around = pitch + (2f * boardMargin);
+        var size = new Vector2(MathF.Abs(last.X - first.X) + around, MathF.Abs(last.Y - first.Y) + around);
         var centre = new Vector2(first.X + last.X, first.Y + last.Y) / 2f;
 
         var camera = Camera.main!;

@@ -22,7 +22,18 @@ public sealed class CommanderName : MonoBehaviour
     /// <summary>Call signs in character order.</summary>
     public string[] names = [];
 
-    protected override void Start() =>
+    // A panel that opens in a physics step is drawn that frame, before any Start of its own: name it as it shows.
+    protected override void OnEnable()
+    {
+        if (names.Length > 0 && AudioManager.audioManager != null)
+        {
+            Apply();
+        }
+    }
+
+    protected override void Start() => Apply();
+
+    private void Apply() =>
         GetComponent<Text>()!.text = string.Format(CultureInfo.InvariantCulture, format, NameOf(p1, bot, names));
 
     /// <summary>The name a side goes by in the running match.</summary>

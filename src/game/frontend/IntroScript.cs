@@ -2,6 +2,7 @@ namespace Gridfire.Game.Frontend;
 
 using System.Collections;
 using System.Numerics;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -35,7 +36,7 @@ public sealed class IntroScript : MonoBehaviour
             yield return null;
         }
 
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(SceneIndex.Menu);
     }
 
     private void Grow()

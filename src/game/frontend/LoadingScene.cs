@@ -2,6 +2,7 @@ namespace Gridfire.Game.Frontend;
 
 using System.Collections;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
@@ -36,13 +37,13 @@ public sealed class LoadingScene : MonoBehaviour
         loadingPanel.SetActive(true);
         switch (sIndex)
         {
-            case 4:
+            case SceneIndex.War:
                 Events.MakeCustomEvent("Juego en Guerra");
                 break;
-            case 3:
+            case SceneIndex.Solo:
                 Events.MakeCustomEvent("Juego en solitario");
                 break;
-            case 2:
+            case SceneIndex.TwoPlayer:
                 Events.MakeCustomEvent("Juego Multijugador");
                 break;
         }

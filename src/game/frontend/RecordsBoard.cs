@@ -8,7 +8,7 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 /// <summary>
-/// The menu's records view: wins and losses of solo and war at each level, two players' wins, the best war and a
+/// The menu's records view: wins and losses of solo and war at each level, two players' wins, network results, the best war and a
 /// bar per recent match of player 1's accuracy. It reads <see cref="MatchRecords.Current"/> whenever it shows.
 /// </summary>
 public sealed class RecordsBoard : MonoBehaviour
@@ -17,6 +17,9 @@ public sealed class RecordsBoard : MonoBehaviour
     public Text[] solo = [];
     public Text[] war = [];
     public Text twoPlayers = null!;
+
+    /// <summary>Network wins and losses, and apart from them the matches whose result could not be trusted.</summary>
+    public Text network = null!;
     public Text bestWar = null!;
 
     /// <summary>One bar per kept match, oldest on the left; a bar's height is the accuracy, empty bars hidden.</summary>
@@ -24,11 +27,24 @@ public sealed class RecordsBoard : MonoBehaviour
     public float chartHeight;
     public Text chartCaption = null!;
 
-    protected override void OnEnable() => Show();
+    /// <summary>The question RESET asks before anything is forgotten; hidden until then.</summary>
+    public GameObject question = null!;
 
-    /// <summary>Forgets every record (the RESET control).</summary>
+    protected override void OnEnable()
+    {
+        question.SetActive(false);
+        Show();
+    }
+
+    /// <summary>RESET: asks first, since the records cannot come back.</summary>
+    public void AskReset() => question.SetActive(true);
+
+    public void KeepRecords() => question.SetActive(false);
+
+    /// <summary>Forgets every record (the question's yes).</summary>
     public void ResetRecords()
     {
+        question.SetActive(false);
         MatchRecords.Current.Reset();
         Show();
     }
@@ -43,6 +59,12 @@ public sealed class RecordsBoard : MonoBehaviour
         }
 
         twoPlayers.text = Catalogue.Format("records.two_players", records.Wins(MatchRecords.TwoPlayers, ""), records.Losses(MatchRecords.TwoPlayers, ""));
+        network.text = Catalogue.Format(
+            "records.network",
+            records.Wins(MatchRecords.Network, ""),
+            records.Losses(MatchRecords.Network, ""),
+            records.NotVerified,
+            records.RepliesMismatched);
         bestWar.text = Catalogue.Format("records.best_war", records.BestWarRounds);
         var accuracies = records.Accuracies;
         for (var i = 0; i < bars.Length; i++)
@@ -55,9 +77,12 @@ public sealed class RecordsBoard : MonoBehaviour
             }
         }
 
-        chartCaption.text = accuracies.Count == 0
-            ? Catalogue.Get("records.no_matches")
-            : Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100)));
+        chartCaption.text = accuracies.Count switch
+        {
+            0 => Catalogue.Get("records.no_matches"),
+            1 => Catalogue.Format("records.accuracy.one", Catalogue.Percent((int)Math.Round(accuracies[0] * 100))),
+            _ => Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100))),
+        };
     }
 
     private static string Tally(MatchRecords records, string mode, string level) =>

@@ -49,8 +49,8 @@ public sealed class HandOverScreen : MonoBehaviour
             return;
         }
 
-        // While the pause is up its own buttons take Enter and Space.
-        if (IsShown && Time.timeScale > 0f && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
+        // While the pause is up its own buttons take the confirm.
+        if (IsShown && Time.timeScale > 0f && Input.GetActionDown(InputAction.Confirm))
         {
             // The same tap a click makes, so the keyboard and the mouse dismiss it one way.
             var camera = Camera.main!;

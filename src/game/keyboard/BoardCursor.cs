@@ -1,6 +1,8 @@
 namespace Gridfire.Game.Keyboard;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
+using Gridfire.Game.Core;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -9,17 +11,18 @@ using Gridfire.Platform.Ui;
 using Game = Gridfire.Game.Core.Game;
 
 /// <summary>
-/// The keyboard's way through a match: the arrows move a cursor over the board of the side whose hand it is
-/// (while placing, also over the side's units still beside the board), Enter or Space tap where it stands, R and N
-/// tap the rotate and next controls, 1 to 4 the attack buttons. Every key becomes a tap at a place on the screen,
-/// so the match takes it exactly as a click there. The cursor shows once a key was used; it gives way while a
-/// panel with UI controls, a cover or the pause is up, and during the computer's turn.
+/// The keys' and the pad's way through a match: the directions move a cursor over the board of the side whose hand
+/// it is (while placing, also over the side's units still beside the board), confirm taps where it stands, rotate
+/// and next tap those controls, the four attacks their buttons, and next and previous page step through the
+/// attacks still offered. Every action becomes a tap at a place on the screen, so the match takes it exactly as a
+/// click there. The cursor shows once a key or a pad button was used; it gives way while a panel with UI controls,
+/// a cover or the pause is up, and during the computer's or another machine's turn.
 /// </summary>
 public sealed class BoardCursor : MonoBehaviour
 {
     private const float OffBoard = 0.7f;
-    private static readonly KeyCode[] s_arrows = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
-    private static readonly KeyCode[] s_types = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
+    private static readonly InputAction[] s_directions = [InputAction.Left, InputAction.Right, InputAction.Up, InputAction.Down];
+    private static readonly InputAction[] s_types = [InputAction.Attack1, InputAction.Attack2, InputAction.Attack3, InputAction.Attack4];
 
     public CursorBoard? placing1;
     public CursorBoard? placing2;
@@ -43,36 +46,38 @@ public sealed class BoardCursor : MonoBehaviour
         var board = Current();
         if (board != _board && board is not null)
         {
-            _spot = board.start;
+            _spot = board.kept ?? board.start;
         }
 
         _board = board;
-        mark.enabled = board is not null && Input.usingKeyboard;
+        mark.enabled = board is not null && Input.usingButtons;
         if (board is null)
         {
             return;
         }
 
-        foreach (var key in s_arrows)
+        foreach (var direction in s_directions)
         {
-            if (Input.GetKeyDown(key))
+            if (Input.GetActionDown(direction))
             {
-                Move(board, key);
+                Move(board, direction);
             }
         }
 
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
+        if (Input.GetActionDown(InputAction.Confirm))
         {
             TapAt(_spot);
         }
 
-        TapOn(KeyCode.R, board.rotate);
-        TapOn(KeyCode.N, board.next);
-        for (var type = 0; type < board.buttons.Length; type++)
+        TapOn(InputAction.Rotate, board.rotate);
+        TapOn(InputAction.Next, board.next);
+        for (var type = 0; type < board.buttons.Length && type < s_types.Length; type++)
         {
             TapOn(s_types[type], board.buttons[type]);
         }
 
+        StepAttack(board, Input.GetActionDown(InputAction.NextPage) ? 1 : Input.GetActionDown(InputAction.PreviousPage) ? -1 : 0);
+        board.kept = _spot;
         mark.transform.position = new Vector3(_spot.X, _spot.Y, _spot.Z - 2f);
     }
 
@@ -96,12 +101,12 @@ public sealed class BoardCursor : MonoBehaviour
             return !game.P1 ? placing1 : !game.P2 ? placing2 : null;
         }
 
-        return game.iATurn ? null : game.P2Turn ? firing2 : firing1;
+        return game.iATurn || OtherSide.Current.HoldsTurn ? null : game.P2Turn ? firing2 : firing1;
     }
 
-    private void TapOn(KeyCode key, Vector3? place)
+    private void TapOn(InputAction action, Vector3? place)
     {
-        if (place is { } p && Input.GetKeyDown(key))
+        if (place is { } p && Input.GetActionDown(action))
         {
             TapAt(p);
         }
@@ -113,13 +118,42 @@ public sealed class BoardCursor : MonoBehaviour
         Input.Tap(new Vector2(screen.X, screen.Y));
     }
 
-    private void Move(CursorBoard board, KeyCode key)
+    // The next attack button the shooter still has, after (or before) the chosen one, round the row.
+    private static void StepAttack(CursorBoard board, int step)
     {
-        var direction = key switch
+        if (step == 0 || board.buttons.Length == 0 || Object.FindObjectOfType<Controller>() is not { } controller)
         {
-            KeyCode.LeftArrow => -Vector2.UnitX,
-            KeyCode.RightArrow => Vector2.UnitX,
-            KeyCode.UpArrow => Vector2.UnitY,
+            return;
+        }
+
+        var shooterIsPlayer1 = !Game.game!.P2Turn;
+        var offered = new bool[board.buttons.Length];
+        foreach (var button in Object.FindObjectsOfType<ChangeAtack>())
+        {
+            if (button.p1 == shooterIsPlayer1 && button.type >= 0 && button.type < offered.Length)
+            {
+                offered[button.type] = true;
+            }
+        }
+
+        for (var i = 1; i <= offered.Length; i++)
+        {
+            var type = (((controller.atackValue + (step * i)) % offered.Length) + offered.Length) % offered.Length;
+            if (offered[type])
+            {
+                TapAt(board.buttons[type]);
+                return;
+            }
+        }
+    }
+
+    private void Move(CursorBoard board, InputAction action)
+    {
+        var direction = action switch
+        {
+            InputAction.Left => -Vector2.UnitX,
+            InputAction.Right => Vector2.UnitX,
+            InputAction.Up => Vector2.UnitY,
             _ => -Vector2.UnitY,
         };
         CollectStops(board);
@@ -142,7 +176,7 @@ public sealed class BoardCursor : MonoBehaviour
         {
             foreach (var cell in unit.GetComponentsInChildren<Transform>())
             {
-                if (cell.gameObject.CompareTag("Pieza") && !OnBoard(board, cell.position))
+                if (cell.gameObject.tag == "Pieza" && !OnBoard(board, cell.position))
                 {
                     _stops.Add(new Vector2(cell.position.X, cell.position.Y));
                 }

@@ -18,4 +18,7 @@ public sealed class CursorBoard
 
     /// <summary>The stop the cursor starts on.</summary>
     public Vector3 start;
+
+    /// <summary>Where the cursor last stood here: a side finds it where it left it, turn after turn.</summary>
+    public Vector3? kept;
 }

@@ -6,8 +6,8 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Services;
 
 /// <summary>
-/// Esc in the menu: from any section back to the main view; in the main view it asks whether to quit, and a
-/// second Esc takes the question away. Nothing while a mode is loading. The question is made when it is asked, so
+/// Back in the menu (Esc, a pad's B): from any section back to the main view; in the main view it asks whether to
+/// quit, and a second back takes the question away. Nothing while a mode is loading. The question is made when it is asked, so
 /// it is always in the language chosen last.
 /// </summary>
 public sealed class MenuKeys : MonoBehaviour
@@ -37,7 +37,7 @@ public sealed class MenuKeys : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || loading.loadingPanel.activeSelf)
+        if (!Input.GetActionDown(InputAction.Back) || loading.loadingPanel.activeSelf)
         {
             return;
         }

@@ -1,5 +1,7 @@
 namespace Gridfire.Game.Network;
 
+using Gridfire.Game.Attacks;
+
 /// <summary>
 /// The bytes of the match protocol (docs/network-protocol.md). Reading is strict: a message of an unknown kind,
 /// of the wrong length, or with a value outside its range is refused with a short reason, never thrown.
@@ -95,7 +97,7 @@ public static class MatchProtocol
 
     private static MatchMessage? ReadVolley(ReadOnlySpan<byte> body)
     {
-        if (body.Length < 2 || body[0] > 3 || body[1] is 0 or > MaxSquares || body.Length != 2 + (2 * body[1]))
+        if (body.Length < 2 || !AttackKinds.Exists(body[0]) || body[1] is 0 or > MaxSquares || body.Length != 2 + (2 * body[1]))
         {
             return null;
         }

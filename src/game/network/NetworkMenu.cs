@@ -1,7 +1,9 @@
 namespace Gridfire.Game.Network;
 
+using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
@@ -25,6 +27,10 @@ public sealed class NetworkMenu : MonoBehaviour
     public Text[] found = [];
     public Text typed = null!;
     public Text message = null!;
+
+    /// <summary>Where <see cref="message"/> stands over the choices and on the join panel.</summary>
+    public Vector2 choiceMessageAt;
+    public Vector2 joinMessageAt;
     public LoadingScene loading = null!;
 
     private ILanSearch? _search;
@@ -35,6 +41,7 @@ public sealed class NetworkMenu : MonoBehaviour
     public void Choose()
     {
         message.text = "";
+        message.rectTransform.anchoredPosition = choiceMessageAt;
         joinPanel.SetActive(false);
         choicePanel.SetActive(true);
         gameObject.SetActive(true);
@@ -49,7 +56,7 @@ public sealed class NetworkMenu : MonoBehaviour
     public void SameScreen()
     {
         Close();
-        loading.startChange(2);
+        loading.startChange(SceneIndex.TwoPlayer);
     }
 
     public void Host()
@@ -70,6 +77,7 @@ public sealed class NetworkMenu : MonoBehaviour
         _address = "";
         typed.text = "";
         message.text = "";
+        message.rectTransform.anchoredPosition = joinMessageAt;
         foreach (var line in found)
         {
             line.transform.parent!.gameObject.SetActive(false);
@@ -158,7 +166,7 @@ public sealed class NetworkMenu : MonoBehaviour
     {
         Close();
         MatchSession.Current = session;
-        loading.startChange(2);
+        loading.startChange(SceneIndex.TwoPlayer);
     }
 
     private void Say(string key) => message.text = Catalogue.Get(key);

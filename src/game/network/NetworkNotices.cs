@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Network;
 
 using System.Globalization;
+using System.Numerics;
 using Gridfire.Game.Localization;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Scene;
@@ -10,7 +11,12 @@ using Gridfire.Platform.Ui;
 public sealed class NetworkNotices : MonoBehaviour
 {
     public GameObject statusPanel = null!;
+    public RectTransform statusLine = null!;
     public Text status = null!;
+
+    /// <summary>Where the status line stands while this machine places, and once the firing has begun.</summary>
+    public Vector2 placingPlace;
+    public Vector2 firingPlace;
     public GameObject alertPanel = null!;
     public Text alert = null!;
     public GameObject verdictPanel = null!;
@@ -32,13 +38,14 @@ public sealed class NetworkNotices : MonoBehaviour
         string.Format(CultureInfo.InvariantCulture, Catalogue.Get(Language.English, key), args).ToLowerInvariant();
 
     /// <summary>Shows a status line, or hides it for an empty one.</summary>
-    public void Status(string text)
+    public void Status(string text, bool firing = false)
     {
         if (status.text != text)
         {
             status.text = text;
         }
 
+        statusLine.anchoredPosition = firing ? firingPlace : placingPlace;
         statusPanel.SetActive(text.Length > 0);
     }
 

@@ -6,6 +6,7 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Scene;
@@ -17,9 +18,10 @@ using Game = Gridfire.Game.Core.Game;
 /// The other machine's side of a two-player match, in the seat of player 2: its placement, volleys and answers
 /// arrive as messages and go through the same match state, hit resolution and end-of-volley check as a local side's.
 /// Its fleet never comes here: this machine's volleys are asked about and answered, and at the end both fleets
-/// are revealed and every answer is checked against the commitment made when placement ended.
+/// are revealed and every answer is checked against the commitment made when placement ended. It is the match's
+/// other side (<see cref="IOtherSide"/>) while its scene lives.
 /// </summary>
-public sealed class RemoteSide : MonoBehaviour
+public sealed class RemoteSide : MonoBehaviour, IOtherSide
 {
     public MatchSession session = null!;
     public FinalTile[,] own = null!;
@@ -33,8 +35,12 @@ public sealed class RemoteSide : MonoBehaviour
     private readonly List<Square> _volley = new();
     private readonly List<(Square Square, SquareResult Result)> _answers = new();
     private readonly List<Square>[] _hitsOn = [[], [], [], [], [], []];
-    private readonly bool[] _theirTypesUsed = new bool[4];
+    private readonly bool[] _theirTypesUsed = new bool[AttackKinds.Count];
     private readonly int[] _ownLeft = new int[6];
+    private readonly Dictionary<FinalTile, Square> _theirSquares = new();
+    private readonly Dictionary<FinalTile, StruckSquare> _answerOf = new();
+    private readonly PeerDeadline _deadline = new();
+    private (int Type, Square[] Squares)? _queued;
     private int _volleyType;
     private bool _greeted;
     private bool _peerGreeted;
@@ -43,22 +49,34 @@ public sealed class RemoteSide : MonoBehaviour
     private byte[]? _peerCommitment;
     private bool _inFlight;
     private bool _checking;
+    private bool _turnPassing;
     private bool _revealed;
-    private bool _verified;
     private bool _over;
+    private MatchVerdict _verdict;
 
-    /// <summary>This machine may not fire now: it is the other side's turn, an answer is awaited, or the link has ended.</summary>
+    public event Action<ResolvedVolley>? VolleyResolved;
+
     public bool HoldsTurn => _over || _inFlight || Game.game!.P2Turn;
+
+    public MatchVerdict Verdict => _verdict;
 
     /// <summary>This machine's volley has gone out and its answer has not come back.</summary>
     public bool AwaitingAnswer => _inFlight;
 
-    /// <summary>An armed slot of this machine's volley touched a cell of the other board: it is asked about once the volley is whole.</summary>
-    public void Struck(Square square, int attackType)
+    /// <summary>A cell of the other board is asked about once the volley is whole; a cell of this machine's own board resolves here.</summary>
+    public bool Asks(FinalTile cell, int attackType)
     {
+        if (!_theirSquares.TryGetValue(cell, out var square))
+        {
+            return false;
+        }
+
         _volleyType = attackType;
         _volley.Add(square);
+        return true;
     }
+
+    public StruckSquare? Answered(FinalTile cell) => _answerOf.TryGetValue(cell, out var answer) ? answer : null;
 
     /// <summary>
     /// Part of the end-of-volley check: sends the volley just fired and ends once its answer is on the board. While
@@ -76,6 +94,19 @@ public sealed class RemoteSide : MonoBehaviour
         while (_inFlight)
         {
             yield return null;
+        }
+    }
+
+    protected override void Awake() => OtherSide.Current = this;
+
+    protected override void Start()
+    {
+        for (var column = 0; column < Square.Columns; column++)
+        {
+            for (var row = 0; row < Square.Rows; row++)
+            {
+                _theirSquares[theirs[column, row]] = new Square(column, row);
+            }
         }
     }
 
@@ -106,6 +137,8 @@ public sealed class RemoteSide : MonoBehaviour
         else if (!_over)
         {
             Advance(Game.game!);
+            TakeQueued();
+            Watch(Game.game!);
         }
     }
 
@@ -114,10 +147,16 @@ public sealed class RemoteSide : MonoBehaviour
         if (!_over)
         {
             _over = true;
+            if (Game.game is { HasWinner: true } && _verdict == MatchVerdict.Pending)
+            {
+                NotVerified();
+            }
+
             Debug.Log("disconnected: left the match");
         }
 
         session.Link.Close();
+        OtherSide.Leave(this);
         if (MatchSession.Current == session)
         {
             MatchSession.Current = null;
@@ -146,7 +185,50 @@ public sealed class RemoteSide : MonoBehaviour
             session.Link.Send(MatchProtocol.Reveal(_fleet, _salt!));
         }
 
-        notices.Status(StatusText(match));
+        if (_turnPassing && match.P2Turn)
+        {
+            _turnPassing = false;
+        }
+    }
+
+    // What the other machine owes now; a limit that runs out ends the match, in its last minute the player sees it go.
+    private void Watch(Game match)
+    {
+        var due = session.Link.State != LinkState.Open || _verdict != MatchVerdict.Pending ? PeerDue.Nothing
+            : !_peerGreeted ? PeerDue.Greeting
+            : _peerCommitment == null ? PeerDue.Fleet
+            : match.HasWinner ? PeerDue.Reveal
+            : match._IsInGame && match.P2Turn && !_checking && _queued == null ? PeerDue.Volley
+            : PeerDue.Nothing;
+        var left = _deadline.Advance(due, Time.unscaledDeltaTime);
+        if (left <= 0f)
+        {
+            Overdue(due);
+            return;
+        }
+
+        var status = StatusText(match);
+        notices.Status(
+            left <= PeerDeadline.CountdownSeconds && status.Length > 0 ? Catalogue.Format("network.time_left", status, (int)MathF.Ceiling(left)) : status,
+            firing: match._IsInGame);
+    }
+
+    private void Overdue(PeerDue due)
+    {
+        if (due == PeerDue.Reveal)
+        {
+            Close(Catalogue.Get("network.no_reveal"));
+            return;
+        }
+
+        var why = due switch
+        {
+            PeerDue.Greeting => "network.timeout.greeting",
+            PeerDue.Fleet => "network.timeout.fleet",
+            _ => "network.timeout.volley",
+        };
+        Debug.Log("disconnected: " + NetworkNotices.English(why));
+        Close(Catalogue.Get(why));
     }
 
     private string StatusText(Game match) => session.Link.State switch
@@ -155,7 +237,7 @@ public sealed class RemoteSide : MonoBehaviour
         _ when !_peerGreeted => Catalogue.Get("network.connecting"),
         _ when !match.P1 => "",
         _ when !match.P2 => Catalogue.Get("network.waiting_fleet"),
-        _ when match.HasWinner => _verified ? "" : Catalogue.Get("network.checking"),
+        _ when match.HasWinner => _verdict == MatchVerdict.Pending ? Catalogue.Get("network.checking") : "",
         _ when _inFlight => Catalogue.Get("network.awaiting_answer"),
         _ when match.P2Turn => Catalogue.Get("network.opponent_aiming"),
         _ => "",
@@ -234,12 +316,30 @@ public sealed class RemoteSide : MonoBehaviour
         }
     }
 
+    // A volley right behind the answer that passed the turn (or behind this machine's check of the last one) can
+    // come in the same batch, before the turn has changed hands here: it waits for that, and is judged then.
+    private void TakeQueued()
+    {
+        if (_queued is { } queued && !_checking && !_turnPassing)
+        {
+            _queued = null;
+            TheirVolley(queued.Type, queued.Squares);
+        }
+    }
+
     private void TheirVolley(int attackType, Square[] squares)
     {
         var match = Game.game!;
-        var problem = !match._IsInGame || !match.P2Turn || match.HasWinner || _checking || _inFlight ? "network.problem.out_of_turn"
+        var expected = match._IsInGame && !match.HasWinner && _verdict == MatchVerdict.Pending && !_inFlight && _queued == null;
+        if (expected && (_turnPassing || _checking))
+        {
+            _queued = (attackType, squares);
+            return;
+        }
+
+        var problem = !expected || !match.P2Turn ? "network.problem.out_of_turn"
             : squares.Any(s => !s.OnBoard) ? "network.problem.off_board"
-            : attackType > 0 && _theirTypesUsed[attackType] ? "network.problem.type_used"
+            : AttackKinds.Of(attackType).OncePerMatch && _theirTypesUsed[attackType] ? "network.problem.type_used"
             : !VolleyRules.Fits(attackType, squares) ? "network.problem.wrong_shape"
             : squares.Any(s => !CellOf(own, s).enabled) ? "network.problem.already_fired"
             : "";
@@ -249,7 +349,7 @@ public sealed class RemoteSide : MonoBehaviour
             return;
         }
 
-        if (attackType > 0)
+        if (AttackKinds.Of(attackType).OncePerMatch)
         {
             _theirTypesUsed[attackType] = true;
             FindObjectsOfType<ChangeAtack>().FirstOrDefault(b => !b.p1 && b.type == attackType)?.Retire();
@@ -267,8 +367,12 @@ public sealed class RemoteSide : MonoBehaviour
         }
 
         session.Link.Send(MatchProtocol.Reply(results));
+        VolleyResolved?.Invoke(new ResolvedVolley(false, attackType, Struck(squares, results)));
         StartCoroutine(CheckTheirVolley());
     }
+
+    private static StruckSquare[] Struck(IReadOnlyList<Square> squares, SquareResult[] results) =>
+        [.. squares.Select((s, i) => new StruckSquare(s.Column, s.Row, results[i].Unit, results[i].Outcome == Outcome.Destroyed))];
 
     private IEnumerator CheckTheirVolley()
     {
@@ -292,11 +396,13 @@ public sealed class RemoteSide : MonoBehaviour
         }
 
         var reticle = FindObjectOfType<TargetManager>()!;
+        var struck = Struck(_volley, results);
         for (var i = 0; i < results.Length; i++)
         {
             var square = _volley[i];
             var result = results[i];
             _answers.Add((square, result));
+            _answerOf[theirs[square.Column, square.Row]] = struck[i];
             if (result.Outcome != Outcome.Miss)
             {
                 _hitsOn[result.Unit].Add(square);
@@ -306,27 +412,32 @@ public sealed class RemoteSide : MonoBehaviour
             reticle.Resolve(CellOf(theirs, square), result.Outcome != Outcome.Miss, result.Unit);
         }
 
+        // All missed: the turn passes to the other side, whose first volley may already be on its way.
+        _turnPassing = results.All(r => r.Outcome == Outcome.Miss);
         _volley.Clear();
         _inFlight = false;
+        VolleyResolved?.Invoke(new ResolvedVolley(true, _volleyType, struck));
     }
 
     private void Revealed(byte[] fleet, byte[] salt)
     {
         var match = Game.game!;
-        if (!match.HasWinner || _verified || _peerCommitment == null)
+        if (!match.HasWinner || _verdict != MatchVerdict.Pending || _peerCommitment == null)
         {
             Fail("network.problem.early_reveal");
             return;
         }
 
-        _verified = true;
         if (FleetSeal.Verify(_peerCommitment, fleet, salt, _answers))
         {
+            _verdict = MatchVerdict.Stands;
+            notices.Status("");
             notices.Verdict(Catalogue.Get("network.verified"));
             Debug.Log("fleets verified");
             return;
         }
 
+        _verdict = MatchVerdict.Mismatch;
         match.panelW1.SetActive(false);
         match.panelW2.SetActive(false);
         notices.Alert(Catalogue.Get("network.mismatch"));
@@ -343,7 +454,7 @@ public sealed class RemoteSide : MonoBehaviour
     {
         var why = NetworkNotices.Why(end, session.Hosting);
         Debug.Log("disconnected: " + NetworkNotices.English(why));
-        if (_verified)
+        if (_verdict != MatchVerdict.Pending)
         {
             _over = true;
             return;
@@ -352,6 +463,7 @@ public sealed class RemoteSide : MonoBehaviour
         Close(Catalogue.Get(why));
     }
 
+    /// <summary>Ends the match: after the win the result panel stays with its verdict, before it an alert covers the match and the scene leaves.</summary>
     private void Close(string why)
     {
         _over = true;
@@ -359,6 +471,7 @@ public sealed class RemoteSide : MonoBehaviour
         var match = Game.game!;
         if (match.HasWinner)
         {
+            NotVerified();
             notices.Status("");
             notices.Verdict(Catalogue.Format("network.not_verified", why));
             return;
@@ -368,10 +481,16 @@ public sealed class RemoteSide : MonoBehaviour
         StartCoroutine(Leave());
     }
 
+    private void NotVerified()
+    {
+        _verdict = MatchVerdict.NotVerified;
+        Debug.LogWarning("network: the opponent did not reveal its fleet; the result is not verified");
+    }
+
     private static IEnumerator Leave()
     {
         yield return new WaitForSeconds(3f);
-        FindObjectOfType<LoadingScene>()!.startChange(1);
+        FindObjectOfType<LoadingScene>()!.startChange(SceneIndex.Menu);
     }
 
     private void PlaceWreck(int unit)

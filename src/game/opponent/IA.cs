@@ -33,7 +33,7 @@ public sealed class IA : MonoBehaviour
 
     protected override void Awake()
     {
-        atacks = new bool[4];
+        atacks = new bool[AttackKinds.Count];
         for (int i = 0; i < BoardGeometry.Columns; i++)
         {
             for (int j = 0; j < BoardGeometry.Rows; j++)
@@ -165,7 +165,7 @@ public sealed class IA : MonoBehaviour
                     var cells = StrikeCells(type, x, y);
                     var markers = new[] { S1, S2, S3, S4 };
                     AniGrade? button = null;
-                    if (type == 1)
+                    if (type == AttackKinds.Double)
                     {
                         FindObjectOfType<ShotAndSelectAudios>()!.SelectAudio();
                         button = updateAtack(1);
@@ -186,9 +186,9 @@ public sealed class IA : MonoBehaviour
                     }
                     else
                     {
-                        if (type == 0)
+                        if (type == AttackKinds.Single)
                         {
-                            updateAtack(0);
+                            updateAtack(AttackKinds.Single);
                         }
                         else
                         {
@@ -202,7 +202,7 @@ public sealed class IA : MonoBehaviour
                                 MoveOver(markers[m], cx, cy);
                             }
                         }
-                        if (type == 0)
+                        if (type == AttackKinds.Single)
                         {
                             Lazer.Play();
                         }
@@ -213,7 +213,7 @@ public sealed class IA : MonoBehaviour
                                 Show(markers[m], true);
                             }
                         }
-                        if (type != 0)
+                        if (type != AttackKinds.Single)
                         {
                             Lazer.Play();
                         }
@@ -230,7 +230,7 @@ public sealed class IA : MonoBehaviour
                         }
                     }
                     // A lone right-edge pair marker stays shown until its contact hides it.
-                    bool keepShown = type == 1 && cells[1] is null;
+                    bool keepShown = type == AttackKinds.Double && cells[1] is null;
                     for (int m = 0; m < 4; m++)
                     {
                         if (cells[m] is (int cx, int cy))
@@ -243,7 +243,7 @@ public sealed class IA : MonoBehaviour
                         }
                     }
 
-                    if (type != 0)
+                    if (AttackKinds.Of(type).OncePerMatch)
                     {
                         if (button != null)
                         {
@@ -252,35 +252,25 @@ public sealed class IA : MonoBehaviour
                         atacks[type] = true;
                     }
                 }
-                updateAtack(0);
+                updateAtack(AttackKinds.Single);
             }
         }
     }
 
     /// <summary>
-    /// Cells struck by a random attack of <paramref name="type"/> from origin (x, y), by marker S1..S4;
-    /// cells off the board are left out.
+    /// Cells struck by a random attack of <paramref name="type"/> from origin (x, y), by marker S1..S4: the kind's
+    /// cells that lie on the board, in its order, on the first markers.
     /// </summary>
     internal static (int X, int Y)?[] StrikeCells(int type, int x, int y)
     {
         var cells = new (int X, int Y)?[4];
-        cells[0] = (x, y);
-        bool right = x < LastColumn;
-        bool down = y < LastRow;
-        switch (type)
+        var marker = 0;
+        foreach (var (column, row) in AttackKinds.Of(type).Cells)
         {
-            case 1:
-                cells[1] = right ? (x + 1, y) : null;
-                break;
-            case 2:
-                cells[1] = right ? (x + 1, y) : null;
-                cells[2] = right && down ? (x + 1, y + 1) : null;
-                break;
-            case 3:
-                cells[1] = right ? (x + 1, y) : down ? (x, y + 1) : null;
-                cells[2] = right && down ? (x + 1, y + 1) : null;
-                cells[3] = right && down ? (x, y + 1) : null;
-                break;
+            if (x + column <= LastColumn && y + row <= LastRow)
+            {
+                cells[marker++] = (x + column, y + row);
+            }
         }
         return cells;
     }

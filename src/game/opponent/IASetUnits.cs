@@ -144,41 +144,16 @@ public sealed class IASetUnits : MonoBehaviour
 
     private bool Free(int x, int y) => !matrix[x, y];
 
-    // The markers sit on a pitch-2 grid whose single cell (0, 0) is at (22.17, 4.93); each pivot makes its picture
-    // cover its unit from these points.
     private static void PlaceMarker(Transform marker, int unit, int b, int c, bool upright)
     {
-        float x = 2 * b;
-        float y = -2 * c;
-        switch (unit, upright)
+        marker.position = BoardGeometry.MarkerPlace(unit, upright, b, c);
+        marker.rotation = (unit, upright) switch
         {
-            case (0, true):
-                marker.position = new Vector3(22.17f + x, 2.6800003f + y, 0);
-                break;
-            case (0, false):
-                marker.position = new Vector3(25.67f + x, 5.1800003f + y, 0);
-                marker.rotation = Quaternion.Identity;
-                break;
-            case (1, true):
-                marker.position = new Vector3(22.17f + x, 2.6800003f + y, 0);
-                marker.rotation = Euler.ToQuaternion(new Vector3(0, 0, 0));
-                break;
-            case (1, false):
-                marker.position = new Vector3(24.17f + x, 4.9300003f + y, 0);
-                marker.rotation = Euler.ToQuaternion(new Vector3(0, 0, 90));
-                break;
-            case (2, true):
-                marker.position = new Vector3(22.17f + x, 3.6800003f + y, 0);
-                marker.rotation = Euler.ToQuaternion(new Vector3(0, 0, -90));
-                break;
-            case (2, false):
-                marker.position = new Vector3(23.17f + x, 5.1800003f + y, 0);
-                marker.rotation = Quaternion.Identity;
-                break;
-            default:
-                marker.position = new Vector3(22.17f + x, 4.9300003f + y, 0);
-                marker.rotation = Quaternion.Identity;
-                break;
-        }
+            (0, true) => marker.rotation,
+            (1, true) => Euler.ToQuaternion(new Vector3(0, 0, 0)),
+            (1, false) => Euler.ToQuaternion(new Vector3(0, 0, 90)),
+            (2, true) => Euler.ToQuaternion(new Vector3(0, 0, -90)),
+            _ => Quaternion.Identity,
+        };
     }
 }

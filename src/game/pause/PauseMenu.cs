@@ -2,6 +2,9 @@ namespace Gridfire.Game.Pause;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Game.War;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
@@ -9,8 +12,9 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Time;
 
 /// <summary>
-/// The pause panel of a match or of the war ladder. Esc or the corner control opens it and freezes the game
-/// (time scale 0); RESUME or Esc closes it. RESTART loads the same scene again, QUIT goes to the menu; in a war,
+/// The pause panel of a match or of the war ladder. Pause (Esc, a pad's Start) or the corner control opens it and
+/// freezes the game (time scale 0); RESUME, pause again or back (Esc, B) closes it. RESTART loads the same scene
+/// again, QUIT goes to the menu; in a war,
 /// LEAVE keeps the war to be continued from the menu, and quitting asks once and then ends the war as a defeat
 /// does, without the defeat panel. It is not offered while a
 /// result panel shows or a scene is loading.
@@ -61,7 +65,7 @@ public sealed class PauseMenu : MonoBehaviour
 
     public void Restart() => Leave(SceneManager.GetActiveScene().buildIndex);
 
-    public void QuitToMenu() => Leave(1);
+    public void QuitToMenu() => Leave(SceneIndex.Menu);
 
     /// <summary>QUIT THE WAR: asks first.</summary>
     public void AskQuitWar()
@@ -83,11 +87,15 @@ public sealed class PauseMenu : MonoBehaviour
         WarResume.Leave();
     }
 
-    /// <summary>Ends the war as the defeat panel's continue would, kept war included, and goes to the menu.</summary>
+    /// <summary>
+    /// Ends the war as the defeat panel's continue would, kept war included, and goes to the menu; the records count
+    /// it as a war lost at its round's level.
+    /// </summary>
     public void QuitWar()
     {
+        MatchRecords.Current.WarQuit(OpponentLevels.ForMatch());
         WarResume.Forget();
-        Leave(1);
+        Leave(SceneIndex.Menu);
     }
 
     protected override void Update()
@@ -98,7 +106,8 @@ public sealed class PauseMenu : MonoBehaviour
             control.SetActive(offered);
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Pause opens and closes it; back closes it too but never opens it (a pad's B in the match does nothing).
+        if (Input.GetActionDown(InputAction.Pause) || (IsOpen && Input.GetActionDown(InputAction.Back)))
         {
             if (!IsOpen)
             {

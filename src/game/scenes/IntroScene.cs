@@ -13,7 +13,7 @@ using Gridfire.Platform.Scene;
 /// <summary>Build index 0, the first scene: the store comes to life and the logo fades in and out, then the menu.</summary>
 public sealed class IntroScene : SceneDefinition
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = SceneIndex.Intro;
 
     /// <summary>The logo's size at scale 1; it grows by about 4 during the fade.</summary>
     public static readonly Vector2 LogoSize = new(240f, 160f);

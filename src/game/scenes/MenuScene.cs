@@ -17,7 +17,7 @@ using Gridfire.Platform.Scene;
 /// </summary>
 public sealed class MenuScene : SceneDefinition
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneIndex.Menu;
 
     /// <summary>World x of each view's camera, in view order; the backdrop spans about −39..65.</summary>
     public static readonly float[] ViewX = [1f, 6f, 11f, 16f, 21f, 26f];

@@ -19,12 +19,12 @@ using Game = Gridfire.Game.Core.Game;
 /// </summary>
 public sealed class SoloScene : SceneDefinition
 {
-    public const int BuildIndex = 3;
+    public const int BuildIndex = SceneIndex.Solo;
 
     private readonly MatchSceneParts _parts = new();
     private readonly SoloArt _solo = new();
     private readonly SideArt _one = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);
-    private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", SoloGeometry.Computer.Pitch);
+    private readonly SideArt _ia = new("ia", Palette.Computer, "COMPUTER", BoardGeometry.Computer.Pitch);
 
     public override string Name => "Solo";
 
@@ -35,7 +35,7 @@ public sealed class SoloScene : SceneDefinition
     {
         var store = _parts.Open();
         var one = BoardGeometry.Player1;
-        var ia = SoloGeometry.Computer;
+        var ia = BoardGeometry.Computer;
 
         var game = new GameObject("Game").AddComponent<Game>();
         game.SetTotalTeamSize = 11;

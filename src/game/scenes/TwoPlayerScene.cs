@@ -15,7 +15,7 @@ using Game = Gridfire.Game.Core.Game;
 /// </summary>
 public sealed class TwoPlayerScene : SceneDefinition
 {
-    public const int BuildIndex = 2;
+    public const int BuildIndex = SceneIndex.TwoPlayer;
 
     private readonly MatchSceneParts _parts = new();
     private readonly SideArt _player1 = new("p1", Palette.Player1, "PLAYER 1", BoardGeometry.Player1.Pitch);

@@ -19,7 +19,7 @@ using Gridfire.Platform.Scene;
 /// </summary>
 public sealed class WarScene : SceneDefinition
 {
-    public const int BuildIndex = 4;
+    public const int BuildIndex = SceneIndex.War;
 
     private readonly StorePrefab _store = new();
     private readonly WarArt _art = new();

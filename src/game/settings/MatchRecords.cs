@@ -14,6 +14,9 @@ public sealed class MatchRecords
     public const string War = "war";
     public const string TwoPlayers = "two";
 
+    /// <summary>Against another machine, once its fleet was checked; wins are this machine's player's.</summary>
+    public const string Network = "network";
+
     /// <summary>How many of the latest matches' accuracies are kept.</summary>
     public const int Kept = 20;
 
@@ -38,6 +41,12 @@ public sealed class MatchRecords
     /// <summary>Most war rounds won in one war, 0 to 7.</summary>
     public int BestWarRounds { get; set; }
 
+    /// <summary>Network matches whose result was never checked: the other machine did not reveal its fleet.</summary>
+    public int NotVerified { get; set; }
+
+    /// <summary>Network matches whose other machine's replies did not match the fleet it revealed.</summary>
+    public int RepliesMismatched { get; set; }
+
     /// <summary>Player 1's hits per shot in the latest matches, oldest first, 0..1.</summary>
     public List<double> Accuracies { get; set; } = [];
 
@@ -48,13 +57,7 @@ public sealed class MatchRecords
     /// <summary>A finished match: its mode, the computer's level, whether player 1 won, and player 1's accuracy.</summary>
     public void Add(string mode, string level, bool won, double accuracy)
     {
-        var tally = Find(mode, level);
-        if (tally == null)
-        {
-            tally = new RecordTally { Mode = mode, Level = level };
-            Tallies.Add(tally);
-        }
-
+        var tally = Tally(mode, level);
         if (won)
         {
             tally.Wins++;
@@ -73,6 +76,27 @@ public sealed class MatchRecords
         Revision++;
     }
 
+    /// <summary>A network match whose result cannot be trusted, counted apart from wins, losses and accuracy.</summary>
+    public void Unverified()
+    {
+        NotVerified++;
+        Revision++;
+    }
+
+    /// <summary>A network match whose other side was caught answering falsely, counted apart from wins, losses and accuracy.</summary>
+    public void Mismatched()
+    {
+        RepliesMismatched++;
+        Revision++;
+    }
+
+    /// <summary>A war given up (QUIT THE WAR): a defeat at the level of its round, with no match to score.</summary>
+    public void WarQuit(string level)
+    {
+        Tally(War, level).Losses++;
+        Revision++;
+    }
+
     /// <summary>A war round won: <paramref name="rounds"/> rounds won so far in this war.</summary>
     public void WarRoundWon(int rounds)
     {
@@ -88,6 +112,8 @@ public sealed class MatchRecords
         Tallies.Clear();
         Accuracies.Clear();
         BestWarRounds = 0;
+        NotVerified = 0;
+        RepliesMismatched = 0;
         Revision++;
     }
 
@@ -98,7 +124,8 @@ public sealed class MatchRecords
     public bool Repair()
     {
         var repaired = Tallies is null || Accuracies is null || Tallies.Any(t => t is null || t.Mode is null || t.Level is null || t.Wins < 0 || t.Losses < 0)
-            || Accuracies.Any(a => !double.IsFinite(a) || a < 0 || a > 1) || Accuracies.Count > Kept || BestWarRounds is < 0 or > WarRounds;
+            || Accuracies.Any(a => !double.IsFinite(a) || a < 0 || a > 1) || Accuracies.Count > Kept || BestWarRounds is < 0 or > WarRounds
+            || NotVerified < 0 || RepliesMismatched < 0;
         Tallies = [.. (Tallies ?? []).Where(t => t is { Mode: not null, Level: not null })];
         foreach (var tally in Tallies)
         {
@@ -107,8 +134,21 @@ public sealed class MatchRecords
 
         Accuracies = [.. (Accuracies ?? []).Where(double.IsFinite).Select(a => Math.Clamp(a, 0, 1)).TakeLast(Kept)];
         BestWarRounds = Math.Clamp(BestWarRounds, 0, WarRounds);
+        (NotVerified, RepliesMismatched) = (Math.Max(0, NotVerified), Math.Max(0, RepliesMismatched));
         return repaired;
     }
 
     private RecordTally? Find(string mode, string level) => Tallies.Find(t => t.Mode == mode && t.Level == level);
+
+    private RecordTally Tally(string mode, string level)
+    {
+        var tally = Find(mode, level);
+        if (tally == null)
+        {
+            tally = new RecordTally { Mode = mode, Level = level };
+            Tallies.Add(tally);
+        }
+
+        return tally;
+    }
 }

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Stats;
 
 using Gridfire.Game.Board;
+using Gridfire.Game.Core;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Settings;
 using Gridfire.Game.War;
@@ -10,9 +11,11 @@ using Game = Gridfire.Game.Core.Game;
 
 /// <summary>
 /// Counts both sides' figures by watching the boards they fire at: a target square's marker comes on once, when
-/// it is struck, so every square counts once and the match's own components need not report anything. Squares
+/// it is struck, so every square counts once and the match's own components need not report anything. What a
+/// square held is its record's, or on a board whose fleet is on another machine, that machine's answer. Squares
 /// struck in the same frame are one volley (a volley's squares resolve in one physics step). When the match has a
-/// winner the result goes to the records once.
+/// winner the result goes to the records once it stands; one whose fleets were never checked, or whose answers
+/// proved false, is only counted as such.
 /// </summary>
 public sealed class MatchStats : MonoBehaviour
 {
@@ -24,6 +27,10 @@ public sealed class MatchStats : MonoBehaviour
 
     private Watched? _first;
     private Watched? _second;
+    private bool? _firstWon;
+
+    // The side the result waits on, held from the win: on leaving, the scene's other side may be gone before this.
+    private IOtherSide _side = LocalSide.Instance;
     private bool _recorded;
 
     public SideStats First { get; } = new();
@@ -48,20 +55,46 @@ public sealed class MatchStats : MonoBehaviour
             Version++;
         }
 
-        if (game.HasWinner && !_recorded)
+        if (game.HasWinner && _firstWon == null)
         {
-            _recorded = true;
-            Record(game);
+            _firstWon = game.panelW1.activeSelf;
+            _side = OtherSide.Current;
+        }
+
+        if (_firstWon is { } firstWon && !_recorded && _side.Verdict != MatchVerdict.Pending)
+        {
+            Record(game, firstWon, _side.Verdict);
         }
     }
 
-    private void Record(Game game)
+    // A scene left before the other machine's fleet was checked leaves a result nobody can trust.
+    protected override void OnDestroy()
     {
-        var firstWon = game.panelW1.activeSelf;
+        if (_firstWon is { } firstWon && !_recorded && Game.game is { } game)
+        {
+            Record(game, firstWon, _side.Verdict == MatchVerdict.Pending ? MatchVerdict.NotVerified : _side.Verdict);
+        }
+    }
+
+    private void Record(Game game, bool firstWon, MatchVerdict verdict)
+    {
+        _recorded = true;
         var records = MatchRecords.Current;
         if (!game.IA)
         {
-            records.Add(MatchRecords.TwoPlayers, "", firstWon, First.Accuracy);
+            switch (verdict)
+            {
+                case MatchVerdict.NotVerified:
+                    records.Unverified();
+                    break;
+                case MatchVerdict.Mismatch:
+                    records.Mismatched();
+                    break;
+                default:
+                    records.Add(_side == LocalSide.Instance ? MatchRecords.TwoPlayers : MatchRecords.Network, "", firstWon, First.Accuracy);
+                    break;
+            }
+
             return;
         }
 
@@ -96,7 +129,12 @@ public sealed class MatchStats : MonoBehaviour
 
                     _struck[x, y] = true;
                     shots++;
-                    if (cell.Tile != null)
+                    if (OtherSide.Current.Answered(cell) is { } answer)
+                    {
+                        hits += answer.Unit == 0 ? 0 : 1;
+                        destroyed += answer.Sank ? 1 : 0;
+                    }
+                    else if (cell.Tile != null)
                     {
                         hits++;
                         destroyed += Sink(cell.rank);

@@ -15,6 +15,15 @@ public sealed class StatsBlock : MonoBehaviour
 
     private int _shown = -1;
 
+    // The panel is drawn in the frame it opens, before its first LateUpdate: fill the lines as it shows.
+    protected override void OnEnable()
+    {
+        if (stats != null)
+        {
+            LateUpdate();
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (stats.Version == _shown)

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.War;
 
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Scene;
 using Game = Gridfire.Game.Core.Game;
@@ -84,7 +85,7 @@ public static class WarResume
     {
         Keep();
         End();
-        Object.FindObjectOfType<LoadingScene>()!.startChange(1);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(SceneIndex.Menu);
     }
 
     /// <summary>Ends the running war for this run without keeping it (a finished or quit war).</summary>
@@ -114,7 +115,7 @@ public static class WarResume
         war.WarState = replayed ? progress.Round - 1 : 0;
         war.Fight = replayed;
         war.Winer = replayed;
-        Object.FindObjectOfType<LoadingScene>()!.startChange(4);
+        Object.FindObjectOfType<LoadingScene>()!.startChange(SceneIndex.War);
     }
 
     private static void End()

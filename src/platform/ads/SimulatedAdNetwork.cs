@@ -52,7 +52,6 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
     internal SimulatedAdNetwork(Engine engine)
     {
         _engine = engine;
-        InputFilter = Filter;
         engine.AddOverlay(this);
         engine.AddService(this);
     }
@@ -82,9 +81,17 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
         ? new UiRect(_engine.WindowReferenceWidth - CloseMargin - CloseSize, ScreenMapping.ReferenceHeight - CloseMargin - CloseSize, CloseSize, CloseSize)
         : null;
 
-    internal static SimulatedAdNetwork Current => Engine.RequireCurrent().AdNetwork;
+    internal static SimulatedAdNetwork Current => Of(Engine.RequireCurrent());
 
-    internal Action<InputFrame> InputFilter { get; }
+    /// <summary>The offline ad network of <paramref name="engine"/>'s run, made on first use (the game's first ad
+    /// call, or a test's set-up). From then on it takes its touches in step 2, runs after step 6's sequences and
+    /// draws as the top overlay.</summary>
+    public static SimulatedAdNetwork Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.GetService<SimulatedAdNetwork>() ?? new SimulatedAdNetwork(engine);
+    }
+
 
     internal RewardedVideo rewardedVideo => _rewardedVideo ??= new RewardedVideo(this);
 
@@ -138,7 +145,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
     internal void RemoveBanner(BannerView banner) => _banners.Remove(banner);
 
     /// <summary>The height, in the window's reference pixels, of the bottom banners on screen: the game keeps it free.</summary>
-    internal float ReservedBottom(float windowReferenceWidth)
+    float IFrameService.ReservedBottom(float windowReferenceWidth)
     {
         float height = 0f;
         foreach (var banner in _banners)
@@ -235,7 +242,7 @@ public sealed class SimulatedAdNetwork : IOverlay, IFrameService
         return _failures.TryGetValue(ad.kind, out var message) ? message : null;
     }
 
-    private void Filter(InputFrame frame)
+    void IFrameService.FilterInput(InputFrame frame)
     {
         if (fullWindowAd is not null)
         {

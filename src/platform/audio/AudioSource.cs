@@ -28,16 +28,13 @@ public sealed class AudioSource : Behaviour
 
     public AudioMixerGroup? outputAudioMixerGroup { get; set; }
 
-    /// <summary>True while the main voice (started by <see cref="Play"/>) is sounding; one-shots do not count.</summary>
+    /// <summary>True while the voice started by <see cref="Play"/> is sounding.</summary>
     public bool isPlaying => _voice != 0 && engine.AudioSystem.IsPlaying(_voice);
 
     /// <summary>Restarts the clip from the beginning.</summary>
     public void Play() => engine.AudioSystem.Play(this);
 
     public void Stop() => engine.AudioSystem.Stop(this);
-
-    /// <summary>Plays a clip once over whatever is playing, scaled by <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f) => engine.AudioSystem.PlayOneShot(this, oneShot, volumeScale);
 
     internal override void EngineEnable()
     {
@@ -47,5 +44,5 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    internal override void EngineDisable() => engine.AudioSystem.StopAll(this);
+    internal override void EngineDisable() => engine.AudioSystem.Stop(this);
 }

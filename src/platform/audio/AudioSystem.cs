@@ -30,37 +30,15 @@ internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameServic
         Stop(source);
         var clip = source.clip!;
         Load(clip);
-        float gain = Gain(source, 1f);
+        float gain = Gain(source);
         source._voice = sink.Play(clip, gain, source.loop);
         if (source._voice != 0)
         {
-            _voices.Add(new Voice(source, source._voice, 1f, gain));
+            _voices.Add(new Voice(source, source._voice, gain));
         }
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip? clip, float scale)
-    {
-        if (clip is null)
-        {
-            return;
-        }
-
-        if (!source._live)
-        {
-            engine.Log(Services.LogType.Warning, $"Cannot play \"{clip.name}\": the audio source on \"{source.gameObject.name}\" is not active.");
-            return;
-        }
-
-        Load(clip);
-        float gain = Gain(source, scale);
-        int voice = sink.Play(clip, gain, false);
-        if (voice != 0)
-        {
-            _voices.Add(new Voice(source, voice, scale, gain));
-        }
-    }
-
-    /// <summary>Stops the main voice of a source.</summary>
+    /// <summary>Stops the voice of a source.</summary>
     public void Stop(AudioSource source)
     {
         if (source._voice == 0)
@@ -70,21 +48,6 @@ internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameServic
 
         sink.Stop(source._voice);
         Remove(source._voice);
-        source._voice = 0;
-    }
-
-    /// <summary>Stops the main voice and the one-shots of a source.</summary>
-    public void StopAll(AudioSource source)
-    {
-        for (int i = _voices.Count - 1; i >= 0; i--)
-        {
-            if (_voices[i].source == source)
-            {
-                sink.Stop(_voices[i].id);
-                _voices.RemoveAt(i);
-            }
-        }
-
         source._voice = 0;
     }
 
@@ -105,7 +68,7 @@ internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameServic
                 continue;
             }
 
-            float gain = Gain(v.source, v.scale);
+            float gain = Gain(v.source);
             if (gain != v.gain)
             {
                 sink.SetGain(v.id, gain);
@@ -130,8 +93,8 @@ internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameServic
         return true;
     }
 
-    private float Gain(AudioSource source, float scale) =>
-        source.mute ? 0f : engine.Mixer.GainOf(source.volume * scale, source.outputAudioMixerGroup);
+    private float Gain(AudioSource source) =>
+        source.mute ? 0f : engine.Mixer.GainOf(source.volume, source.outputAudioMixerGroup);
 
     private void Remove(int voice)
     {
@@ -144,5 +107,5 @@ internal sealed class AudioSystem(Engine engine, IAudioSink sink) : IFrameServic
         }
     }
 
-    private readonly record struct Voice(AudioSource source, int id, float scale, float gain);
+    private readonly record struct Voice(AudioSource source, int id, float gain);
 }

@@ -37,8 +37,6 @@ public sealed class ParticleSystem : Behaviour
 
     public bool isPlaying => _alive > 0;
 
-    public int particleCount => _alive;
-
     /// <summary>Emits one burst of <see cref="burstCount"/> particles now.</summary>
     public void Play()
     {

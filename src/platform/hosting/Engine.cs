@@ -1,7 +1,6 @@
 namespace Gridfire.Platform.Hosting;
 
 using System.Numerics;
-using Gridfire.Platform.Ads;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;
@@ -22,9 +21,10 @@ using SceneObject = Gridfire.Platform.Scene.Object;
 /// steps while the accumulator (fed by the frame delta, clamped) holds 0.02 s: FixedUpdate, physics with trigger
 /// callbacks, WaitForFixedUpdate sequences, removals; (5) Update; (6) one-frame, timed and custom waits; (7)
 /// LateUpdate, removals; (8) particles, camera (virtual camera pose and blend), audio gains; (9) render; (10)
-/// end-of-frame sequences, removals. Services (<see cref="IFrameService"/>) join at steps 6 (the ad network's loads
-/// and video) and 8 (the audio's gains); the ad network also filters the touches in step 2 and draws as the top
-/// overlay in step 9. This is the one description of the frame: the component and service docs refer to it.</para>
+/// end-of-frame sequences, removals. Services (<see cref="IFrameService"/>, joined by <see cref="AddService"/>) keep a
+/// strip of the window free before the frame, filter the touches in step 2 and join at steps 6 and 8 (the audio's
+/// gains); overlays (<see cref="AddOverlay"/>) draw last in step 9. The ad network is one such service and overlay;
+/// the engine names none. This is the one description of the frame: the component and service docs refer to it.</para>
 /// <para>Time scale: the frame delta of steps 3 to 10 is the clamped real delta times <c>Time.timeScale</c>, so
 /// game time, the fixed-step accumulator (4), timed waits (6), particles and the camera blend (8) all run on scaled
 /// time. At 0 scaled time stands still: no fixed step runs, and the sequences of step 6 (one-frame waits included)
@@ -49,7 +49,7 @@ public sealed partial class Engine
     private readonly List<IOverlay> _overlays = new();
     private readonly List<IFrameService> _services = new();
     private readonly ITextMeasurer _measurer;
-    private SimulatedAdNetwork? _adNetwork;
+    private readonly Action<InputFrame> _filterInput;
     private System.Random _random;
     private System.Random _effectsRandom;
     private double _time;
@@ -88,6 +88,7 @@ public sealed partial class Engine
         Lifecycle = new Lifecycle(this);
         Queries = new ObjectQueries(Tree);
         AddService(AudioSystem);
+        _filterInput = FilterInput;
         ActiveScene = new SceneInfo(-1, string.Empty);
     }
 
@@ -99,13 +100,6 @@ public sealed partial class Engine
     public AudioMixer Mixer { get; }
 
     public SceneInfo ActiveScene { get; private set; }
-
-    /// <summary>The offline ad network of this run, made on first use (the game's first ad call, or a test's set-up).
-    /// From then on it takes its touches in step 2, runs after step 6's sequences and draws as the top overlay.</summary>
-    public SimulatedAdNetwork AdNetwork => _adNetwork ??= new SimulatedAdNetwork(this);
-
-    /// <summary>Whether anything has reached the ad network in this run.</summary>
-    public bool HasAdNetwork => _adNetwork is not null;
 
     /// <summary>The draw list of the last rendered frame (reused every frame).</summary>
     public DrawList LastDrawList => _drawList;
@@ -195,9 +189,27 @@ public sealed partial class Engine
 
     public void AddOverlay(IOverlay overlay) => _overlays.Add(overlay);
 
-    public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
+    /// <summary>Adds a run-wide service; it joins the frame from the next step on (see the class comment).</summary>
+    public void AddService(IFrameService service)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        _services.Add(service);
+    }
 
-    internal void AddService(IFrameService service) => _services.Add(service);
+    /// <summary>The first service of type <typeparamref name="T"/> this run holds, or null.</summary>
+    public T? GetService<T>()
+        where T : class, IFrameService
+    {
+        foreach (var service in _services)
+        {
+            if (service is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Runs one frame of the loop; false once a quit was asked for.</summary>
     public bool Frame()
@@ -214,7 +226,7 @@ public sealed partial class Engine
 
             SceneLoader.FrameStart();
 
-            InputState.BeginFrame(_backend, _adNetwork?.InputFilter, _screenBottom, CameraSystem.Main?.view, _screen);
+            InputState.BeginFrame(_backend, _filterInput, _screenBottom, CameraSystem.Main?.view, _screen);
             UiSystem.ProcessPointer();
             UiNavigation.Process();
 
@@ -307,6 +319,14 @@ public sealed partial class Engine
 
     internal void RequestQuit() => _quitRequested = true;
 
+    private void FilterInput(InputFrame frame)
+    {
+        foreach (var service in _services)
+        {
+            service.FilterInput(frame);
+        }
+    }
+
     private void FixedStep()
     {
         _inFixed = true;
@@ -329,7 +349,12 @@ public sealed partial class Engine
     {
         // A shown banner's strip stays free: the scene's view and its UI are laid out in the rest of the window.
         _window = _backend.ScreenSize;
-        float reserved = _adNetwork?.ReservedBottom(WindowReferenceWidth) ?? 0f;
+        float reserved = 0f;
+        foreach (var service in _services)
+        {
+            reserved = MathF.Max(reserved, service.ReservedBottom(WindowReferenceWidth));
+        }
+
         _screenBottom = _window.Y > 1f ? MathF.Min(MathF.Ceiling(reserved * ScreenMapping.UiScale(_window)), _window.Y - 1f) : 0f;
         var screen = new Vector2(_window.X, _window.Y - _screenBottom);
         if (screen == _screen)

@@ -7,7 +7,8 @@ using Gridfire.Platform.Rendering;
 
 /// <summary>A backend without window or sound: fixed frame delta, a scripted pointer (finger 0), recorded audio
 /// and URLs. A press shows as Began in the next frame, a release as Ended in the frame after the press at the
-/// earliest; a key pressed shows as down in the next frame only.</summary>
+/// earliest; an action pressed shows as down in the next frame only. <see cref="Buttons"/> lets a test plug in a
+/// button source of its own (a fake gamepad read through the desktop's bindings).</summary>
 public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBackend
 {
     private bool _down;
@@ -17,8 +18,7 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
     private Vector2 _position;
     private Vector2 _pressPosition;
     private Vector2 _lastSampled;
-    private readonly List<KeyCode> _keys = new();
-    private bool _shift;
+    private readonly List<InputAction> _actions = new();
 
     public float DeltaTime { get; set; } = deltaTime;
 
@@ -36,8 +36,6 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
 
     public int RenderCount { get; private set; }
 
-    public bool IsPointerDown => _down || _pressPending;
-
     public float NextDeltaTime()
     {
         Audio.Advance(DeltaTime);
@@ -46,10 +44,9 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
 
     public void SampleInput(InputFrame into)
     {
-        into.keysDown.AddRange(_keys);
-        into.shift = _shift;
-        _keys.Clear();
-        _shift = false;
+        into.actions.AddRange(_actions);
+        _actions.Clear();
+        Buttons?.Invoke(into);
         into.mousePresent = _mousePresent;
         into.mousePosition = _position;
         if (_pressPending)
@@ -98,12 +95,11 @@ public sealed class HeadlessBackend(float deltaTime, Vector2 screenSize) : IBack
         return CanOpenUrls;
     }
 
-    /// <summary>Presses a key for the next frame (with a shift key held when <paramref name="shift"/>).</summary>
-    public void KeyDown(KeyCode key, bool shift = false)
-    {
-        _keys.Add(key);
-        _shift |= shift;
-    }
+    /// <summary>Asks for an action in the next frame, as a key or a pad button bound to it would.</summary>
+    public void Press(InputAction action) => _actions.Add(action);
+
+    /// <summary>Adds actions to every frame's sample after the pressed ones (a test's fake pad).</summary>
+    public Action<InputFrame>? Buttons { get; set; }
 
     public void PointerMove(Vector2 screenPoint)
     {

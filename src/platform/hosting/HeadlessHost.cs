@@ -116,10 +116,10 @@ public sealed class HeadlessHost
     /// <summary>The window point of an overlay's point (reference pixels of the whole window): an ad's controls.</summary>
     public Vector2 OverlayToScreen(Vector2 overlayPoint) => ScreenMapping.UiToScreen(Backend.ScreenSize, overlayPoint);
 
-    /// <summary>Presses a key and runs the frame that sees it.</summary>
-    public void Key(KeyCode key, bool shift = false)
+    /// <summary>Asks for an action (a key or a pad button bound to it) and runs the frame that sees it.</summary>
+    public void Press(InputAction action)
     {
-        Backend.KeyDown(key, shift);
+        Backend.Press(action);
         Step();
     }
 

@@ -3,9 +3,9 @@ namespace Gridfire.Platform.Input;
 using System.Numerics;
 using Gridfire.Platform.Hosting;
 
-/// <summary>Touches and keys of the running engine. Read in FixedUpdate, a press shows as Began in exactly one fixed
-/// step; read in the frame hooks, touches carry the frame's own phases. Keys are the frame's: a key pressed since the
-/// previous frame is down for every hook of this frame.</summary>
+/// <summary>Touches and actions of the running engine. Read in FixedUpdate, a press shows as Began in exactly one fixed
+/// step; read in the frame hooks, touches carry the frame's own phases. Actions are the frame's: one asked for since
+/// the previous frame (by a key or a gamepad button) is down for every hook of this frame.</summary>
 public static class Input
 {
     public static int touchCount
@@ -33,13 +33,14 @@ public static class Input
         }
     }
 
-    /// <summary>The key went down since the previous frame.</summary>
-    public static bool GetKeyDown(KeyCode key) => Engine.RequireCurrent().InputState.Frame.keysDown.Contains(key);
+    /// <summary>The action was asked for since the previous frame.</summary>
+    public static bool GetActionDown(InputAction action) => Engine.RequireCurrent().InputState.Frame.actions.Contains(action);
 
-    public static bool anyKeyDown => Engine.RequireCurrent().InputState.Frame.keysDown.Count > 0;
+    public static bool anyActionDown => Engine.RequireCurrent().InputState.Frame.actions.Count > 0;
 
-    /// <summary>A key went down since a real pointer last pressed: keyboard marks (focus ring, board cursor) show.</summary>
-    public static bool usingKeyboard => Engine.RequireCurrent().InputState.UsingKeyboard;
+    /// <summary>A key or a pad button went down since a real pointer last pressed: the focus ring and the board
+    /// cursor show.</summary>
+    public static bool usingButtons => Engine.RequireCurrent().InputState.UsingButtons;
 
     /// <summary>A tap at a screen point, made for the keyboard: it is pressed at the next frame's input sampling and
     /// released at the one after, as finger 0, so the UI and the fixed steps see it exactly as a mouse click there.

@@ -8,11 +8,9 @@ public sealed class InputFrame
     /// <summary>Touches of this frame with their phases (the left mouse button reports as finger 0).</summary>
     public List<Touch> touches { get; } = new(4);
 
-    /// <summary>Keys pressed since the previous frame, in the order they went down (repeats of a held key included).</summary>
-    public List<KeyCode> keysDown { get; } = new(4);
-
-    /// <summary>A shift key is held (Shift+Tab moves the focus backwards).</summary>
-    public bool shift { get; set; }
+    /// <summary>Actions asked for since the previous frame by keys or gamepad buttons, in the order they came
+    /// (repeats of a held key included).</summary>
+    public List<InputAction> actions { get; } = new(4);
 
     /// <summary>Pointer position in screen pixels, origin bottom-left; meaningful when <see cref="mousePresent"/>.</summary>
     public Vector2 mousePosition { get; set; }
@@ -22,7 +20,6 @@ public sealed class InputFrame
     internal void Clear()
     {
         touches.Clear();
-        keysDown.Clear();
-        shift = false;
+        actions.Clear();
     }
 }

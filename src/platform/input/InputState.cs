@@ -26,8 +26,8 @@ internal sealed class InputState
 
     public InputFrame Frame => _frame;
 
-    /// <summary>A key went down since the last press of a real pointer.</summary>
-    public bool UsingKeyboard { get; private set; }
+    /// <summary>A key or a pad button went down since the last press of a real pointer.</summary>
+    public bool UsingButtons { get; private set; }
 
     /// <summary>Queues a tap at a screen point for the coming frames.</summary>
     public void QueueTap(Vector2 screenPoint) => _taps.Enqueue(screenPoint);
@@ -149,9 +149,9 @@ internal sealed class InputState
 
     private void NoteInputKind()
     {
-        if (_frame.keysDown.Count > 0)
+        if (_frame.actions.Count > 0)
         {
-            UsingKeyboard = true;
+            UsingButtons = true;
             return;
         }
 
@@ -159,7 +159,7 @@ internal sealed class InputState
         {
             if (t.phase == TouchPhase.Began)
             {
-                UsingKeyboard = false;
+                UsingButtons = false;
             }
         }
     }

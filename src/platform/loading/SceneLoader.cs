@@ -11,15 +11,11 @@ internal sealed class SceneLoader(Engine engine)
     private readonly List<AsyncOperation> _queue = new();
     private int? _pendingImmediate;
 
-    public bool HasPendingWork => _pendingImmediate is not null || _queue.Count > 0;
-
     public void Register(int buildIndex, SceneDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);
         _scenes[buildIndex] = definition;
     }
-
-    public bool IsRegistered(int buildIndex) => _scenes.ContainsKey(buildIndex);
 
     public void LoadImmediate(int buildIndex)
     {

@@ -19,8 +19,6 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public static Color cyan => new(0f, 1f, 1f, 1f);
 
-    public static Color magenta => new(1f, 0f, 1f, 1f);
-
     public static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
 
     public static Color grey => gray;
@@ -38,9 +36,4 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
     public static Color operator *(Color x, float k) => new(x.r * k, x.g * k, x.b * k, x.a * k);
-
-    /// <summary>The colour as 8-bit channels, rounded and clamped.</summary>
-    public (byte r, byte g, byte b, byte a) ToBytes() => (ToByte(r), ToByte(g), ToByte(b), ToByte(a));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

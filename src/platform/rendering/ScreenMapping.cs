@@ -36,15 +36,5 @@ public static class ScreenMapping
 
     public static Vector2 UiToScreen(Vector2 screenSize, Vector2 ui) => ui * UiScale(screenSize);
 
-    /// <summary>UI reference point to window pixels with the origin at the top-left, as drawing libraries use.</summary>
-    public static Vector2 UiToWindow(Vector2 screenSize, Vector2 ui)
-    {
-        var s = UiToScreen(screenSize, ui);
-        return new Vector2(s.X, screenSize.Y - s.Y);
-    }
-
-    /// <summary>Screen pixels (bottom-left origin) to window pixels (top-left origin) and back: the same flip.</summary>
-    public static Vector2 FlipY(Vector2 screenSize, Vector2 point) => new(point.X, screenSize.Y - point.Y);
-
     private static float Aspect(Vector2 screenSize) => screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
 }

@@ -34,8 +34,6 @@ public abstract class Component : Object
 
     public override bool destroyed => _removed;
 
-    public bool CompareTag(string value) => gameObject.tag == value;
-
     public T? GetComponent<T>()
         where T : class => gameObject.GetComponent<T>();
 

@@ -47,8 +47,6 @@ public sealed class GameObject : Object
 
     public GameObject gameObject => this;
 
-    public bool CompareTag(string value) => tag == value;
-
     /// <summary>Activation runs Awake (first time) and OnEnable; deactivation runs OnDisable and ends the timed
     /// sequences of the object's components and of its children's.</summary>
     public void SetActive(bool value)

@@ -33,8 +33,6 @@ public abstract class Object
     /// <summary>True once the engine has removed the object (not merely marked it).</summary>
     public abstract bool destroyed { get; }
 
-    public int GetInstanceID() => id;
-
     /// <summary>Marks a game object (with its children) or a component for removal at the end of the current phase.</summary>
     public static void Destroy(Object? target)
     {

@@ -163,8 +163,6 @@ public class Transform : Component
         return false;
     }
 
-    public int GetSiblingIndex() => _parent is null ? engine.Tree.RootsOf(gameObject).IndexOf(gameObject) : _parent._children.IndexOf(this);
-
     public void SetSiblingIndex(int index)
     {
         var go = gameObject;
@@ -184,13 +182,9 @@ public class Transform : Component
         engine.Components.MarkChanged();
     }
 
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
-
-    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, worldToLocalMatrix);
 
     /// <summary>Turns the transform by Euler angles (degrees) about its own axes.</summary>
     public void Rotate(Vector3 eulers) => localRotation = _localRotation * Euler.ToQuaternion(eulers);

@@ -8,6 +8,4 @@ public static class Debug
     public static void Log(object? message) => Engine.RequireCurrent().Log(LogType.Log, message?.ToString() ?? "Null");
 
     public static void LogWarning(object? message) => Engine.RequireCurrent().Log(LogType.Warning, message?.ToString() ?? "Null");
-
-    public static void LogError(object? message) => Engine.RequireCurrent().Log(LogType.Error, message?.ToString() ?? "Null");
 }

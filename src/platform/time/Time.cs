@@ -29,6 +29,4 @@ public static class Time
     }
 
     public static int frameCount => Engine.RequireCurrent().FrameCount;
-
-    public static bool inFixedTimeStep => Engine.RequireCurrent().InFixedStep;
 }

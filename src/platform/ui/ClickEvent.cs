@@ -11,10 +11,6 @@ public sealed class ClickEvent
         _listeners.Add(listener);
     }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
-
     public void Invoke()
     {
         int count = _listeners.Count;

@@ -67,23 +67,6 @@ public sealed class RectTransform : Scene.Transform
         MarkDirty();
     }
 
-    /// <summary>World (reference pixel) corners: bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        ArgumentNullException.ThrowIfNull(corners);
-        if (corners.Length < 4)
-        {
-            throw new ArgumentException("Needs room for 4 corners.", nameof(corners));
-        }
-
-        var r = rect;
-        var m = localToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
-        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0f), m);
-        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m);
-        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0f), m);
-    }
-
     /// <summary>Axis-aligned bounds of the rectangle in reference pixels.</summary>
     public UiRect GetWorldRect()
     {

@@ -7,9 +7,9 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
 /// <summary>
-/// Keyboard focus over the controls in view (frame step 2, after the pointer): Tab and Shift+Tab go through them in
-/// reading order, the arrows to the nearest one in their direction, Left and Right move a focused slider, and Enter
-/// or Space press the focused control by a tap at its centre, which then takes the mouse's path. A control is an
+/// Keyboard and gamepad focus over the controls in view (frame step 2, after the pointer): next and previous page
+/// go through them in reading order, the directions to the nearest one in their direction, left and right move a
+/// focused slider, and confirm presses the focused control by a tap at its centre, which then takes the mouse's path. A control is an
 /// object with a live click or press handler (a non-navigable or non-interactable button or slider is left out)
 /// that is the topmost element at its own centre, so nothing under a covering panel is reached.
 /// </summary>
@@ -45,22 +45,22 @@ internal sealed class UiNavigation(Engine engine, UiSystem ui)
 
     public void Process()
     {
-        var keys = engine.InputState.Frame.keysDown;
-        if (keys.Count == 0 || !HasControls)
+        var actions = engine.InputState.Frame.actions;
+        if (actions.Count == 0 || !HasControls)
         {
             return;
         }
 
-        foreach (var key in keys)
+        foreach (var action in actions)
         {
-            Handle(key, engine.InputState.Frame.shift);
+            Handle(action);
         }
     }
 
-    /// <summary>Frame step 9: a ring around the focused control, once the keyboard is in use.</summary>
+    /// <summary>Frame step 9: a ring around the focused control, once keys or a pad are in use.</summary>
     public void Draw(DrawList list)
     {
-        if (!engine.InputState.UsingKeyboard || Current is not { } focused)
+        if (!engine.InputState.UsingButtons || Current is not { } focused)
         {
             return;
         }
@@ -74,42 +74,42 @@ internal sealed class UiNavigation(Engine engine, UiSystem ui)
         list.AddOverlayImage(new UiRect(x0 + w - RingWidth, y0, RingWidth, h), s_ring);
     }
 
-    private void Handle(KeyCode key, bool shift)
+    private void Handle(InputAction action)
     {
         int at = _current is null ? -1 : _controls.IndexOf(_current);
         if (at < 0)
         {
-            // The first key only shows where the focus starts.
-            if (key is KeyCode.Tab or KeyCode.LeftArrow or KeyCode.RightArrow or KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.Return or KeyCode.Space)
+            // The first press only shows where the focus starts.
+            if (action is InputAction.NextPage or InputAction.PreviousPage or InputAction.Left or InputAction.Right or InputAction.Up or InputAction.Down or InputAction.Confirm)
             {
-                _current = _controls[key == KeyCode.Tab && shift ? _controls.Count - 1 : 0];
+                _current = _controls[action == InputAction.PreviousPage ? _controls.Count - 1 : 0];
             }
 
             return;
         }
 
         var slider = _current!.GetComponent<Slider>();
-        switch (key)
+        switch (action)
         {
-            case KeyCode.Tab:
-                _current = _controls[(at + (shift ? _controls.Count - 1 : 1)) % _controls.Count];
+            case InputAction.NextPage or InputAction.PreviousPage:
+                _current = _controls[(at + (action == InputAction.PreviousPage ? _controls.Count - 1 : 1)) % _controls.Count];
                 break;
-            case KeyCode.LeftArrow or KeyCode.RightArrow when slider is not null:
-                slider.value += (key == KeyCode.RightArrow ? 0.1f : -0.1f) * (slider.maxValue - slider.minValue);
+            case InputAction.Left or InputAction.Right when slider is not null:
+                slider.value += (action == InputAction.Right ? 0.1f : -0.1f) * (slider.maxValue - slider.minValue);
                 break;
-            case KeyCode.LeftArrow:
+            case InputAction.Left:
                 Move(at, new Vector2(-1f, 0f));
                 break;
-            case KeyCode.RightArrow:
+            case InputAction.Right:
                 Move(at, new Vector2(1f, 0f));
                 break;
-            case KeyCode.UpArrow:
+            case InputAction.Up:
                 Move(at, new Vector2(0f, 1f));
                 break;
-            case KeyCode.DownArrow:
+            case InputAction.Down:
                 Move(at, new Vector2(0f, -1f));
                 break;
-            case KeyCode.Return or KeyCode.Space when slider is null:
+            case InputAction.Confirm when slider is null:
                 engine.InputState.QueueTap(ScreenMapping.UiToScreen(engine.ScreenSize, _centres[at]));
                 break;
         }

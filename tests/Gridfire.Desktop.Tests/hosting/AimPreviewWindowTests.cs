@@ -66,8 +66,8 @@ public sealed class AimPreviewWindowTests : IDisposable
         var (ir, ig, _) = Average(picture, Pixel(firing, corner + new Vector2(0.6f, one.Pitch + 0.6f)));
         Assert.True(ir < ig + 15, $"the mark beyond the board is filled: {ir},{ig}");
 
-        // The line under the board counts the squares in gold.
-        Assert.True(GoldPixels(picture, Height - (int)(84 * Height / 1080f)) > 40, "no line says how many squares the volley covers");
+        // The line above the board counts the squares in gold.
+        Assert.True(GoldPixels(picture, (int)(152 * Height / 1080f)) > 40, "no line says how many squares the volley covers");
     }
 
     private static void Click(Display display, string window, Vector3 view, Vector2 world)

@@ -287,6 +287,9 @@ public sealed class WindowTests : IDisposable
             var (width, height) = display.WindowSize(window);
             var (x, y) = MenuSpot.Of(width, height, "RECORDS", "RESET");
             display.Click(window, x, y);
+            Thread.Sleep(500);
+            (x, y) = MenuSpot.Of(width, height, "RECORDS", "RESET", "RESET YES");
+            display.Click(window, x, y);
             Assert.True(Eventually(() => !File.ReadAllText(Path.Combine(config, "records.json")).Contains("\"Wins\"", StringComparison.Ordinal)), "RESET was never written");
         }
 

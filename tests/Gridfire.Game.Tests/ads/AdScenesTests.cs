@@ -27,7 +27,7 @@ public sealed class AdScenesTests
             Assert.Equal(scene, SceneManager.GetActiveScene().buildIndex);
         }
 
-        Assert.False(host.Engine.HasAdNetwork);
+        Assert.Null(host.Engine.GetService<SimulatedAdNetwork>());
         Assert.Null(ManagerAdo.AdManager);
         Assert.Empty(Object.FindObjectsOfType<ManagerAdo>());
         Assert.DoesNotContain(host.Log, l => l.Contains("HandleRewardBasedVideo", StringComparison.Ordinal) || l.StartsWith("ads:", StringComparison.Ordinal));
@@ -41,7 +41,7 @@ public sealed class AdScenesTests
         var shipped = AdSettings.Read(AdSettings.ShippedPath, out _);
         var menu = MenuDriver.Open(fromIntro: true, new EngineOptions { Platform = platform, Seed = 3, RethrowExceptions = true });
         var host = menu.Host;
-        var network = host.Engine.AdNetwork;
+        var network = SimulatedAdNetwork.Of(host.Engine);
         var manager = ManagerAdo.AdManager!;
 
         Assert.Single(Object.FindObjectsOfType<ManagerAdo>());

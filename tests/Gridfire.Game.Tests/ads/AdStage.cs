@@ -39,7 +39,7 @@ public sealed class AdStage
     /// <summary>The manager of scene 0 (registered or not).</summary>
     public ManagerAdo Manager { get; }
 
-    public SimulatedAdNetwork Network => Host.Engine.AdNetwork;
+    public SimulatedAdNetwork Network => SimulatedAdNetwork.Of(Host.Engine);
 
     public ManagerAdo? Copy { get; private set; }
 
@@ -61,7 +61,7 @@ public sealed class AdStage
             stage!.Copy = new GameObject("Second manager").AddComponent<ManagerAdo>();
             (settings ?? All).ApplyTo(stage.Copy);
         }));
-        prepare?.Invoke(host.Engine.AdNetwork);
+        prepare?.Invoke(SimulatedAdNetwork.Of(host.Engine));
         host.Start(ManagerScene);
         stage = new AdStage(host, manager!);
         return stage;

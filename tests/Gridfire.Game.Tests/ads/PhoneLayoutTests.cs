@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.Scenes.Frontend;
+using Gridfire.Platform.Ads;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Services;
@@ -18,7 +19,7 @@ public sealed class PhoneLayoutTests
     {
         var menu = MenuDriver.Open(fromIntro: true, Phone(3));
         var host = menu.Host;
-        var network = host.Engine.AdNetwork;
+        var network = SimulatedAdNetwork.Of(host.Engine);
         for (var visit = 0; visit < 10; visit++)
         {
             SceneManager.LoadScene(MenuScene.BuildIndex);
@@ -88,7 +89,7 @@ public sealed class PhoneLayoutTests
     {
         var match = MatchDriver.FromMenu(_ => { }, scene, Phone(5));
         match.Host.RunFor(1f);
-        var banner = Assert.Single(match.Host.Engine.AdNetwork.banners);
+        var banner = Assert.Single(SimulatedAdNetwork.Of(match.Host.Engine).banners);
         Assert.True(banner.isOnScreen);
         Assert.True(match.Host.DrawList.screenSize.Y < match.Host.DrawList.windowSize.Y);
         match.TapsLowest = lowest;

@@ -84,7 +84,7 @@ public sealed class RematchAndSkipTests
 
         if (key)
         {
-            host.Key(KeyCode.Space);
+            host.Press(InputAction.Confirm);
         }
         else
         {

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.Frontend;
 
 using System.Globalization;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -46,7 +47,7 @@ public sealed class LoadingSceneTests
     public void The_bar_follows_the_load_with_a_truncated_percentage_and_reaches_100_before_the_scene_changes()
     {
         var (host, screen) = Start();
-        screen.startChange(3);
+        screen.startChange(SceneIndex.Solo);
         var frames = new List<(float Bar, string Label)>();
         while (true)
         {

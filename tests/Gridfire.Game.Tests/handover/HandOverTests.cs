@@ -45,13 +45,13 @@ public sealed class HandOverTests
         match.Settle();
         var pause = Object.FindObjectOfType<PauseMenu>()!;
 
-        keys.Press(KeyCode.Escape);
-        keys.Press(KeyCode.Return);
-        keys.Press(KeyCode.Return);
+        keys.Press(InputAction.Pause);
+        keys.Press(InputAction.Confirm);
+        keys.Press(InputAction.Confirm);
         Assert.False(pause.IsOpen);
         Assert.True(Screen.IsShown);
 
-        keys.Press(KeyCode.Return);
+        keys.Press(InputAction.Confirm);
         Assert.False(Screen.IsShown);
     }
 

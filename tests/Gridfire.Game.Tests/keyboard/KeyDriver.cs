@@ -5,6 +5,7 @@ using Gridfire.Game.Keyboard;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Ui;
+using Gridfire.Testing;
 using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>Plays by keys alone: presses a key and lets the tap it makes reach the UI and a physics step.</summary>
@@ -14,41 +15,26 @@ public sealed class KeyDriver(HeadlessHost host)
 
     public BoardCursor Cursor => Object.FindObjectOfType<BoardCursor>()!;
 
-    public void Press(KeyCode key, bool shift = false)
+    public void Press(InputAction action)
     {
-        Host.Key(key, shift);
+        Host.Press(action);
         Host.Step(2);
         Host.RunFor(0.02f);
     }
 
-    /// <summary>Moves the board cursor onto a world point by arrows, choosing each as a player looking at the screen would.</summary>
-    public void CursorTo(Vector3 target)
-    {
-        for (var presses = 0; presses < 40; presses++)
-        {
-            var at = Cursor.Spot ?? throw new InvalidOperationException("The board cursor gives way.");
-            var d = new Vector2(target.X - at.X, target.Y - at.Y);
-            if (MathF.Abs(d.X) < 0.3f && MathF.Abs(d.Y) < 0.3f)
-            {
-                return;
-            }
-
-            Host.Key(MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow) : (d.Y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow));
-        }
-
-        throw new InvalidOperationException($"The cursor did not reach {target}; it stands at {Cursor.Spot}.");
-    }
+    /// <summary>Moves the board cursor onto a world point by arrows.</summary>
+    public void CursorTo(Vector3 target) => CursorWalk.To(Cursor, target, Host.Press);
 
     /// <summary>Moves the focus ring with Tab until it is on the control called <paramref name="name"/>, then presses Enter.</summary>
     public void Choose(string name)
     {
         for (var presses = 0; presses < 30 && KeyboardFocus.current?.name != name; presses++)
         {
-            Host.Key(KeyCode.Tab);
+            Host.Press(InputAction.NextPage);
         }
 
         Assert.Equal(name, KeyboardFocus.current?.name);
-        Press(KeyCode.Return);
+        Press(InputAction.Confirm);
     }
 
     /// <summary>Lets the camera finish its glide.</summary>

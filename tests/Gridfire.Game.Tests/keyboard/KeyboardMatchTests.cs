@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Keyboard;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
@@ -20,28 +19,28 @@ public sealed class KeyboardMatchTests
 
         PlaceByKeys(match, keys, player1: true);
         Assert.True(keys.Cursor.mark.enabled);
-        keys.Press(KeyCode.N);
+        keys.Press(InputAction.Next);
         Assert.True(match.Game.P1);
         var handOver = Object.FindObjectOfType<HandOverScreen>()!;
         Assert.True(handOver.IsShown);
         Assert.Null(keys.Cursor.Spot);
         keys.Settle();
-        keys.Press(KeyCode.Return);
+        keys.Press(InputAction.Confirm);
         Assert.False(handOver.IsShown);
 
         PlaceByKeys(match, keys, player1: false);
-        keys.Press(KeyCode.N);
+        keys.Press(InputAction.Next);
         keys.Settle();
         Assert.True(match.Game._IsInGame);
         Assert.True(match.Game.P2Turn);
 
         // Player 2: the two-cell attack on the top-left corner of player 1's board, where a unit stands.
-        keys.Press(KeyCode.Alpha2);
+        keys.Press(InputAction.Attack2);
         Assert.Equal(1, match.Controller.atackValue);
         keys.CursorTo(new Vector3(BoardGeometry.Player1.Cell(0, 0), BoardGeometry.TargetZ));
-        keys.Press(KeyCode.Return);
+        keys.Press(InputAction.Confirm);
         Assert.True(match.Reticle.Ready);
-        keys.Press(KeyCode.Return);
+        keys.Press(InputAction.Confirm);
         match.Host.Step(2);
 
         Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
@@ -56,19 +55,48 @@ public sealed class KeyboardMatchTests
         solo.UntilPlaced();
         var keys = new KeyDriver(solo.Host);
         PlaceByKeys(solo.Match, keys, player1: true);
-        keys.Press(KeyCode.N);
+        keys.Press(InputAction.Next);
         keys.Settle();
         Assert.Null(keys.Cursor.Spot);
         solo.UntilPlayerTurn();
         solo.Host.Step(2);
 
-        keys.Press(KeyCode.Alpha1);
-        keys.CursorTo(new Vector3(SoloGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
-        keys.Press(KeyCode.Return);
-        keys.Press(KeyCode.Return);
+        keys.Press(InputAction.Attack1);
+        keys.CursorTo(new Vector3(BoardGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
+        keys.Press(InputAction.Confirm);
+        keys.Press(InputAction.Confirm);
         solo.Host.Step(2);
 
         Assert.False(solo.ComputerTarget(5, 4).GetComponent<Collider>()!.enabled);
+    }
+
+    [Fact]
+    public void The_cursor_comes_back_where_the_player_left_it_after_the_other_sides_turn()
+    {
+        var solo = SoloDriver.Open();
+        solo.UntilPlaced();
+        var keys = new KeyDriver(solo.Host);
+        PlaceByKeys(solo.Match, keys, player1: true);
+        keys.Press(InputAction.Next);
+        keys.Settle();
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+
+        var water = Enumerable.Range(0, 48).Select(i => (Column: i % 8, Row: i / 8)).Last(c => solo.ComputerTarget(c.Column, c.Row).Tile == null);
+        var aimed = new Vector3(BoardGeometry.Computer.Cell(water.Column, water.Row), BoardGeometry.TargetZ);
+        keys.Press(InputAction.Attack1);
+        keys.CursorTo(aimed);
+        keys.Press(InputAction.Confirm);
+        keys.Press(InputAction.Confirm);
+        solo.Host.Step(2);
+        Assert.False(solo.Game.canShot);
+
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+        var spot = keys.Cursor.Spot;
+        Assert.NotNull(spot);
+        Assert.Equal(aimed.X, spot.Value.X, 3);
+        Assert.Equal(aimed.Y, spot.Value.Y, 3);
     }
 
     [Fact]
@@ -80,10 +108,10 @@ public sealed class KeyboardMatchTests
         var shape = cell.GetComponentInParent<FourthGrade>()!;
         var before = shape.rot;
 
-        keys.Press(KeyCode.RightArrow);
+        keys.Press(InputAction.Right);
         keys.CursorTo(cell.transform.position);
-        keys.Press(KeyCode.Return);
-        keys.Press(KeyCode.R);
+        keys.Press(InputAction.Confirm);
+        keys.Press(InputAction.Rotate);
 
         Assert.Same(cell, match.Controller.Temp);
         Assert.NotEqual(before, shape.rot);
@@ -96,9 +124,9 @@ public sealed class KeyboardMatchTests
         {
             var (column, row) = MatchDriver.UprightLayout[unit];
             keys.CursorTo(match.Cell(player1, unit, 'A').transform.position);
-            keys.Press(KeyCode.Return);
+            keys.Press(InputAction.Confirm);
             keys.CursorTo(new Vector3(board.Cell(column, row), BoardGeometry.PlacementZ));
-            keys.Press(KeyCode.Return);
+            keys.Press(InputAction.Confirm);
             match.Host.Step(3);
         }
 

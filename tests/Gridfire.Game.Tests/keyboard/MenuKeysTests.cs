@@ -19,21 +19,21 @@ public sealed class MenuKeysTests
         menu.Settle();
         Assert.True(menu.Views.camaras[MenuViews.SettingsView].activeSelf);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Back);
         menu.Settle();
         Assert.True(menu.Views.camaras[MenuViews.MainView].activeSelf);
         Assert.Null(GameObject.Find("Quit prompt"));
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Back);
         Assert.NotNull(GameObject.Find("Quit prompt"));
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Back);
         Assert.Null(GameObject.Find("Quit prompt"));
         Assert.False(menu.Host.Engine.QuitRequested);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Back);
         keys.Choose("STAY");
         Assert.Null(GameObject.Find("Quit prompt"));
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Back);
         keys.Choose("QUIT");
         Assert.True(menu.Host.Engine.QuitRequested);
     }
@@ -43,12 +43,12 @@ public sealed class MenuKeysTests
     {
         var menu = MenuDriver.Open();
         var keys = new KeyDriver(menu.Host);
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Back);
 
         var seen = new HashSet<string?>();
         for (var i = 0; i < 6; i++)
         {
-            keys.Press(KeyCode.Tab);
+            keys.Press(InputAction.NextPage);
             seen.Add(KeyboardFocus.current?.name);
         }
 
@@ -64,8 +64,8 @@ public sealed class MenuKeysTests
         menu.Settle();
 
         keys.Choose("MUSIC");
-        keys.Press(KeyCode.LeftArrow);
-        keys.Press(KeyCode.LeftArrow);
+        keys.Press(InputAction.Left);
+        keys.Press(InputAction.Left);
         Assert.Equal(-16f, AudioManager.audioManager!.sliderRenge[1], 3);
 
         Assert.True(GameSettings.Current.HandOver);

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Network;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Network;
 using Object = Gridfire.Platform.Scene.Object;
@@ -61,7 +62,7 @@ public sealed class BadPeerTests
             Assert.Equal("YOUR OPPONENT SENT " + problem + " - GAME CLOSED", notices.alert.text);
         });
         Assert.Single(host.Driver.Host.Log, l => l.StartsWith("disconnected: ", StringComparison.Ordinal));
-        host.Driver.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 10f);
+        host.Driver.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 10f);
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class BadPeerTests
             Assert.False(notices.statusPanel.activeSelf);
         });
         Assert.Contains("disconnected: " + shown.ToLowerInvariant(), guest.Driver.Host.Log);
-        guest.Driver.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 10f);
+        guest.Driver.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 10f);
     }
 
     private static byte[] Volley(int type, params (int Column, int Row)[] squares) =>

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Network;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Rendering;
 using Object = Gridfire.Platform.Scene.Object;
 
@@ -40,5 +41,15 @@ public sealed class LyingPeerTests
 
         // The guest answered truly, so the liar's machine finds nothing wrong with it.
         pair.Host.Use(_ => Assert.Equal("FLEETS VERIFIED", Object.FindObjectOfType<NetworkNotices>()!.verdict.text));
+
+        // The caught match is counted apart: neither a win nor a loss, nor an accuracy, on the machine that was lied to.
+        pair.RunUntil(() => pair.Guest.Read(_ => MatchRecords.Current.Revision > 0));
+        pair.Guest.Use(_ =>
+        {
+            var records = MatchRecords.Current;
+            Assert.Equal((1, 0), (records.RepliesMismatched, records.NotVerified));
+            Assert.Equal((0, 0), (records.Wins(MatchRecords.Network, ""), records.Losses(MatchRecords.Network, "")));
+            Assert.Empty(records.Accuracies);
+        });
     }
 }

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.Opponent;
 
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Object = Gridfire.Platform.Scene.Object;
@@ -97,6 +98,6 @@ public sealed class SoloMatchTests
         Assert.False(loading.loadingPanel.activeSelf);
         solo.Host.RunFor(0.4f);
         Assert.True(loading.loadingPanel.activeSelf);
-        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 10f);
+        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 10f);
     }
 }

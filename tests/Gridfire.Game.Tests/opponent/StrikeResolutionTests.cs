@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
@@ -181,7 +182,7 @@ public sealed class StrikeResolutionTests
         Assert.False(loading.loadingPanel.activeSelf);
         solo.Host.RunFor(0.4f);
         Assert.True(loading.loadingPanel.activeSelf);
-        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 10f);
+        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 10f);
     }
 
     // One more damage display of the 3-cell unit, not the computer's, found after the scene's own.

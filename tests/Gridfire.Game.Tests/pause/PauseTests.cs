@@ -1,8 +1,10 @@
 namespace Gridfire.Game.Tests.Pause;
 
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Opponent;
 using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Keyboard;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Game.Tests.War;
@@ -37,7 +39,7 @@ public sealed class PauseTests
         var pause = Object.FindObjectOfType<PauseMenu>()!;
 
         // The frame that reads Esc still runs on game time; from the next one the game stands still.
-        solo.Host.Key(KeyCode.Escape);
+        solo.Host.Press(InputAction.Pause);
         var openingScale = pause.card.localScale.X;
         var struck = StruckCells(solo);
         var markers = solo.Markers.Select(m => (m.transform.position, SoloDriver.Shown(m))).ToList();
@@ -53,7 +55,7 @@ public sealed class PauseTests
         Assert.Equal(camera, Platform.Rendering.Camera.main!.transform.position);
         Assert.True(brain.isBlending);
 
-        solo.Host.Key(KeyCode.Escape);
+        solo.Host.Press(InputAction.Pause);
         Assert.False(pause.IsOpen);
         Assert.Equal(1f, Time.timeScale);
     }
@@ -69,7 +71,7 @@ public sealed class PauseTests
         var first = match.Game;
         var keys = new KeyDriver(match.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("RESTART");
         match.Host.RunUntil(() => Gridfire.Game.Core.Game.game != first && Gridfire.Game.Core.Game.game != null, 30f);
         match.Settle();
@@ -91,7 +93,7 @@ public sealed class PauseTests
         store.P1 = 2;
         var keys = new KeyDriver(solo.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("QUIT TO MENU");
         solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == MenuScene.BuildIndex, 30f);
 
@@ -110,16 +112,19 @@ public sealed class PauseTests
         var pause = Object.FindObjectOfType<PauseMenu>()!;
         var keys = new KeyDriver(war.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("QUIT THE WAR");
         Assert.True(pause.confirm.activeSelf);
         Assert.NotNull(WarManager.warManager);
         keys.Choose("NO");
         Assert.False(pause.confirm.activeSelf);
+        var level = OpponentLevels.ForMatch();
+        var losses = MatchRecords.Current.Losses(MatchRecords.War, level);
         keys.Choose("QUIT THE WAR");
         keys.Choose("YES, QUIT");
         war.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == MenuScene.BuildIndex, 30f);
 
+        Assert.Equal(losses + 1, MatchRecords.Current.Losses(MatchRecords.War, level));
         Assert.Null(WarManager.warManager);
         Assert.Empty(Object.FindObjectsOfType<WarManager>());
     }
@@ -132,7 +137,7 @@ public sealed class PauseTests
         Assert.True(pause.control.activeSelf);
         match.Game.panelW1.SetActive(true);
 
-        match.Host.Key(KeyCode.Escape);
+        match.Host.Press(InputAction.Pause);
 
         Assert.False(pause.IsOpen);
         Assert.Equal(1f, Time.timeScale);
@@ -147,9 +152,9 @@ public sealed class PauseTests
         solo.Host.RunFor(0.5f);
         if (freezeSeconds > 0f)
         {
-            solo.Host.Key(KeyCode.Escape);
+            solo.Host.Press(InputAction.Pause);
             solo.Host.RunFor(freezeSeconds);
-            solo.Host.Key(KeyCode.Escape);
+            solo.Host.Press(InputAction.Pause);
         }
 
         solo.UntilPlayerTurn();

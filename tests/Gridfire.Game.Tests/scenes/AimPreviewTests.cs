@@ -1,7 +1,11 @@
 namespace Gridfire.Game.Tests.Scenes;
 
+using System.Numerics;
 using Gridfire.Game.Attacks;
+using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Platform.Rendering;
+using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class AimPreviewTests
@@ -81,5 +85,66 @@ public sealed class AimPreviewTests
         var lights = Array.ConvertAll(match.Reticle.allRenderes, r => (SpriteRenderer)r);
         Assert.Equal([preview.offBoard, preview.offBoard, preview.offBoard, preview.lit], new[] { 0, 2, 6, 8 }.Select(s => lights[s].sprite));
         Assert.False(preview.line.enabled);
+    }
+
+    [Fact]
+    public void Only_squares_not_yet_fired_at_count_and_a_tap_on_one_fired_at_says_why_it_does_nothing()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceBoth();
+        var preview = Object.FindObjectOfType<AimPreview>()!;
+
+        // Player 2 misses on player 1's C3 (2, 2), then player 1 misses too and the turn comes back.
+        match.Fire(0, 2, 2, useButton: false);
+        match.Settle();
+        match.Fire(0, 7, 5, useButton: false);
+        match.Settle();
+
+        match.TapTarget(true, 2, 2);
+        match.Host.Step();
+        Assert.False(match.Reticle.Ready);
+        Assert.True(preview.line.enabled);
+        Assert.Equal("ALREADY FIRED AT - AIM AT ANOTHER SQUARE", preview.line.text);
+        match.Host.RunFor(AimPreview.ReasonTime);
+        Assert.False(preview.line.enabled);
+
+        // A block from B2 covers B2, C2, B3 and C3: C3 was fired at, so three squares are new.
+        match.TapButton(false, 3);
+        match.TapTarget(true, 1, 1);
+        match.TapSlot(MatchDriver.SlotOf(3));
+        match.Host.Step();
+        Assert.Equal(3, preview.Covered);
+        Assert.Equal("BLOCK - COVERS 3 SQUARES", preview.line.text);
+        var lights = Array.ConvertAll(match.Reticle.allRenderes, r => (SpriteRenderer)r);
+        Assert.Equal([preview.strike, preview.strike, preview.strike, preview.lit], new[] { 4, 5, 7, 8 }.Select(s => lights[s].sprite));
+    }
+
+    [Fact]
+    public void The_aim_line_stays_clear_of_the_board_and_marks_beyond_the_board_leave_its_letters_on_top()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceBoth();
+        var preview = Object.FindObjectOfType<AimPreview>()!;
+        match.TapButton(false, 3);
+        match.TapTarget(true, 0, 0);
+        match.Host.Step();
+        match.Settle();
+
+        var board = BoardGeometry.Player1;
+        var camera = Camera.main!;
+        var screen = match.Host.Backend.ScreenSize;
+        var half = (board.Pitch / 2f) + BoardPictures.Margin;
+        var top = camera.WorldToScreenPoint(new Vector3(board.Cell(0, 0) + new Vector2(0f, half), BoardGeometry.TargetZ));
+        var boardTop = ScreenMapping.ScreenToUi(screen, new Vector2(top.X, top.Y)).Y;
+        var line = preview.line.GetComponent<RectTransform>()!.GetWorldRect();
+        Assert.True(line.yMin > boardTop, $"the aim line ({line.yMin}) reaches into the board, whose top edge is at {boardTop}");
+        Assert.True(line.yMax < ScreenMapping.ReferenceHeight, "the aim line is off the screen");
+
+        // In the draw order the board's letters come after the aim marks drawn beyond the board.
+        var world = match.Host.DrawList.world.ToArray();
+        var lastOffBoard = Array.FindLastIndex(world, item => item.sprite == preview.offBoard);
+        var firstLetters = Array.FindIndex(world, item => item.sprite?.name.EndsWith("board-columns", StringComparison.Ordinal) == true);
+        Assert.True(lastOffBoard >= 0 && firstLetters >= 0);
+        Assert.True(firstLetters > lastOffBoard, "an aim mark beyond the board is drawn over its letters");
     }
 }

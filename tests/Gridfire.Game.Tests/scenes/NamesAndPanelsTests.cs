@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.Scenes;
 
 using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Game.Scenes;
+using Gridfire.Game.Stats;
 using Gridfire.Game.Tests.Scenes.Frontend;
 using Gridfire.Game.Tests.War;
 using Gridfire.Platform.Scene;
@@ -35,14 +36,21 @@ public sealed class NamesAndPanelsTests
         match.Fire(0, 1, 5);
         match.Settle();
         Assert.Equal("SOL - FIRE!", match.Game.p1Turn.GetComponentInChildren<Text>()!.text);
-        foreach (var (column, row) in MatchDriver.UprightCells)
+        var cells = MatchDriver.UprightCells.ToList();
+        foreach (var (column, row) in cells.SkipLast(1))
         {
             match.Fire(0, column, row);
         }
 
-        Assert.True(match.Game.panelW1.activeSelf);
-        match.Host.Step();
-        Assert.Equal("SOL WINS!", match.Game.panelW1.transform.Find("panel")!.Find("winner")!.GetComponent<Text>()!.text);
+        // The last shot frame by frame: the panel's first drawn frame already names the winner and holds its figures.
+        var (lastColumn, lastRow) = cells[^1];
+        match.TapTarget(targetIsPlayer1: false, lastColumn, lastRow);
+        match.Host.TapWorld(match.Reticle.alldetectores[4].transform.position);
+        var panel = match.Game.panelW1;
+        match.Host.RunUntil(() => panel.activeSelf, 1f);
+        Assert.Equal("SOL WINS!", panel.transform.Find("panel")!.Find("winner")!.GetComponent<Text>()!.text);
+        var figures = panel.GetComponentsInChildren<StatsBlock>(true).Single();
+        Assert.All(new[] { figures.first.text, figures.second.text }, line => Assert.Contains("%", line, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -68,6 +76,33 @@ public sealed class NamesAndPanelsTests
         var defeat = match.Game.panelW2.transform.Find("panel")!.GetComponent<Image>()!.sprite;
         Assert.NotNull(defeat);
         Assert.NotEqual(win!.name, defeat!.name);
+    }
+
+    [Fact]
+    public void The_defeat_panel_names_the_computer_and_holds_the_figures_from_its_first_frame()
+    {
+        var solo = Opponent.SoloDriver.Open(seed: 3);
+        solo.UntilPlaced();
+        solo.StartFiring();
+        var water = new Queue<(int Column, int Row)>(Enumerable.Range(0, 48).Select(i => (i % 8, i / 8)).Where(c => solo.ComputerTarget(c.Item1, c.Item2).Tile == null));
+        var panel = solo.Game.panelW2;
+        while (!panel.activeSelf)
+        {
+            if (solo.Game.canShot && !solo.Game.iATurn)
+            {
+                var (column, row) = water.Dequeue();
+                solo.Fire(0, column, row, useButton: false);
+                continue;
+            }
+
+            // The computer wins in a physics step: the frame that opens the panel is the one drawn with it.
+            solo.Host.Step();
+        }
+
+        var title = panel.transform.Find("panel")!.Find("winner")!.GetComponent<Text>()!.text;
+        Assert.EndsWith(" - COMPUTER WINS!", title, StringComparison.Ordinal);
+        var figures = panel.GetComponentsInChildren<StatsBlock>(true).Single();
+        Assert.All(new[] { figures.first.text, figures.second.text }, line => Assert.Contains("%", line, StringComparison.Ordinal));
     }
 
     [Fact]

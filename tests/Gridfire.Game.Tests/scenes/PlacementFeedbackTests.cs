@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Tests.Scenes;
 
+using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Platform.Rendering;
@@ -41,6 +42,31 @@ public sealed class PlacementFeedbackTests
         match.Host.RunFor(PlacementFeedback.FlashTime);
         Assert.False(feedback.squareFlash.enabled);
         Assert.All(match.Units(true)[0].GetComponentsInChildren<SpriteRenderer>().Where(r => r.gameObject.tag == "Pieza"), r => Assert.Equal(Color.white, r.color));
+    }
+
+    [Fact]
+    public void A_refused_Next_flashes_the_unit_still_off_the_board_not_the_one_held()
+    {
+        var match = MatchDriver.Open();
+        for (var unit = 0; unit < MatchDriver.UprightLayout.Length - 1; unit++)
+        {
+            match.Place(true, unit, MatchDriver.UprightLayout[unit].Column, MatchDriver.UprightLayout[unit].Row);
+        }
+
+        var missing = MatchDriver.UprightLayout.Length - 1;
+        match.TapObject(match.Cell(true, 0, 'A'));
+        match.TapAt(new Vector3(BoardGeometry.Player1.NextPlace, 0f));
+        var (heldFlashed, missingFlashed) = (false, false);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            heldFlashed |= ColourOf(match.Cell(true, 0, 'A')) != Color.white;
+            missingFlashed |= ColourOf(match.Cell(true, missing, 'A')) != Color.white;
+            match.Host.Step();
+        }
+
+        Assert.False(match.Game.P1);
+        Assert.True(missingFlashed, "the unit off the board never flashed");
+        Assert.False(heldFlashed, "the held unit, which is on the board, flashed");
     }
 
     [Theory]

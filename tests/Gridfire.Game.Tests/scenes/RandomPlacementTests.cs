@@ -11,32 +11,64 @@ public sealed class RandomPlacementTests
 {
     private const int FullCount = 11;
 
-    [Fact]
-    public void A_thousand_seeds_of_RANDOM_always_fill_the_count_and_use_every_square_and_CLEAR_empties_the_board()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Thousands_of_seeds_of_RANDOM_always_fill_the_count_and_use_every_square_and_CLEAR_empties_the_board(bool player1)
     {
         var match = MatchDriver.Open();
-        var records = Records(match, player1: true);
+        if (!player1)
+        {
+            Tap(match, player1: true, clear: false);
+            match.TapNext(player1: true);
+        }
+
+        var records = Records(match, player1);
         var used = new bool[8, 6];
-        for (var seed = 0; seed < 1000; seed++)
+        int Count() => player1 ? match.Game._P1Count : match.Game._P2Count;
+        for (var seed = 0; seed < 6000; seed++)
         {
             match.Host.Engine.MakeCurrent();
             Random.InitState(seed);
-            Tap(match, player1: true, clear: false);
+            Tap(match, player1, clear: false);
 
-            Assert.True(match.Game._P1Count == FullCount, $"seed {seed}: count {match.Game._P1Count}");
+            Assert.True(Count() == FullCount, $"seed {seed}: count {Count()}");
             var occupied = Occupied(records);
             Assert.True(occupied.Count == FullCount, $"seed {seed}: {occupied.Count} squares record a unit cell");
             occupied.ForEach(s => used[s.Column, s.Row] = true);
 
-            Tap(match, player1: true, clear: true);
-            Assert.True(match.Game._P1Count == 0, $"seed {seed}: count {match.Game._P1Count} after CLEAR");
+            Tap(match, player1, clear: true);
+            Assert.True(Count() == 0, $"seed {seed}: count {Count()} after CLEAR");
             Assert.Empty(Occupied(records));
         }
 
         Assert.All(Enumerable.Range(0, 48), i => Assert.True(used[i % 8, i / 8], $"square {i % 8},{i / 8} was never used"));
-        Tap(match, player1: true, clear: false);
-        match.TapNext(player1: true);
-        Assert.True(match.Game.P1);
+        Tap(match, player1, clear: false);
+        match.TapNext(player1);
+        Assert.True(player1 ? match.Game.P1 : match.Game.P2);
+    }
+
+    [Theory]
+    [InlineData(0, 5, 4)]
+    [InlineData(1, 6, 2)]
+    public void RANDOM_places_a_unit_left_hanging_off_the_board_without_sending_another_back(int unit, int column, int row)
+    {
+        var match = MatchDriver.Open();
+        for (var seed = 0; seed < 300; seed++)
+        {
+            // Placed upright, then turned flat by the right edge: part of the unit stays on the board.
+            match.Place(true, unit, column, row);
+            match.TapObject(match.Cell(true, unit, 'A'));
+            match.TapRotate(true);
+            match.Host.Step(3);
+            match.Host.Engine.MakeCurrent();
+            Assert.True(match.Game._P1Count > 0 && match.Game._P1Count < SideArt.UnitCells[unit], $"seed {seed}: the unit does not hang off the board");
+
+            Random.InitState(seed);
+            Tap(match, player1: true, clear: false);
+            Assert.True(match.Game._P1Count == FullCount, $"seed {seed}: count {match.Game._P1Count}");
+            Tap(match, player1: true, clear: true);
+        }
     }
 
     [Fact]
@@ -76,6 +108,24 @@ public sealed class RandomPlacementTests
         {
             Assert.Equal(Positions(match, unit), start.Skip(Offset(unit)).Take(Positions(match, unit).Length));
         }
+    }
+
+    [Fact]
+    public void A_unit_turned_over_CLEAR_in_the_dock_leaves_the_control_its_taps()
+    {
+        var match = MatchDriver.Open();
+        var start = Positions(match, 0);
+        match.TapObject(match.Cell(true, 0, 'C'));
+        match.TapRotate(true);
+        match.Host.Step(3);
+        var clear = BoardGeometry.Player1.ClearPlace;
+        match.Host.Engine.MakeCurrent();
+        Assert.Contains(match.Units(true)[0].GetComponentsInChildren<Number>(), c =>
+            MathF.Abs(c.transform.position.X - clear.X) < 1f && MathF.Abs(c.transform.position.Y - clear.Y) < 1f);
+
+        Tap(match, player1: true, clear: true);
+
+        Assert.Equal(start, Positions(match, 0));
     }
 
     [Fact]

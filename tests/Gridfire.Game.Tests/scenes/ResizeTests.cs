@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Tests.Scenes;
 
 using System.Numerics;
+using Gridfire.Game.Scenes;
 using Gridfire.Platform.Loading;
 
 /// <summary>
@@ -35,7 +36,7 @@ public sealed class ResizeTests
 
         Assert.Equal(0, match.Game._P1Count);
         Assert.True(match.Game.panelW2.activeSelf);
-        match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 15f);
+        match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 15f);
         Assert.DoesNotContain(match.Host.LogEntries, e => e.type == Platform.Services.LogType.Error);
     }
 

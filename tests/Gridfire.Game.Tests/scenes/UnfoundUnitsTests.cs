@@ -2,8 +2,9 @@ namespace Gridfire.Game.Tests.Scenes;
 
 using System.Numerics;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Core;
-using Gridfire.Game.Scenes.Solo;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Opponent;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
@@ -18,7 +19,7 @@ public sealed class UnfoundUnitsTests
     [Fact]
     public void When_the_computer_wins_its_units_that_were_never_struck_are_outlined_in_view_beside_the_panel()
     {
-        var solo = SoloDriver.Open(seed: 3);
+        var solo = SoloDriver.Open(seed: 3, screen: new Vector2(1280f, 720f));
         solo.UntilPlaced();
         solo.StartFiring();
         solo.UntilPlayerTurn();
@@ -43,11 +44,11 @@ public sealed class UnfoundUnitsTests
 
         var expected = units.Except(found).ToHashSet();
         Assert.Equal(11 - 2, expected.Count);
-        AssertOutlined(player1: false, expected, SoloGeometry.Computer);
+        AssertOutlined(player1: false, expected, BoardGeometry.Computer);
         Assert.True(solo.Game.Cam3.enabled, "the firing views keep their state");
         solo.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
-        AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, expected, SoloGeometry.Computer, right: true);
-        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+        AssertInViewBesidePanel(solo.Host.Backend.ScreenSize, solo.Game.panelW2, BoardGeometry.Computer, right: true);
+        solo.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 5f);
     }
 
     [Theory]
@@ -106,10 +107,10 @@ public sealed class UnfoundUnitsTests
             AssertOutlined(player1Wins, expected, board);
         });
 
-        Step("the outlined squares stand in view beside the panel once the view is still", () =>
+        Step("the board stands in view beside the panel once the view is still", () =>
         {
             match.UntilStill();
-            AssertInViewBesidePanel(match.Host.Backend.ScreenSize, panel, expected, board, right: !player1Wins);
+            AssertInViewBesidePanel(match.Host.Backend.ScreenSize, panel, board, right: !player1Wins);
         });
     }
 
@@ -130,26 +131,36 @@ public sealed class UnfoundUnitsTests
         }
     }
 
-    /// <summary>Once the view has glided, every outlined square lies whole on the screen, clear of the panel and its figures.</summary>
-    private static void AssertInViewBesidePanel(Vector2 screen, GameObject panel, HashSet<(int Column, int Row)> squares, BoardGeometry board, bool right)
+    /// <summary>
+    /// Once the view has glided, the whole board (its squares, frame and coordinate labels) lies on the screen on the
+    /// winner's side, clear of the panel and its figures.
+    /// </summary>
+    private static void AssertInViewBesidePanel(Vector2 screen, GameObject panel, BoardGeometry board, bool right)
     {
         var brain = Object.FindObjectOfType<CameraBrain>()!;
         Assert.False(brain.isBlending);
         var covers = new[] { "panel", "Stats" }.Select(name => panel.transform.Find(name)!.GetComponent<RectTransform>()!.GetWorldRect()).ToList();
         var width = ScreenMapping.ReferenceWidth(screen);
         var camera = Camera.main!;
-        foreach (var (column, row) in squares)
+        var half = (board.Pitch / 2f) + BoardPictures.Margin;
+        var low = board.Cell(0, BoardGeometry.Rows - 1) - new Vector2(half);
+        var high = board.Cell(BoardGeometry.Columns - 1, 0) + new Vector2(half);
+        Vector2 Ui(Vector2 world)
         {
-            foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, -1f), new Vector2(1f, 1f) })
-            {
-                var world = board.Cell(column, row) + (corner * board.Pitch / 2f);
-                var shown = camera.WorldToScreenPoint(new Vector3(world, BoardGeometry.TargetZ));
-                var ui = ScreenMapping.ScreenToUi(screen, new Vector2(shown.X, shown.Y));
-                Assert.InRange(ui.X, 0f, width);
-                Assert.InRange(ui.Y, 0f, ScreenMapping.ReferenceHeight);
-                Assert.Equal(right, ui.X > width / 2f);
-                Assert.All(covers, cover => Assert.False(cover.Contains(ui), $"square {column},{row} is under the result panel at {ui}"));
-            }
+            var shown = camera.WorldToScreenPoint(new Vector3(world, BoardGeometry.TargetZ));
+            return ScreenMapping.ScreenToUi(screen, new Vector2(shown.X, shown.Y));
         }
+
+        var a = Ui(low);
+        var b = Ui(high);
+        var framed = new UiRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        Assert.InRange(framed.xMin, 0f, width);
+        Assert.InRange(framed.xMax, 0f, width);
+        Assert.InRange(framed.yMin, 0f, ScreenMapping.ReferenceHeight);
+        Assert.InRange(framed.yMax, 0f, ScreenMapping.ReferenceHeight);
+        Assert.Equal(right, framed.xMin > width / 2f);
+        Assert.All(covers, cover => Assert.False(
+            framed.xMin < cover.xMax && cover.xMin < framed.xMax && framed.yMin < cover.yMax && cover.yMin < framed.yMax,
+            $"the board {framed} runs under the result panel's {cover}"));
     }
 }

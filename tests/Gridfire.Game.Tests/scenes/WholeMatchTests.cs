@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Tests.Scenes;
 
 using Gridfire.Game.Board;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Stats;
 using Gridfire.Platform.Loading;
@@ -92,7 +93,7 @@ public sealed class WholeMatchTests
         Step("the menu follows", () =>
         {
             Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
-            match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+            match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 5f);
         });
     }
 
@@ -109,7 +110,7 @@ public sealed class WholeMatchTests
         var panel = Object.FindObjectOfType<Gridfire.Game.Frontend.LoadingScene>()!.loadingPanel;
         var frames = match.Host.RunUntil(() => panel.activeSelf, 5f);
         Assert.InRange(frames / 60f, 2.85f, 3.05f);
-        match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1, 5f);
+        match.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == SceneIndex.Menu, 5f);
     }
 
     [Fact]

@@ -60,10 +60,11 @@ public sealed class RecordsFileTests : IDisposable
         var accuracies = string.Join(", ", Enumerable.Repeat("0.5", 25));
         File.WriteAllText(RecordsPath, $$"""
             { "Tallies": [ { "Mode": "solo", "Level": "hard", "Wins": -3, "Losses": 2 }, null ],
-              "BestWarRounds": 12, "Accuracies": [ {{accuracies}}, 7 ] }
+              "BestWarRounds": 12, "Accuracies": [ {{accuracies}}, 7 ], "NotVerified": -4, "RepliesMismatched": 3 }
             """);
         var records = new RecordsFile(_folder, _warnings.Add).Load();
         Assert.Equal((0, 2, 7), (records.Wins("solo", "hard"), records.Losses("solo", "hard"), records.BestWarRounds));
+        Assert.Equal((0, 3), (records.NotVerified, records.RepliesMismatched));
         Assert.Equal(MatchRecords.Kept, records.Accuracies.Count);
         Assert.Equal(1, records.Accuracies[^1]);
         Assert.Single(_warnings, w => w.Contains("put right", StringComparison.Ordinal));

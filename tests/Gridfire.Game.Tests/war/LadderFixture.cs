@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.War;
 
 using System.Numerics;
 using Gridfire.Game.Frontend;
+using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Frontend;
 using Gridfire.Game.War;
 using Gridfire.Platform.Audio;
@@ -28,7 +29,7 @@ internal sealed class LadderFixture
         Host.RegisterScene(1, new DelegateScene("menu stand-in", () => new GameObject("menu")));
         Host.RegisterScene(3, new DelegateScene("match stand-in", () => new GameObject("match")));
         Host.RegisterScene(4, new DelegateScene("ladder", () => BuildLadder(p1)));
-        Host.Start(4);
+        Host.Start(SceneIndex.War);
     }
 
     public HeadlessHost Host { get; }
@@ -55,7 +56,7 @@ internal sealed class LadderFixture
         War.Fight = true;
         War.Winer = won;
         War.WarState = round;
-        SceneManager.LoadScene(4);
+        SceneManager.LoadScene(SceneIndex.War);
         Host.Step();
     }
 

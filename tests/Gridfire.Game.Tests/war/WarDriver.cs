@@ -5,7 +5,6 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Settings;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
@@ -116,7 +115,7 @@ internal sealed class WarDriver
 
     private void Fire(int column, int row)
     {
-        Host.TapWorld(new Vector3(SoloGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
+        Host.TapWorld(new Vector3(BoardGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
         Match.TapSlot(4);
         Host.Step(2);
     }

@@ -92,7 +92,7 @@ public sealed class WarResumeTests : IDisposable
         {
             // By keys in the match, by taps on the ladder.
             var keys = new KeyDriver(war.Host);
-            keys.Press(KeyCode.Escape);
+            keys.Press(InputAction.Pause);
             if (onLadder)
             {
                 war.TapUi(GameObject.Find("LEAVE")!);
@@ -136,7 +136,7 @@ public sealed class WarResumeTests : IDisposable
         war.UntilScene(WarScene.BuildIndex);
         var keys = new KeyDriver(war.Host);
 
-        keys.Press(KeyCode.Escape);
+        keys.Press(InputAction.Pause);
         keys.Choose("QUIT THE WAR");
         keys.Choose("YES, QUIT");
         war.UntilScene(MenuScene.BuildIndex, 30f);

@@ -45,7 +45,7 @@ public sealed class AdScreen
             face.AddComponent<Button>().onClick.AddListener(() => screen!.Clicks++);
         }));
         host.RegisterScene(1, new DelegateScene("empty", () => { }));
-        var network = host.Engine.AdNetwork;
+        var network = SimulatedAdNetwork.Of(host.Engine);
         host.Start(0);
         screen = new AdScreen(host, network, counter!);
         return screen;

@@ -222,7 +222,7 @@ public sealed class SimulatedAdNetworkTests
     {
         var quiet = new Gridfire.Platform.Hosting.HeadlessHost();
         quiet.Step(3);
-        Assert.False(quiet.Engine.HasAdNetwork);
+        Assert.Null(quiet.Engine.GetService<SimulatedAdNetwork>());
 
         var screen = AdScreen.Start();
         AdNetwork.Initialize("app");

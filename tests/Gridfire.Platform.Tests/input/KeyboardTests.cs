@@ -28,9 +28,9 @@ public sealed class KeyboardTests
 
         protected override void Update()
         {
-            foreach (var key in Enum.GetValues<KeyCode>())
+            foreach (var key in Enum.GetValues<InputAction>())
             {
-                if (Gridfire.Platform.Input.Input.GetKeyDown(key))
+                if (Gridfire.Platform.Input.Input.GetActionDown(key))
                 {
                     Keys.Add($"{Gridfire.Platform.Time.Time.frameCount}:{key}");
                 }
@@ -71,11 +71,11 @@ public sealed class KeyboardTests
         var recorder = new GameObject("recorder").AddComponent<Recorder>();
         host.Step();
 
-        host.Key(KeyCode.Escape);
+        host.Press(InputAction.Pause);
         host.Step(2);
-        host.Key(KeyCode.Alpha3);
+        host.Press(InputAction.Attack3);
 
-        Assert.Equal(["2:Escape", "5:Alpha3"], recorder.Keys);
+        Assert.Equal(["2:Pause", "5:Attack3"], recorder.Keys);
     }
 
     [Fact]
@@ -107,23 +107,23 @@ public sealed class KeyboardTests
         host.Step();
 
         List<string?> seen = [];
-        void Press(KeyCode key, bool shift = false)
+        void Press(InputAction action)
         {
-            host.Key(key, shift);
+            host.Press(action);
             seen.Add(KeyboardFocus.current?.name);
         }
 
-        Press(KeyCode.Tab);
-        Press(KeyCode.Tab);
-        Press(KeyCode.Tab);
-        Press(KeyCode.Tab);
-        Press(KeyCode.Tab);
-        Press(KeyCode.Tab, shift: true);
-        Press(KeyCode.RightArrow);
-        Press(KeyCode.RightArrow);
-        Press(KeyCode.LeftArrow);
-        Press(KeyCode.LeftArrow);
-        Press(KeyCode.DownArrow);
+        Press(InputAction.NextPage);
+        Press(InputAction.NextPage);
+        Press(InputAction.NextPage);
+        Press(InputAction.NextPage);
+        Press(InputAction.NextPage);
+        Press(InputAction.PreviousPage);
+        Press(InputAction.Right);
+        Press(InputAction.Right);
+        Press(InputAction.Left);
+        Press(InputAction.Left);
+        Press(InputAction.Down);
 
         Assert.Equal(["top left", "top right", "middle", "bottom", "top left", "bottom", "middle", "top right", "top left", "top left", "middle"], seen);
     }
@@ -143,11 +143,11 @@ public sealed class KeyboardTests
         ui.Button("no", 900f, 400f, cover.transform);
         host.Step();
 
-        host.Key(KeyCode.Return);
-        host.Key(KeyCode.Return);
+        host.Press(InputAction.Confirm);
+        host.Press(InputAction.Confirm);
         host.Step(2);
-        host.Key(KeyCode.RightArrow);
-        host.Key(KeyCode.Space);
+        host.Press(InputAction.Right);
+        host.Press(InputAction.Confirm);
         host.Step(2);
 
         Assert.Equal(["yes", "no"], ui.Clicks);
@@ -164,10 +164,10 @@ public sealed class KeyboardTests
         slider.maxValue = 0f;
         host.Step();
 
-        host.Key(KeyCode.Tab);
-        host.Key(KeyCode.LeftArrow);
-        host.Key(KeyCode.LeftArrow);
-        host.Key(KeyCode.RightArrow);
+        host.Press(InputAction.NextPage);
+        host.Press(InputAction.Left);
+        host.Press(InputAction.Left);
+        host.Press(InputAction.Right);
 
         Assert.Equal(-8f, slider.value, 4);
     }
@@ -182,14 +182,14 @@ public sealed class KeyboardTests
         host.Step();
         int before = host.DrawList.overlay.Length;
 
-        host.Key(KeyCode.Tab);
+        host.Press(InputAction.NextPage);
         int withRing = host.DrawList.overlay.Length;
         host.Tap(host.UiToScreen(new Vector2(1500f, 900f)));
 
         Assert.Equal(0, before);
         Assert.Equal(4, withRing);
         Assert.Equal(0, host.DrawList.overlay.Length);
-        Assert.False(Gridfire.Platform.Input.Input.usingKeyboard);
+        Assert.False(Gridfire.Platform.Input.Input.usingButtons);
     }
 
     [Theory]

@@ -33,6 +33,22 @@ public sealed class FrameOrderTests
         public void Draw(DrawList list) => journal.Add("render");
     }
 
+    // A service from outside the platform joins every hook of the frame, as the audio and the ad network do.
+    private sealed class ServiceMark(List<string> journal) : Gridfire.Platform.Hosting.IFrameService
+    {
+        public float ReservedBottom(float windowReferenceWidth)
+        {
+            journal.Add("svc:reserve");
+            return 0f;
+        }
+
+        public void FilterInput(Gridfire.Platform.Input.InputFrame frame) => journal.Add("svc:input");
+
+        public void AfterSequences() => journal.Add("svc:after");
+
+        public void BeforeRender() => journal.Add("svc:before");
+    }
+
     [Fact]
     public void One_frame_runs_its_steps_in_the_documented_order()
     {
@@ -40,6 +56,7 @@ public sealed class FrameOrderTests
         Probe? doomed = null;
         var host = new Gridfire.Platform.Hosting.HeadlessHost(deltaTime: 0.02f);
         host.Engine.AddOverlay(new RenderMark(journal));
+        host.Engine.AddService(new ServiceMark(journal));
         host.RegisterScene(0, new Gridfire.Platform.Loading.DelegateScene("order", () =>
         {
             var s = World.Box("mover", Vector3.Zero, body: true).gameObject.AddComponent<Sequenced>();
@@ -57,16 +74,24 @@ public sealed class FrameOrderTests
 
         Assert.Equal(
         [
+            "svc:reserve",
             "p:Awake", "p:OnEnable", "d:Awake", "d:OnEnable",
+            "svc:input",
             "p:Start", "d:Start",
             "p:FixedUpdate", "d:FixedUpdate", "p:Enter wall", "seq:fixed",
             "p:Update", "d:Update",
+            "svc:after",
             "p:LateUpdate", "d:LateUpdate",
+            "svc:before",
             "render", "seq:end",
             "--",
+            "svc:reserve",
+            "svc:input",
             "p:FixedUpdate", "seq:fixed", "d:OnDisable", "d:OnDestroy",
             "p:Update", "seq:frame",
+            "svc:after",
             "p:LateUpdate",
+            "svc:before",
             "render", "seq:end",
         ], journal);
     }

@@ -98,6 +98,9 @@ public static class SoundEffects
         return _ambients[index];
     }
 
+    /// <summary>The effect named as its recipe is (an attack kind names its fire sound so).</summary>
+    public static AudioClip Effect(string name) => Clip(name);
+
     /// <summary>Every effect, named as the recipes are, in catalogue order.</summary>
     public static IEnumerable<AudioClip> All() => _recipes.Keys.Select(Clip);
 

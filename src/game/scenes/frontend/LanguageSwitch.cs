@@ -36,6 +36,7 @@ public sealed class LanguageSwitch : MonoBehaviour
         GameSettings.Current.Language = code;
         menu.Art.RedrawWords();
         StorePrefab.Relabel(AudioManager.audioManager);
+        MenuLoadingPanel.Relabel(menu.Loading);
         GameObject[] panels = [];
         Object.BuildTogether(() => panels = buildViews(menu));
         for (var i = 0; i < views.Length; i++)

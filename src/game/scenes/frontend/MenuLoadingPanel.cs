@@ -6,6 +6,7 @@ using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
+using Gridfire.Platform.Ui;
 
 /// <summary>The menu's loading screen: player 1's card against the opponent's, a spinner, the bar and its percentage.</summary>
 public static class MenuLoadingPanel
@@ -34,6 +35,14 @@ public static class MenuLoadingPanel
         screen.progressTx = label;
         panel.SetActive(false);
         return screen;
+    }
+
+    /// <summary>Writes the screen's words again in the language now chosen (the screen itself is built once).</summary>
+    public static void Relabel(LoadingScene screen)
+    {
+        var panel = screen.loadingPanel.transform;
+        panel.Find("title")!.GetComponent<Text>()!.text = Catalogue.Get("loading.get_ready");
+        panel.Find("versus")!.GetComponent<Text>()!.text = Catalogue.Get("common.versus");
     }
 
     /// <summary>Player 1's card, or, beside it, the opponent's: the war opponent's when a war is on, else player 2's (the computer's in solo).</summary>

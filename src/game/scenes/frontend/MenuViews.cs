@@ -42,9 +42,9 @@ public static class MenuViews
     // Object names stay English in every language (they name the controls); the labels come from the catalogue.
     private static readonly (string Name, string Key, int Scene)[] Modes =
     [
-        ("TWO PLAYERS", "menu.two_players", 2),
-        ("SOLO", "menu.solo", 3),
-        ("WAR", "menu.war", 4),
+        ("TWO PLAYERS", "menu.two_players", SceneIndex.TwoPlayer),
+        ("SOLO", "menu.solo", SceneIndex.Solo),
+        ("WAR", "menu.war", SceneIndex.War),
     ];
 
     private static readonly (string Name, string Key, int View)[] Sections =
@@ -74,7 +74,7 @@ public static class MenuViews
             MenuUi.Button(panel.transform, name, new Vector2(0f, 75f - (i * 145f)), FrontendArt.ModeButtonSize, art.ModeButtons[i], art.ModeGlow, Catalogue.Get(key), 52, menu.Hover, () =>
             {
                 menu.Views.MakeClick();
-                if (scene == TwoPlayerScene.BuildIndex)
+                if (scene == SceneIndex.TwoPlayer)
                 {
                     twoPlayers.Choose();
                 }

@@ -11,6 +11,10 @@ using Gridfire.Platform.Ui;
 /// <summary>The two-player choice over the main menu: SAME SCREEN, NETWORK: HOST and NETWORK: JOIN with its list and keypad.</summary>
 public static class NetworkMenuPrefab
 {
+    // Under the choices; on the join panel the keypad, DELETE and JOIN fill the right half, so under the list of games.
+    private static readonly Vector2 ChoiceMessage = new(0f, -330f);
+    private static readonly Vector2 JoinMessage = new(-400f, -300f);
+
     private static readonly string[] Keys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", ".", "0", ":"];
 
     public static NetworkMenu Build(MenuContext menu)
@@ -20,7 +24,9 @@ public static class NetworkMenuPrefab
         dim.raycastTarget = true;
         var choice = root.AddComponent<NetworkMenu>();
         choice.loading = menu.Loading;
-        choice.message = MenuUi.Label(root.transform, "network message", new Vector2(0f, -330f), new Vector2(1400f, 60f), "", 32, MenuUi.Accent);
+        choice.message = MenuUi.Label(root.transform, "network message", ChoiceMessage, new Vector2(1400f, 60f), "", 30, MenuUi.Accent);
+        choice.choiceMessageAt = ChoiceMessage;
+        choice.joinMessageAt = JoinMessage;
 
         choice.choicePanel = UiBuilder.Fill(root.transform, "Two players choices").gameObject;
         var panel = choice.choicePanel.transform;

@@ -6,6 +6,7 @@ using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Settings;
+using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
@@ -13,6 +14,11 @@ using Gridfire.Platform.Ui;
 public static class RecordsPanel
 {
     public const string ResetControl = "RESET";
+
+    /// <summary>The question's controls: forget every record, or keep them.</summary>
+    public const string ResetYes = "RESET YES";
+
+    public const string ResetNo = "RESET NO";
 
     private const float ChartHeight = 220f;
     private const float BarPitch = 44f;
@@ -37,7 +43,8 @@ public static class RecordsPanel
         records.solo = Row(parent, "SOLO", Catalogue.Get("menu.solo"), 220f);
         records.war = Row(parent, "WAR", Catalogue.Get("menu.war"), 140f);
         records.twoPlayers = MenuUi.Label(parent, "two players", new Vector2(0f, 60f), new Vector2(1000f, 60f), "", 34, MenuUi.Paper);
-        records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -10f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
+        records.network = MenuUi.Label(parent, "network", new Vector2(0f, 5f), new Vector2(1100f, 50f), "", 28, MenuUi.Paper, TextAnchor.MiddleCenter, bold: false);
+        records.bestWar = MenuUi.Label(parent, "best war", new Vector2(0f, -50f), new Vector2(1000f, 60f), "", 34, MenuUi.Accent);
 
         records.chartHeight = ChartHeight;
         UiBuilder.Image(UiBuilder.Rect(parent, "chart floor", UiBuilder.Centre, ChartBottom - new Vector2(0f, 3f), new Vector2(BarPitch * MatchRecords.Kept, 6f)), null, MenuUi.Muted);
@@ -55,8 +62,31 @@ public static class RecordsPanel
         MenuUi.Button(parent, ResetControl, new Vector2(760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, Catalogue.Get("records.reset"), 34, menu.Hover, () =>
         {
             menu.Views.MakeClick();
+            records.AskReset();
+        });
+        records.question = ResetQuestion(menu, records);
+    }
+
+    /// <summary>A card over the view asking whether every record is to be forgotten; it hides with the view.</summary>
+    private static GameObject ResetQuestion(MenuContext menu, RecordsBoard records)
+    {
+        var question = UiBuilder.Canvas("Reset question", 45, records.transform);
+        question.GetComponent<Canvas>()!.blocksWorldTouches = true;
+        UiBuilder.Image(UiBuilder.Fill(question.transform, "dim"), null, new Color(0.02f, 0.04f, 0.08f, 0.8f)).raycastTarget = true;
+        MenuUi.Picture(question.transform, "board", Vector2.Zero, new Vector2(1000f, 460f), menu.Art.Panel).preserveAspect = false;
+        MenuUi.Label(question.transform, "question", new Vector2(0f, 110f), new Vector2(900f, 90f), Catalogue.Get("records.reset.question"), 56, MenuUi.Accent);
+        MenuUi.Button(question.transform, ResetYes, new Vector2(-210f, -70f), FrontendArt.NavButtonSize, menu.Art.NavButton, menu.Art.NavGlow, Catalogue.Get("records.reset.yes"), 36, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
             records.ResetRecords();
         });
+        MenuUi.Button(question.transform, ResetNo, new Vector2(210f, -70f), FrontendArt.NavButtonSize, menu.Art.NavButton, menu.Art.NavGlow, Catalogue.Get("records.reset.no"), 36, menu.Hover, () =>
+        {
+            menu.Views.MakeClick();
+            records.KeepRecords();
+        });
+        question.SetActive(false);
+        return question;
     }
 
     private static float Column(int level) => -60f + (level * 260f);

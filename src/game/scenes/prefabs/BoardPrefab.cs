@@ -2,6 +2,7 @@ namespace Gridfire.Game.Scenes.Prefabs;
 
 using System.Numerics;
 using Gridfire.Game.Board;
+using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 
@@ -11,10 +12,30 @@ public static class BoardPrefab
     /// <summary>World box of the board squares, detectors and target cells (about one square of 1 × 1).</summary>
     public static readonly Vector3 CellBox = new(1f, 1f, 1f);
 
+    /// <summary>
+    /// The board's coordinates draw with the order of the aim marks' launcher icons, and nearer, so nothing aimed
+    /// beyond the board hides them.
+    /// </summary>
+    private const int LabelOrder = 7;
+
     /// <summary>The board picture behind both planes, so the squares read the same while placing and firing.</summary>
     public static GameObject Picture(BoardGeometry geometry, SideArt side, Transform? parent = null)
     {
-        return WorldKit.Picture(side.Title + " board", parent, new Vector3(geometry.Centre, BoardGeometry.PictureZ), side.Board, -2).gameObject;
+        var board = WorldKit.Picture(side.Title + " board", parent, new Vector3(geometry.Centre, BoardGeometry.PictureZ), side.Board, -2).gameObject;
+        var across = ((BoardGeometry.Columns * geometry.Pitch) + BoardPictures.Margin) / 2f;
+        var down = ((BoardGeometry.Rows * geometry.Pitch) + BoardPictures.Margin) / 2f;
+        foreach (var (name, offset, labels) in new[]
+        {
+            ("letters above", new Vector2(0f, down), side.BoardColumns),
+            ("letters below", new Vector2(0f, -down), side.BoardColumns),
+            ("numbers left", new Vector2(-across, 0f), side.BoardRows),
+            ("numbers right", new Vector2(across, 0f), side.BoardRows),
+        })
+        {
+            WorldKit.Picture($"{side.Title} board {name}", board.transform, new Vector3(geometry.Centre + offset, BoardGeometry.LabelZ), labels, LabelOrder);
+        }
+
+        return board;
     }
 
     /// <summary>

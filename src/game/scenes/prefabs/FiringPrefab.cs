@@ -21,8 +21,8 @@ public static class FiringPrefab
     /// </summary>
     public static AniGrade[] Buttons(GameObject panel, BoardGeometry target, SideArt side, bool player1)
     {
-        var looks = new AniGrade[4];
-        for (var type = 0; type < 4; type++)
+        var looks = new AniGrade[AttackKinds.Count];
+        for (var type = 0; type < AttackKinds.Count; type++)
         {
             var place = new Vector3(target.ButtonPlace(type), BoardGeometry.ButtonZ);
             var button = WorldKit.Picture($"{side.Title} attack {type}", panel.transform, place, side.Buttons[type], 2).gameObject;

@@ -43,7 +43,7 @@ public static class PlacementControls
 
     private static void AddControl(Transform group, string name, string tag, Sprite sprite, Vector2 place)
     {
-        var control = WorldKit.Picture(name, group, new Vector3(place, 0f), sprite, 2).gameObject;
+        var control = WorldKit.Picture(name, group, new Vector3(place, BoardGeometry.ControlZ), sprite, 2).gameObject;
         control.tag = tag;
         WorldKit.Trigger(control, new Vector3(ControlPictures.ControlSize.X, ControlPictures.ControlSize.Y, 1f));
     }

@@ -14,6 +14,12 @@ using Gridfire.Platform.Scene;
 /// </summary>
 public static class RemotePrefab
 {
+    // While placing, the status stands above the board's title (ROTATE, NEXT and the bottom letters are below the
+    // board); once firing, in the help line's place at the foot of the screen, since the help line only shows while
+    // this screen may fire and the status only while it may not.
+    private static readonly Vector2 StatusWhilePlacing = new(0f, 478f);
+    private static readonly Vector2 StatusWhileFiring = new(0f, -508f);
+
     /// <param name="session">The link and this machine's role.</param>
     /// <param name="own">This machine's target cells, whose records hold its fleet.</param>
     /// <param name="theirs">The other side's target cells, which hold nothing here.</param>
@@ -25,16 +31,6 @@ public static class RemotePrefab
         remote.session = session;
         remote.own = own;
         remote.theirs = theirs;
-        for (var column = 0; column < Square.Columns; column++)
-        {
-            for (var row = 0; row < Square.Rows; row++)
-            {
-                var square = theirs[column, row].gameObject.AddComponent<RemoteSquare>();
-                square.side = remote;
-                square.column = column;
-                square.row = row;
-            }
-        }
 
         remote.wreckCells = Wrecks(side, explosion);
         remote.notices = Notices();
@@ -73,16 +69,20 @@ public static class RemotePrefab
         var notices = new GameObject("Network notices").AddComponent<NetworkNotices>();
         var plain = new Color(0.9f, 0.93f, 0.98f, 1f);
 
-        notices.statusPanel = UiBuilder.Canvas("Network status", 40);
-        var line = UiBuilder.Rect(notices.statusPanel.transform, "status", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1500f, 56f));
-        UiBuilder.Image(line, null, new Color(0.02f, 0.04f, 0.08f, 0.7f));
-        notices.status = UiBuilder.Text(UiBuilder.Fill(line, "text"), "", 30, plain);
+        // Over the result panel's dim, under the verdict: "CHECKING THE FLEETS..." and its countdown stand above the result.
+        notices.statusPanel = UiBuilder.Canvas("Network status", 55);
+        notices.statusLine = UiBuilder.Rect(notices.statusPanel.transform, "status", UiBuilder.Centre, StatusWhilePlacing, new Vector2(1500f, 50f));
+        UiBuilder.Image(notices.statusLine, null, new Color(0.02f, 0.04f, 0.08f, 0.7f));
+        notices.status = UiBuilder.Text(UiBuilder.Fill(notices.statusLine, "text"), "", 28, plain);
+        notices.placingPlace = StatusWhilePlacing;
+        notices.firingPlace = StatusWhileFiring;
         notices.statusPanel.SetActive(false);
 
+        // Under the statistics block of the result panel, clear of both its rows.
         notices.verdictPanel = UiBuilder.Canvas("Network verdict", 60);
-        var verdict = UiBuilder.Rect(notices.verdictPanel.transform, "verdict", UiBuilder.Centre, new Vector2(0f, -280f), new Vector2(1300f, 60f));
+        var verdict = UiBuilder.Rect(notices.verdictPanel.transform, "verdict", UiBuilder.Centre, new Vector2(0f, -446f), new Vector2(1300f, 56f));
         UiBuilder.Image(verdict, null, new Color(0.02f, 0.04f, 0.08f, 0.8f));
-        notices.verdict = UiBuilder.Text(UiBuilder.Fill(verdict, "text"), "", 34, new Color(1f, 0.84f, 0.4f, 1f));
+        notices.verdict = UiBuilder.Text(UiBuilder.Fill(verdict, "text"), "", 32, new Color(1f, 0.84f, 0.4f, 1f));
         notices.verdictPanel.SetActive(false);
 
         notices.alertPanel = UiBuilder.Canvas("Network alert", 70);

@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Scenes.Prefabs;
 
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Localization;
@@ -33,6 +34,11 @@ public sealed class SideArt
     public float Pitch { get; }
 
     public Sprite Board { get; private set; } = null!;
+
+    /// <summary>The board's letters (along the top and bottom) and numbers (down the sides).</summary>
+    public Sprite BoardColumns { get; private set; } = null!;
+
+    public Sprite BoardRows { get; private set; } = null!;
     public Sprite PlacementTitle { get; private set; } = null!;
     public Sprite Hint { get; private set; } = null!;
     public Sprite Rotate { get; private set; } = null!;
@@ -52,7 +58,7 @@ public sealed class SideArt
     public Sprite[] GreyIcons { get; } = new Sprite[5];
 
     /// <summary>Attack buttons of types 0..3.</summary>
-    public Sprite[] Buttons { get; } = new Sprite[4];
+    public Sprite[] Buttons { get; } = new Sprite[AttackKinds.Count];
 
     public Sprite WinPanel { get; private set; } = null!;
     public Sprite TurnBanner { get; private set; } = null!;
@@ -63,6 +69,8 @@ public sealed class SideArt
         Sprite Make(string name, Picture picture, float ppu = BoardPictures.Ppu) => MatchArt.Make(assets, Key + "-" + name, picture, ppu);
 
         yield return () => Board = Make("board", BoardPictures.Board(Pitch, Colour));
+        yield return () => BoardColumns = Make("board-columns", BoardPictures.ColumnLabels(Pitch));
+        yield return () => BoardRows = Make("board-rows", BoardPictures.RowLabels(Pitch));
         yield return () => PlacementTitle = Make("placement-title", BoardPictures.Banner(Catalogue.Format("match.place_your_units", Name), Colour, 1.3f));
         yield return () => Hint = Make("hint", BoardPictures.Hint(Colour));
         yield return () => Rotate = Make("rotate", ControlPictures.Rotate(Colour));
@@ -99,7 +107,7 @@ public sealed class SideArt
             };
         }
 
-        for (var type = 0; type < 4; type++)
+        for (var type = 0; type < AttackKinds.Count; type++)
         {
             var t = type;
             yield return () => Buttons[t] = Make($"button-{t}", AttackPictures.Button(t, Colour));

@@ -34,6 +34,7 @@ public sealed class UnfoundUnitsPrefab
         reveal.outlines1 = Outlines(cells1, side1, reveal.transform);
         reveal.outlines2 = Outlines(cells2, side2, reveal.transform);
         reveal.view = MatchPrefab.View("Unfound units view", new Vector3(0f, 0f, BoardGeometry.CameraZ), RevealPriority, enabled: false);
+        reveal.boardMargin = BoardPictures.Margin;
         reveal.panelHalfWidth = PanelsPrefab.PanelSize.X / 2f;
         reveal.roomBottom = StatsPrefab.BlockPlace.Y + (StatsPrefab.BlockSize.Y / 2f);
         reveal.roomTop = (ScreenMapping.ReferenceHeight / 2f) - HudRoom;

@@ -47,7 +47,7 @@ public static class OpponentPrefab
         {
             var (grade, cells) = Units[i];
             var marker = new GameObject($"Computer destroyed marker {grade}");
-            marker.transform.position = new Vector3(SoloGeometry.Computer.Centre, 0f);
+            marker.transform.position = new Vector3(BoardGeometry.Computer.Centre, 0f);
             if (grade == 4)
             {
                 marker.transform.rotation = Euler.ToQuaternion(new Vector3(0f, 0f, 90f));

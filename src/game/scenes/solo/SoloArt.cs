@@ -1,5 +1,6 @@
 namespace Gridfire.Game.Scenes.Solo;
 
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Content.Pictures.Solo;
@@ -19,7 +20,7 @@ public sealed class SoloArt
     public Sprite[] Wrecks { get; } = new Sprite[6];
 
     /// <summary>The computer's attack buttons of types 0..3, showing its own patterns.</summary>
-    public Sprite[] Buttons { get; } = new Sprite[4];
+    public Sprite[] Buttons { get; } = new Sprite[AttackKinds.Count];
 
     /// <summary>One step per picture, each drawn at once at the window's size.</summary>
     public IEnumerable<Action> Steps(SceneAssets assets)
@@ -40,7 +41,7 @@ public sealed class SoloArt
             };
         }
 
-        for (var type = 0; type < 4; type++)
+        for (var type = 0; type < AttackKinds.Count; type++)
         {
             var t = type;
             yield return () =>

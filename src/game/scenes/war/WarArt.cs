@@ -2,10 +2,10 @@ namespace Gridfire.Game.Scenes.War;
 
 using System.Numerics;
 using Gridfire.Game.Content.Drawing;
+using Gridfire.Game.Content.Pictures.Common;
 using Gridfire.Game.Content.Pictures.War;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
-using CommonKit = Gridfire.Game.Content.Pictures.Common.UiKit;
 
 /// <summary>
 /// The war scene's pictures, each drawn in one preparation step. They are drawn on the first visit and kept for the
@@ -58,7 +58,7 @@ public sealed class WarArt
         yield return () => DefeatLight = Make(WarPictures.Spotlight(victory: false), "defeat-light");
         yield return () => VictoryBanner = Make(WarPictures.Banner(victory: true), "victory-banner");
         yield return () => DefeatBanner = Make(WarPictures.Banner(victory: false), "defeat-banner");
-        yield return () => Button = Make(CommonKit.Button(Palette.AccentDeep.Darker(0.35f), hover: false, 480f, 112f), "war-button");
+        yield return () => Button = Make(UiKit.Button(Palette.AccentDeep.Darker(0.35f), hover: false, 480f, 112f), "war-button");
     }
 
     /// <summary>The button picture's size, for laying out its label.</summary>

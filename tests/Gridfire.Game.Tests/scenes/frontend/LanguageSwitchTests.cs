@@ -4,6 +4,7 @@ using Gridfire.Game.Localization;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
+using Gridfire.Platform.Input;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Ui;
 using Object = Gridfire.Platform.Scene.Object;
@@ -48,6 +49,31 @@ public sealed class LanguageSwitchTests
         menu.Host.Engine.MakeCurrent();
         Assert.Equal(Language.German, GameSettings.Current.Language);
         Assert.Contains("EINSTELLUNGEN", Labels(menu));
+    }
+
+    [Fact]
+    public void The_loading_screen_and_the_quit_question_follow_the_switch()
+    {
+        var menu = MenuDriver.Open();
+        menu.Open("SETTINGS");
+        menu.Click("Next language");
+        menu.Host.Step(2);
+        menu.Open("BACK");
+
+        menu.Host.Press(InputAction.Back);
+        menu.Host.Step();
+        menu.Host.Engine.MakeCurrent();
+        Assert.Contains(Catalogue.Get("quit.question"), Labels(menu));
+        Assert.DoesNotContain("QUIT GRIDFIRE?", Labels(menu));
+        menu.Host.Press(InputAction.Back);
+        menu.Host.Step();
+
+        menu.Click("SOLO");
+        menu.Host.Step();
+        menu.Host.Engine.MakeCurrent();
+        var loading = menu.Loading.loadingPanel.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains(Catalogue.Get("loading.get_ready"), loading);
+        Assert.DoesNotContain("GET READY", loading);
     }
 
     [Fact]

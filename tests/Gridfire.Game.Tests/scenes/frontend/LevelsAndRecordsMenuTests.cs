@@ -58,6 +58,10 @@ public sealed class LevelsAndRecordsMenuTests
         records.Add(MatchRecords.Solo, OpponentLevels.Hard, won: false, accuracy: 0.25);
         records.Add(MatchRecords.War, OpponentLevels.Easy, won: true, accuracy: 1);
         records.Add(MatchRecords.TwoPlayers, "", won: false, accuracy: 0);
+        records.Add(MatchRecords.Network, "", won: true, accuracy: 0.5);
+        records.Unverified();
+        records.Unverified();
+        records.Mismatched();
         records.WarRoundWon(3);
         menu.Open("RECORDS");
 
@@ -65,17 +69,33 @@ public sealed class LevelsAndRecordsMenuTests
         Assert.Equal(["0 - 0", "0 - 0", "1 - 1"], board.solo.Select(t => t.text));
         Assert.Equal(["1 - 0", "0 - 0", "0 - 0"], board.war.Select(t => t.text));
         Assert.Equal("PLAYER 1 0 - 1 PLAYER 2", board.twoPlayers.text);
+        Assert.Equal("NETWORK 1 - 0, NOT VERIFIED 2, REPLIES DID NOT MATCH 1", board.network.text);
         Assert.Equal("BEST WAR: 3 OF 7 ROUNDS WON", board.bestWar.text);
         var bars = board.bars.Where(b => b.gameObject.activeSelf).Select(b => b.sizeDelta.Y).ToArray();
-        Assert.Equal([board.chartHeight / 2, board.chartHeight / 4, board.chartHeight, 4f], bars);
-        Assert.Contains("44%", board.chartCaption.text, StringComparison.Ordinal);
+        Assert.Equal([board.chartHeight / 2, board.chartHeight / 4, board.chartHeight, 4f, board.chartHeight / 2], bars);
+        Assert.Contains("45%", board.chartCaption.text, StringComparison.Ordinal);
+
+        // RESET asks first; NO keeps everything.
+        menu.Click(RecordsPanel.ResetControl);
+        Assert.True(board.question.activeSelf);
+        Assert.NotEmpty(records.Tallies);
+        menu.Click(RecordsPanel.ResetNo);
+        Assert.False(board.question.activeSelf);
+        Assert.Equal(["0 - 0", "0 - 0", "1 - 1"], board.solo.Select(t => t.text));
 
         menu.Click(RecordsPanel.ResetControl);
+        menu.Click(RecordsPanel.ResetYes);
+        Assert.False(board.question.activeSelf);
         Assert.Empty(records.Tallies);
         Assert.Equal(["0 - 0", "0 - 0", "0 - 0"], board.solo.Select(t => t.text));
         Assert.Equal("BEST WAR: 0 OF 7 ROUNDS WON", board.bestWar.text);
+        Assert.Equal("NETWORK 0 - 0, NOT VERIFIED 0, REPLIES DID NOT MATCH 0", board.network.text);
         Assert.DoesNotContain(board.bars, b => b.gameObject.activeSelf);
         Assert.Equal("NO MATCHES YET", board.chartCaption.text);
+
+        records.Add(MatchRecords.Solo, OpponentLevels.Easy, won: true, accuracy: 0.5);
+        board.Show();
+        Assert.Equal("YOUR ACCURACY IN THE LAST MATCH: 50%", board.chartCaption.text);
     }
 
     private static string Label(RectTransform control) => control.transform.Find("label")!.GetComponent<Text>()!.text;

@@ -1,11 +1,12 @@
 namespace Gridfire.Game.Content.Pictures.Frontend;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Content.Pictures.Match;
 using Gridfire.Game.Localization;
 
-/// <summary>The tutorial's pages: placement, the four attacks and their taps, turns and winning.</summary>
+/// <summary>The tutorial's pages: placement, the four attacks and their taps, turns, winning and the controls.</summary>
 public static class TutorialPages
 {
     public const float Width = 1400f;
@@ -17,7 +18,10 @@ public static class TutorialPages
     private static readonly Rgba _text = Palette.Paper;
     private static readonly Rgba _soft = Palette.Muted;
 
-    private static readonly Action<Picture>[] _bodies = [Placement, Attacks, AimSingleAndDouble, AimBlockAndLShot, Turns, Winning];
+    private static readonly Action<Picture>[] _bodies = [Placement, Attacks, AimSingleAndDouble, AimBlockAndLShot, Turns, Winning, Controls];
+
+    // The rows of the controls page: what a player does, then its keys and its pad buttons.
+    private static readonly string[] _controls = ["move", "confirm", "rotate", "next", "attacks", "focus", "back", "pause"];
 
     public static int Count => _bodies.Length;
 
@@ -70,16 +74,10 @@ public static class TutorialPages
 
     private static void Attacks(Picture p)
     {
-        var names = Enumerable.Range(0, 4).Select(AttackPictures.AttackName).ToArray();
-        var notes = Enumerable.Range(0, 4).Select(type => Catalogue.Get($"tutorial.attack_note.{type}")).ToArray();
-        (int C, int R)[][] cells =
-        [
-            [(1, 1)],
-            [(1, 1), (2, 1)],
-            [(0, 0), (1, 0), (1, 1)],
-            [(0, 0), (1, 0), (0, 1), (1, 1)],
-        ];
-        for (var i = 0; i < 4; i++)
+        var kinds = AttackKinds.All;
+        var names = kinds.Select(kind => AttackPictures.AttackName(kind.Type)).ToArray();
+        var notes = kinds.Select(kind => Catalogue.Get($"tutorial.attack_note.{kind.Type}")).ToArray();
+        for (var i = 0; i < kinds.Count; i++)
         {
             var cx = 60f + (i * 325f);
             var card = Shape.RoundedRect(cx, 160f, 300f, 430f, Palette.CornerRadius);
@@ -89,9 +87,10 @@ public static class TutorialPages
             p.Text(names[i], cx + 165f, 205f, 30f, _text);
             var gx = cx + 150f - (1.5f * Cell);
             Board(p, gx, 260f, 3, 3, Palette.Steel);
-            foreach (var (c, r) in cells[i])
+            // The squares its button shows.
+            foreach (var slot in kinds[i].ButtonSlots)
             {
-                Target(p, gx + (c * Cell), 260f + (r * Cell), Palette.Hit);
+                Target(p, gx + (slot % 3 * Cell), 260f + (slot / 3 * Cell), Palette.Hit);
             }
 
             Paragraph(p, notes[i], cx + 150f, 470f, 260f, 24f, _soft, TextAlign.Center);
@@ -141,6 +140,36 @@ public static class TutorialPages
         y = Paragraph(p, Catalogue.Get("tutorial.win.two_players"), 420f, y + 30f, 900f, 28f, _soft, TextAlign.Left);
         y = Paragraph(p, Catalogue.Get("tutorial.win.solo"), 420f, y + 14f, 900f, 28f, _soft, TextAlign.Left);
         Paragraph(p, Catalogue.Get("tutorial.win.war"), 420f, y + 14f, 900f, 28f, _soft, TextAlign.Left);
+    }
+
+    private static void Controls(Picture p)
+    {
+        float[] columns = [70f, 700f, 1030f];
+        float[] widths = [600f, 300f, 300f];
+        p.Text(Catalogue.Get("tutorial.controls.keyboard"), columns[1], 170f, 28f, Palette.Gold, TextAlign.Left);
+        p.Text(Catalogue.Get("tutorial.controls.gamepad"), columns[2], 170f, 28f, Palette.Gold, TextAlign.Left);
+        var texts = _controls.Select(row => new[]
+        {
+            Catalogue.Get($"tutorial.controls.{row}"),
+            Catalogue.Get($"tutorial.controls.{row}.keys"),
+            Catalogue.Get($"tutorial.controls.{row}.pad"),
+        }).ToArray();
+
+        // One size per column, the largest at which its longest text fits, so the rows read as a table.
+        var sizes = Enumerable.Range(0, 3).Select(c => texts.Min(row => StrokeFont.FitSize(row[c], widths[c], 28f))).ToArray();
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var y = 235f + (i * 62f);
+            if (i % 2 == 0)
+            {
+                p.Fill(Shape.RoundedRect(48f, y - 29f, Width - 96f, 58f, 10f), Palette.InkDeep.WithAlpha(0.5f));
+            }
+
+            for (var c = 0; c < 3; c++)
+            {
+                p.Text(texts[i][c], columns[c], y, sizes[c], c == 0 ? _text : _soft, TextAlign.Left);
+            }
+        }
     }
 
     private static void Row(Picture p, float y, string label, (int C, int R)[][] lit, (int C, int R)?[] taps, string[] captions)

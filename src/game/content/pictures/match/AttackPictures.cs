@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Content.Pictures.Match;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
 
@@ -10,10 +11,8 @@ public static class AttackPictures
     /// <summary>World size of an attack button.</summary>
     public const float ButtonSize = 2.9f;
 
-    private static readonly int[][] Patterns = [[4], [4, 5], [0, 3, 4], [0, 1, 3, 4]];
-
     /// <summary>The name of attack type 0..3 as its button and the tutorial show it.</summary>
-    public static string AttackName(int type) => Catalogue.Get("attack." + type);
+    public static string AttackName(int type) => Catalogue.Get(AttackKinds.Of(type).LabelKey);
 
     /// <summary>The button of attack type 0..3, showing the cells it covers; drawn light so its tint shows its state.</summary>
     public static Picture Button(int type, Rgba side)
@@ -31,7 +30,7 @@ public static class AttackPictures
         {
             var x = left + (slot % 3 * cell);
             var y = top + (slot / 3 * cell);
-            var lit = Array.IndexOf(Patterns[type], slot) >= 0;
+            var lit = AttackKinds.Of(type).ButtonSlots.Contains(slot);
             var square = Shape.RoundedRect(x + (cell * 0.08f), y + (cell * 0.08f), cell * 0.84f, cell * 0.84f, cell * 0.2f);
             picture.Fill(square, lit ? side.Darker(0.1f) : Palette.Steel.WithAlpha(0.25f));
         }

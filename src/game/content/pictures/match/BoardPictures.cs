@@ -14,7 +14,12 @@ public static class BoardPictures
     /// <summary>World margin around the squares, where the coordinates are written.</summary>
     public const float Margin = 1.15f;
 
-    /// <summary>A board of 8 × 6 squares at the given pitch (world units), framed in the side's colour.</summary>
+    private static readonly Rgba LabelColour = Palette.Muted.WithAlpha(0.9f);
+
+    /// <summary>
+    /// A board of 8 × 6 squares at the given pitch (world units), framed in the side's colour. Its coordinates are
+    /// pictures of their own (<see cref="ColumnLabels"/>, <see cref="RowLabels"/>), laid in front of the aim marks.
+    /// </summary>
     public static Picture Board(float pitch, Rgba side)
     {
         var c = pitch * Ppu;
@@ -39,19 +44,32 @@ public static class BoardPictures
             }
         }
 
-        var label = Palette.Muted.WithAlpha(0.9f);
+        return picture;
+    }
+
+    /// <summary>The column letters A..H along one side of a board, one per square of the given pitch.</summary>
+    public static Picture ColumnLabels(float pitch)
+    {
+        var c = pitch * Ppu;
+        var m = Margin * Ppu;
+        var picture = new Picture(8 * c, m);
         for (var i = 0; i < 8; i++)
         {
-            var letter = ((char)('A' + i)).ToString();
-            picture.Text(letter, m + ((i + 0.5f) * c), m * 0.5f, m * 0.42f, label);
-            picture.Text(letter, m + ((i + 0.5f) * c), h - (m * 0.5f), m * 0.42f, label);
+            picture.Text(((char)('A' + i)).ToString(), (i + 0.5f) * c, m * 0.5f, m * 0.42f, LabelColour);
         }
 
+        return picture;
+    }
+
+    /// <summary>The row numbers 1..6 down one side of a board.</summary>
+    public static Picture RowLabels(float pitch)
+    {
+        var c = pitch * Ppu;
+        var m = Margin * Ppu;
+        var picture = new Picture(m, 6 * c);
         for (var j = 0; j < 6; j++)
         {
-            var row = (j + 1).ToString(CultureInfo.InvariantCulture);
-            picture.Text(row, m * 0.5f, m + ((j + 0.5f) * c), m * 0.42f, label);
-            picture.Text(row, w - (m * 0.5f), m + ((j + 0.5f) * c), m * 0.42f, label);
+            picture.Text((j + 1).ToString(CultureInfo.InvariantCulture), m * 0.5f, (j + 0.5f) * c, m * 0.42f, LabelColour);
         }
 
         return picture;

@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Content.Pictures.Solo;
 
 using System.Numerics;
+using Gridfire.Game.Attacks;
 using Gridfire.Game.Content.Drawing;
 
 /// <summary>
@@ -105,25 +106,11 @@ public static class SoloPictures
         picture.Fill(face, Paint.Vertical(0, size, Palette.Computer.Mix(Palette.Navy, 0.35f), Palette.Computer.Mix(Palette.InkDeep, 0.6f)));
         picture.Stroke(face, 5, Palette.Computer.Lighter(0.35f));
         // The computer's own patterns: origin top-left, then right, right-below and below.
-        (int Column, int Row)[] cells = type switch
-        {
-            1 => [(0, 0), (1, 0)],
-            2 => [(0, 0), (1, 0), (1, 1)],
-            3 => [(0, 0), (1, 0), (1, 1), (0, 1)],
-            _ => [(0, 0)],
-        };
+        var cells = AttackKinds.Of(type).Cells;
         const float cell = 44;
-        float left = (size - (2 * cell)) / 2;
-        float top = (size - (2 * cell)) / 2;
-        if (type == 0)
-        {
-            left += cell / 2;
-            top += cell / 2;
-        }
-        else if (type == 1)
-        {
-            top += cell / 2;
-        }
+        // Centred in a 2 × 2 frame: a shape one square wide or high sits half a square in.
+        float left = ((size - (2 * cell)) / 2) + ((2 - (cells.Max(c => c.Column) + 1)) * cell / 2);
+        float top = ((size - (2 * cell)) / 2) + ((2 - (cells.Max(c => c.Row) + 1)) * cell / 2);
         foreach (var (column, row) in cells)
         {
             var square = Shape.RoundedRect(left + (column * cell) + 3, top + (row * cell) + 3, cell - 6, cell - 6, 8);
