@@ -25,10 +25,10 @@ internal sealed class SimBenchmark : IBenchmark
     // The scaling figure compares the same matches on one worker and on this many.
     private const int ScalingWorkers = 15;
 
-    // Each match's scene load leaves about 8 MB of short-lived pictures; a gen0 budget that holds a few hundred
-    // of them spares the workers most collections. The runtime reads it from the environment only.
+    // Each match's scene load leaves about 8 MB of short-lived pictures; a gen0 budget of 1 GB (its shapes for a
+    // hundred loads and more) spares the workers most collections. The runtime reads it from the environment only.
     private const string Gen0Budget = "DOTNET_GCgen0size";
-    private const string Gen0BudgetBytes = "0x10000000";
+    private const string Gen0BudgetBytes = "0x40000000";
 
     public string Name => "sim";
 
