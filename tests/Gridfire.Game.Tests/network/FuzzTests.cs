@@ -3,45 +3,55 @@ namespace Gridfire.Game.Tests.Network;
 using System.Net;
 using System.Net.Sockets;
 using CsCheck;
-using Xunit.Abstractions;
 using Gridfire.Game.Network;
 using Gridfire.Platform.Network;
+using Xunit.Abstractions;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class FuzzTests(ITestOutputHelper output)
 {
+    // A flood of datagrams of up to 1400 bytes; a third of them start with a low byte, as the transport's own packet
+    // kinds do (connect requests, pings, data).
+    private static readonly Gen<byte[][]> Flood = Gen.OneOf(
+        Gen.Byte.Array[0, 1399],
+        Gen.Byte.Array[0, 1399],
+        Gen.Select(Gen.Byte[0, 17], Gen.Byte.Array[0, 1398], (kind, rest) => (byte[])[kind, .. rest])).Array[3000];
+
     [Fact]
     public void A_host_flooded_with_random_packets_stays_up_and_then_plays_a_well_formed_guest()
     {
-        var port = Loopback.FreePort();
-        var hostLink = Loopback.Host(port);
-        var host = NetworkPair.Side.Start(hostLink, hosting: true);
-        var random = new System.Random(16);
-        using (var flood = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-        {
-            var target = new IPEndPoint(IPAddress.Loopback, port);
-            for (var i = 0; i < 3000; i++)
+        // One flood a run, a new one each run; a host that falls names the seed that floods it the same way again.
+        (int Port, NetworkPair.Side Side)? survivor = null;
+        Flood.Sample(
+            packets =>
             {
-                var packet = new byte[random.Next(0, 1400)];
-                random.NextBytes(packet);
-                if (packet.Length > 0 && i % 3 == 0)
+                var port = Loopback.FreePort();
+                var link = Loopback.Host(port);
+                var side = NetworkPair.Side.Start(link, hosting: true);
+                survivor = (port, side);
+                using (var flood = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
                 {
-                    // Low first bytes look like the transport's own packet kinds (connect requests, pings, data).
-                    packet[0] = (byte)random.Next(0, 18);
+                    var target = new IPEndPoint(IPAddress.Loopback, port);
+                    for (var i = 0; i < packets.Length; i++)
+                    {
+                        flood.Send(packets[i], packets[i].Length, target);
+                        if (i % 100 == 0)
+                        {
+                            side.Driver.Host.Step();
+                        }
+                    }
                 }
 
-                flood.Send(packet, packet.Length, target);
-                if (i % 100 == 0)
-                {
-                    host.Driver.Host.Step();
-                }
-            }
-        }
+                side.Driver.Host.Step(30);
+                Assert.Equal(LinkState.Waiting, link.State);
+                side.Use(_ => Assert.False(Object.FindObjectOfType<NetworkNotices>()!.alertPanel.activeSelf));
+            },
+            iter: 1,
+            threads: 1,
+            print: packets => $"{packets.Length} packets, {packets.Sum(p => p.Length)} bytes",
+            writeLine: output.WriteLine);
 
-        host.Driver.Host.Step(30);
-        Assert.Equal(LinkState.Waiting, hostLink.State);
-        host.Use(_ => Assert.False(Object.FindObjectOfType<NetworkNotices>()!.alertPanel.activeSelf));
-
+        var (port, host) = survivor!.Value;
         var guest = NetworkPair.Side.Start(Loopback.Join(port), hosting: false);
         var pair = NetworkPair.Join(host, guest, pauseMilliseconds: 1);
         pair.PlaceBoth();
