@@ -116,8 +116,9 @@ internal sealed class SimBenchmark : IBenchmark
         int collections = GC.CollectionCount(0);
         var (results, wall) = PlayAll(run, matches, workers, level, neverHits: false);
         double used = (Environment.CpuUsage.TotalTime - cpu).TotalSeconds;
+        var name = workers == 1 ? "sim_scaling_1_worker" : $"sim_scaling_{workers}_workers";
         Console.WriteLine(FormattableString.Invariant(
-            $"sim_scaling_{workers}_workers_gc_pause_share={(GC.GetTotalPauseDuration() - paused).TotalSeconds / wall:0.000} sim_scaling_{workers}_workers_mb_allocated_per_match={(GC.GetTotalAllocatedBytes() - allocated) / 1e6 / matches:0.0} sim_scaling_{workers}_workers_gen0_collections={GC.CollectionCount(0) - collections}"));
+            $"{name}_gc_pause_share={(GC.GetTotalPauseDuration() - paused).TotalSeconds / wall:0.000} {name}_mb_allocated_per_match={(GC.GetTotalAllocatedBytes() - allocated) / 1e6 / matches:0.0} {name}_gen0_collections={GC.CollectionCount(0) - collections}"));
         queued = RunQueueSeconds() - queued;
         double simulated = results.Sum(r => r.SimulatedSeconds);
         return (simulated / wall, simulated / used, wall, used, queued);
