@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
@@ -128,7 +129,7 @@ internal sealed class SimBenchmark : IBenchmark
     {
         var results = new Result[matches];
         var wall = Stopwatch.StartNew();
-        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => results[i] = Play(seed: i + 1, level, neverHits, run.Draw));
+        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => results[i] = Play(seed: i + 1, level, neverHits, run));
         return (results, wall.Elapsed.TotalSeconds);
     }
 
@@ -141,13 +142,17 @@ internal sealed class SimBenchmark : IBenchmark
         return sorted[below] + ((at - below) * (sorted[above] - sorted[below]));
     }
 
-    private static Result Play(int seed, string level, bool neverHits, bool draw)
+    private static Result Play(int seed, string level, bool neverHits, SimRun run)
     {
         // A small window: the scene's pictures are drawn while it loads, which is not what is measured here.
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = draw }, screenSize: new Vector2(192f, 108f));
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = run.Draw }, screenSize: new Vector2(192f, 108f));
         GameScenes.Register(host.Engine);
         host.Engine.MakeCurrent();
         GameSettings.Current.Level = level;
+        if (run.Replays != null)
+        {
+            ReplayLibrary.KeepEveryReplayIn(run.Replays);
+        }
         host.Start(SoloScene.BuildIndex);
         var driver = new MatchDriver(host);
         var computer = new ComputerVolleys(Object.FindObjectOfType<IA>()!);

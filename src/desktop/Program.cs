@@ -6,7 +6,9 @@ using Gridfire.Desktop.Export;
 using Gridfire.Desktop.Hosting;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
@@ -23,14 +25,12 @@ internal static class Program
 
         if (options.Help)
         {
-            Console.WriteLine(CommandLineParser.Usage);
-            return 0;
+            return Print(Console.Out, CommandLineParser.Usage, 0);
         }
 
         if (options.Version)
         {
-            Console.WriteLine($"gridfire {AppVersion.Current}");
-            return 0;
+            return Print(Console.Out, $"gridfire {GameRelease.Version}", 0);
         }
 
         if (Exports.Requested(options))
@@ -43,14 +43,42 @@ internal static class Program
             return Refuse($"no scene has build index {options.Scene}");
         }
 
-        var log = new DesktopLog(Console.Out, Console.Error);
-        var folder = options.Fresh ? null : options.ConfigFolder ?? SaveFolder.ForUser();
-        if (folder == null && !options.Fresh)
+        // A replay that cannot be shown is refused before a window opens, with the check it failed.
+        if (options.Replay is { } replay && ReplayLibrary.Read(replay).Refusal is { } refusal)
         {
-            log.Warning("this system has no configuration folder for the user; settings are not kept (see --config)");
+            return Refuse($"replay {replay} refused: {refusal.English}");
         }
 
-        var settingsFile = new SettingsFile(folder, log.Warning);
+        // A fresh run keeps nothing, its log included.
+        var state = options.Fresh ? null : SaveFolder.StateForUser();
+        string? logProblem = null;
+        using var logFile = state == null ? null : LogFile.Open(state, out logProblem);
+        var log = new DesktopLog(Console.Out, Console.Error, logFile);
+        if (logProblem != null)
+        {
+            log.Warning(logProblem);
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(state, e.ExceptionObject, log);
+        var config = options.Fresh ? null : options.ConfigFolder ?? SaveFolder.ConfigForUser();
+        var data = options.Fresh ? null : options.ConfigFolder ?? SaveFolder.DataForUser();
+        if (config == null && !options.Fresh)
+        {
+            log.Warning("this system has no home folder for the user; settings and records are not kept (see --config)");
+        }
+
+        var readOnly = false;
+        using var folderLock = config == null ? null : SaveLock.TryTake(config, out readOnly);
+        if (readOnly)
+        {
+            log.Warning($"another copy of Gridfire is using {config}; this one keeps nothing (settings, records, the war) and plays on");
+        }
+        else if (config != null && data != null)
+        {
+            DataMigration.Run(config, data, log.Info, log.Warning);
+        }
+
+        var settingsFile = new SettingsFile(config, log.Warning, readOnly);
         var settings = settingsFile.Load();
         settings.Language = options.Language
             ?? (Language.IsKnown(settings.Language) ? settings.Language : Language.FromCulture(CultureInfo.CurrentUICulture));
@@ -74,7 +102,7 @@ internal static class Program
 
         using (analytics)
         {
-            return DesktopApp.Run(options, analytics, GameScenes.Register, log, settingsFile, settings);
+            return DesktopApp.Run(options, analytics, GameScenes.Register, log, settingsFile, settings, new RecordsFile(data, log.Warning, readOnly));
         }
     }
 
@@ -98,10 +126,29 @@ internal static class Program
         return GameScenes.Has(scene);
     }
 
-    private static int Refuse(string message)
+    private static int Refuse(string message) => Print(Console.Error, $"gridfire: {message}\nTry 'gridfire --help'.", 2);
+
+    /// <summary>Prints <paramref name="text"/> and answers <paramref name="code"/>, also when the output is full or closed.</summary>
+    private static int Print(TextWriter output, string text, int code)
     {
-        Console.Error.WriteLine($"gridfire: {message}");
-        Console.Error.WriteLine("Try 'gridfire --help'.");
-        return 2;
+        try
+        {
+            output.WriteLine(text);
+            output.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Nobody can read it; the exit code still tells.
+        }
+
+        return code;
+    }
+
+    private static void ReportCrash(string? state, object exception, DesktopLog log)
+    {
+        var report = state == null ? null : CrashReport.Write(state, exception, log.Recent(), DateTime.Now);
+        log.Error(report == null
+            ? $"the game crashed ({(exception as Exception)?.Message})"
+            : $"the game crashed ({(exception as Exception)?.Message}); the report is in {report}");
     }
 }

@@ -22,12 +22,15 @@ internal static class CommandLineParser
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles it)
           --frames N            quit after N frames
           --fresh               start from the default settings and save nothing
-          --config DIR          keep settings.json, records.json and war.json in DIR
+          --config DIR          keep settings.json, records.json, war.json and replays/ in DIR
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
-          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, into DIR and quit
+          --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, and as gridfire.ico
+                                and gridfire.icns into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
+          --replay FILE         open the replay FILE (a match kept in the replays folder, or an exported one)
+          --export-replay DIR   the replay view's EXPORT copies the replay into DIR
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
           --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
           --help                show this help
@@ -109,6 +112,11 @@ internal static class CommandLineParser
             }
         }
 
+        if (options is { Replay: not null, Network: not null })
+        {
+            return ParseResult.Fail("--replay shows a match already played, so it cannot be given with --host or --join");
+        }
+
         return options is { Fresh: true, ConfigFolder: not null }
             ? ParseResult.Fail("--fresh saves nothing, so it cannot be given with --config")
             : ParseResult.Ok(options);
@@ -116,10 +124,17 @@ internal static class CommandLineParser
 
     private static bool IsValueOption(string name) =>
         name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
-            or "--export-icons" or "--export-audio" or "--host" or "--join";
+            or "--export-icons" or "--export-audio" or "--host" or "--join" or "--replay" or "--export-replay";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
+        // The system hands the arguments over as UTF-8; bytes that are not become U+FFFD, and a path holding one names
+        // another file than the user meant.
+        if (name is "--config" or "--screenshot" or "--analytics" or "--export-icons" or "--export-audio" && value.Contains('\uFFFD', StringComparison.Ordinal))
+        {
+            return $"{name}: the path is not valid UTF-8 text; give a path whose name the system can spell";
+        }
+
         switch (name)
         {
             case "--scene":
@@ -176,7 +191,9 @@ internal static class CommandLineParser
                 return ApplyNetwork(name, value, ref options);
             case "--config":
                 return ApplyConfig(value, ref options);
-            case "--export-icons" or "--export-audio":
+            case "--replay":
+                return ApplyReplay(value, ref options);
+            case "--export-icons" or "--export-audio" or "--export-replay":
                 return ApplyExport(name, value, ref options);
             case "--analytics":
                 var analyticsError = CheckFile(name, value, requirePng: false);
@@ -213,12 +230,7 @@ internal static class CommandLineParser
     /// <summary>The folder need not exist yet (it is made on the first save), but it must not be a file.</summary>
     private static string? ApplyConfig(string value, ref LaunchOptions options)
     {
-        string full;
-        try
-        {
-            full = value.Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(value);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        if (FullPath(value) is not { } full)
         {
             return $"--config needs a folder, not '{value}'";
         }
@@ -278,8 +290,43 @@ internal static class CommandLineParser
             return $"{name}: '{value}' is a file, not a folder";
         }
 
-        options = name == "--export-icons" ? options with { ExportIcons = full } : options with { ExportAudio = full };
+        options = name switch
+        {
+            "--export-icons" => options with { ExportIcons = full },
+            "--export-audio" => options with { ExportAudio = full },
+            _ => options with { ExportReplay = full },
+        };
         return null;
+    }
+
+    /// <summary>The file is read and checked before the window opens; here it need only name a file.</summary>
+    private static string? ApplyReplay(string value, ref LaunchOptions options)
+    {
+        if (FullPath(value) is not { } full)
+        {
+            return $"--replay needs a file, not '{value}'";
+        }
+
+        if (!File.Exists(full))
+        {
+            return Directory.Exists(full) ? $"--replay: '{value}' is a folder, not a file" : $"--replay: there is no file '{value}'";
+        }
+
+        options = options with { Replay = full };
+        return null;
+    }
+
+    /// <summary>The full path a non-empty value names, or null when it names none.</summary>
+    private static string? FullPath(string value)
+    {
+        try
+        {
+            return value.Length == 0 ? null : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     private static string? CheckFile(string name, string value, bool requirePng)
@@ -316,17 +363,31 @@ internal static class CommandLineParser
         }
 
         // A screenshot is saved only at the end of the run: find out now, not after the play, that it cannot be.
-        return requirePng && folder != null && CannotCreateFileIn(folder) is { } why
-            ? $"{name}: cannot write into the folder '{folder}' ({why})"
+        if (!requirePng || folder == null)
+        {
+            return null;
+        }
+
+        if (CannotCreate(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}")) is { } why)
+        {
+            return $"{name}: cannot write into the folder '{folder}' ({why})";
+        }
+
+        return !File.Exists(full) && CannotCreate(full) is { } refused
+            ? $"{name}: the file '{Path.GetFileName(full)}' cannot be made there ({refused})"
             : null;
     }
 
-    private static string? CannotCreateFileIn(string folder)
+    private static string? CannotCreate(string path)
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(folder, $".gridfire-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            using var probe = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;
+        }
+        catch (PathTooLongException)
+        {
+            return "the name is longer than the file system allows";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

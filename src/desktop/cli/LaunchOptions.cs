@@ -35,6 +35,12 @@ internal sealed record LaunchOptions
     /// <summary>Folder to write the sounds and music into instead of playing.</summary>
     public string? ExportAudio { get; init; }
 
+    /// <summary>A replay file to open instead of the intro.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The folder the replay view's EXPORT copies into.</summary>
+    public string? ExportReplay { get; init; }
+
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Verbose { get; init; }

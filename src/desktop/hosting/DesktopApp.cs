@@ -3,11 +3,13 @@ namespace Gridfire.Desktop.Hosting;
 using System.Runtime.InteropServices;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Cli;
+using Gridfire.Desktop.Native;
 using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Network;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
@@ -22,7 +24,13 @@ using Time = Gridfire.Platform.Time.Time;
 internal static class DesktopApp
 {
     public static int Run(
-        LaunchOptions options, AnalyticsFile? analytics, Action<Engine> registerScenes, DesktopLog log, SettingsFile settingsFile, GameSettings settings)
+        LaunchOptions options,
+        AnalyticsFile? analytics,
+        Action<Engine> registerScenes,
+        DesktopLog log,
+        SettingsFile settingsFile,
+        GameSettings settings,
+        RecordsFile recordsFile)
     {
         var started = Environment.TickCount64;
         // A fresh run saves nothing, the cache of pictures and sounds included.
@@ -45,6 +53,7 @@ internal static class DesktopApp
         }
 
         using var window = opened;
+        CrashReport.Renderer = GlRenderer.Describe();
 
         // Everything below holds GPU or audio resources and must go before the window does.
         using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
@@ -69,8 +78,8 @@ internal static class DesktopApp
         engine.SpritesReleased += textures.Release;
         engine.MakeCurrent();
         GameSettings.Current = settings;
-        SaveFolder.Current = settingsFile.Folder;
-        var recordsFile = new RecordsFile(settingsFile.Folder, log.Warning);
+        SaveFolder.Current = recordsFile.Folder;
+        SaveFolder.ReadOnly = recordsFile.ReadOnly;
         MatchRecords.Current = recordsFile.Load();
         var windowMemory = new WindowMemory(settings);
         registerScenes(engine);
@@ -83,12 +92,21 @@ internal static class DesktopApp
             scene = TwoPlayerScene.BuildIndex;
         }
 
+        ReplayPlayer.ExportFolder = options.ExportReplay;
+        if (options.Replay is { } replay)
+        {
+            ReplayPlayer.Chosen = ReplayLibrary.Read(replay);
+            scene = ReplayScene.BuildIndex;
+        }
+
         engine.Start(scene);
 
-        // Ctrl+C in a terminal or a polite kill ends the run like the close button: screenshot, clean exit.
+        // Ctrl+C in a terminal, a polite kill or a closed terminal ends the run like the close button: the last save,
+        // the screenshot, a clean exit.
         var stopRequested = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
         void Stop(PosixSignalContext context)
         {
             context.Cancel = true;
@@ -172,9 +190,26 @@ internal static class DesktopApp
         {
             log.Info("cache: no cache folder; pictures and sounds are made at every start");
         }
+        else if (!TryCreate(root))
+        {
+            log.Warning($"cache: the cache folder {root} cannot be made; pictures and sounds are made at every start");
+        }
         else if (!ContentCache.Open(root, CacheFolder.ContentVersion(), out var problem))
         {
             log.Warning($"cache: {problem}");
+        }
+    }
+
+    private static bool TryCreate(string folder)
+    {
+        try
+        {
+            SaveFolder.Create(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -3,13 +3,18 @@ namespace Gridfire.Desktop.Hosting;
 using Gridfire.Platform.Services;
 
 /// <summary>
-/// The application log: one line per entry on standard output, marked with its level. An output that fails (closed,
-/// a full disk) is switched off after one warning on standard error, and the game plays on.
+/// The application log: one line per entry, marked with its level; <c>[info]</c> lines go to standard output,
+/// <c>[warning]</c> and <c>[error]</c> lines to standard error, and every line also to the run's log file when there
+/// is one. An output that fails (closed, a full disk) is switched off after one warning on the other, and the game
+/// plays on. The last lines are kept for a crash report.
 /// </summary>
-internal sealed class DesktopLog(TextWriter output, TextWriter? fallback = null)
+internal sealed class DesktopLog(TextWriter output, TextWriter? errors = null, LogFile? file = null)
 {
-    private readonly Lock _lock = new();
-    private bool _off;
+    public const int KeptLines = 200;
+
+    private readonly Queue<string> _recent = new();
+    private bool _outputOff;
+    private bool _errorsOff;
 
     public void Info(string message) => Write(LogType.Log, message);
 
@@ -17,43 +22,74 @@ internal sealed class DesktopLog(TextWriter output, TextWriter? fallback = null)
 
     public void Error(string message) => Write(LogType.Error, message);
 
-    /// <summary>Writes one entry; safe from any thread (the network library logs from its own).</summary>
-    public void Write(LogType type, string message)
+    /// <summary>The last <see cref="KeptLines"/> lines, oldest first.</summary>
+    public IReadOnlyList<string> Recent()
     {
-        lock (_lock)
+        lock (_recent)
         {
-            WriteLine(type, message);
+            return [.. _recent];
         }
     }
 
-    private void WriteLine(LogType type, string message)
+    /// <summary>Writes one entry; safe from any thread (the network library logs from its own).</summary>
+    public void Write(LogType type, string message)
     {
-        if (_off)
+        var line = type switch
+        {
+            LogType.Warning => "[warning] ",
+            LogType.Error => "[error] ",
+            _ => "[info] ",
+        } + message;
+        lock (_recent)
+        {
+            if (_recent.Count == KeptLines)
+            {
+                _recent.Dequeue();
+            }
+
+            _recent.Enqueue(line);
+            file?.Write(line);
+            if (type == LogType.Log || errors == null)
+            {
+                TryWrite(output, errors, line, ref _outputOff, ref _errorsOff);
+            }
+            else
+            {
+                TryWrite(errors, output, line, ref _errorsOff, ref _outputOff);
+            }
+        }
+    }
+
+    private void TryWrite(TextWriter to, TextWriter? other, string line, ref bool off, ref bool otherOff)
+    {
+        if (off)
         {
             return;
         }
 
-        var level = type switch
-        {
-            LogType.Warning => "[warning]",
-            LogType.Error => "[error]",
-            _ => "[info]",
-        };
         try
         {
-            output.WriteLine($"{level} {message}");
+            to.WriteLine(line);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (IsOutputFailure(e))
         {
-            _off = true;
-            try
+            off = true;
+            var warning = $"[warning] the log cannot be written to its output ({e.Message}); the log is switched off";
+            file?.Write(warning);
+            if (other != null && !otherOff)
             {
-                fallback?.WriteLine($"[warning] the log cannot be written to its output ({e.Message}); the log is switched off");
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                // Neither output takes text: the game plays on without a log.
+                try
+                {
+                    other.WriteLine(warning);
+                }
+                catch (Exception again) when (IsOutputFailure(again))
+                {
+                    // Neither output takes text: the game plays on with the log file alone.
+                    otherOff = true;
+                }
             }
         }
     }
+
+    private static bool IsOutputFailure(Exception e) => e is IOException or UnauthorizedAccessException or ObjectDisposedException;
 }

@@ -13,8 +13,9 @@ using Raylib_cs;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    /// <summary>The title bar names the game and its release.</summary>
-    public static readonly string Title = $"Gridfire {AppVersion.Current}";
+    /// <summary>The title bar names the game; on X11 it is also the window's class, which ties the window to its
+    /// launcher (<c>StartupWMClass</c>). The release is in <c>--version</c> and the About text.</summary>
+    public const string Title = "Gridfire";
 
     /// <summary>
     /// Unchanged frames in a row that may go by without a swap before the picture is shown again anyway: without a
@@ -64,6 +65,11 @@ internal sealed class DesktopWindow : IDisposable
         // Raylib crashes when GLFW cannot start or make its window, so that is tried first; GLFW's own complaints
         // would come before our one clear line.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        if (OperatingSystem.IsWindows() && WindowsOpenGl.Version() is not ( >= 4, _) and not (3, >= 3) and var offered)
+        {
+            throw NoWindowException.ForThisMachine(offered);
+        }
+
         var possible = RaylibGlfw.CanOpenWindow() ?? !NoWindowException.NoDisplayNamed();
         if (possible)
         {

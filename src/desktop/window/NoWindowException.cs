@@ -4,11 +4,13 @@ namespace Gridfire.Desktop.Window;
 internal sealed class NoWindowException(string message) : Exception(message)
 {
     /// <summary>Why Raylib could not open a window here, as far as the environment tells.</summary>
-    public static NoWindowException ForThisMachine()
+    /// <param name="driverVersion">The OpenGL version the driver offers, where it could be asked (Windows).</param>
+    public static NoWindowException ForThisMachine((int Major, int Minor)? driverVersion = null)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return new NoWindowException("no window could be opened: the graphics driver must offer OpenGL 3.3");
+            var offered = driverVersion is { } v ? $"this driver offers {v.Major}.{v.Minor}" : "no OpenGL context could be made";
+            return new NoWindowException($"no window could be opened: it needs OpenGL 3.3 or later ({offered}; install or update the graphics driver)");
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");

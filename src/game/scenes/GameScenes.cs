@@ -19,6 +19,7 @@ public static class GameScenes
         Add(engine, TwoPlayerScene.BuildIndex, new TwoPlayerScene());
         Add(engine, SoloScene.BuildIndex, new SoloScene());
         Add(engine, WarScene.BuildIndex, new WarScene());
+        Add(engine, ReplayScene.BuildIndex, new ReplayScene());
     }
 
     /// <summary>Registers a scene on the engine and remembers its index.</summary>

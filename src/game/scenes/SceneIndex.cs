@@ -11,4 +11,5 @@ public static class SceneIndex
     public const int TwoPlayer = 2;
     public const int Solo = 3;
     public const int War = 4;
+    public const int Replay = 5;
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Scenes.Solo;
@@ -95,6 +96,7 @@ public sealed class SoloScene : SceneDefinition
         // Player 1's defeat: the computer's win, under its own emblem.
         game.panelW2 = PanelsPrefab.Win(_ia, _solo.DefeatPanel, _parts.Sounds.Win, p1: false, bot: true);
         StatsPrefab.Build(targets2, targets1, _one, _ia, game.panelW1, game.panelW2);
+        MatchRecorder.Build(targets1, targets2);
 
         var controller = _parts.Controller(targets1, _one, targets2, _ia, ia.Pitch);
         controller.buttonsA1 = controls1.Rotate;

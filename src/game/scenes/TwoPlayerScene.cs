@@ -3,6 +3,7 @@ namespace Gridfire.Game.Scenes;
 using Gridfire.Game.Board;
 using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Platform.Loading;
@@ -100,6 +101,7 @@ public sealed class TwoPlayerScene : SceneDefinition
         game.panelW1 = PanelsPrefab.Win(_one, _one.WinPanel, _parts.Sounds.Win, p1: true, bot: false);
         game.panelW2 = PanelsPrefab.Win(_two, _two.WinPanel, _parts.Sounds.Win, p1: false, bot: false);
         StatsPrefab.Build(targets2, targets1, _one, _two, game.panelW1, game.panelW2);
+        MatchRecorder.Build(targets1, targets2);
 
         var controller = _parts.Controller(targets1, _one, targets2, _two, one.Pitch);
         controller.buttonsA1 = controls1.Rotate;

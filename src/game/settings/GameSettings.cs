@@ -1,6 +1,7 @@
 namespace Gridfire.Game.Settings;
 
 using System.Text.Json.Serialization;
+using Gridfire.Game.Content.Pictures.Characters;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Hosting;
 
@@ -106,6 +107,9 @@ public sealed class GameSettings
         RepairText(ref _warLevels, defaults._warLevels, nameof(WarLevels), repaired);
         RepairText(ref _language, defaults._language, nameof(Language), repaired);
         RepairText(ref _computerSpeed, defaults._computerSpeed, nameof(ComputerSpeed), repaired);
+        RepairCommander(ref _commander1, defaults._commander1, nameof(Commander1), repaired);
+        RepairCommander(ref _commander2, defaults._commander2, nameof(Commander2), repaired);
+
         if (_windowWidth is < 0 or > MaxWindowSide || _windowHeight is < 0 or > MaxWindowSide || (_windowWidth == 0) != (_windowHeight == 0))
         {
             repaired.Add("WindowSize");
@@ -113,6 +117,15 @@ public sealed class GameSettings
         }
 
         return repaired;
+    }
+
+    private static void RepairCommander(ref int value, int fallback, string name, List<string> repaired)
+    {
+        if (value is < 0 or >= CharacterArt.Count)
+        {
+            value = fallback;
+            repaired.Add(name);
+        }
     }
 
     private static void RepairText(ref string value, string fallback, string name, List<string> repaired)

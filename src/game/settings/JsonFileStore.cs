@@ -7,9 +7,10 @@ using System.Text.Json.Serialization.Metadata;
 /// One JSON file in the game's folder. Reading never throws: a missing file is "nothing saved yet"; a damaged,
 /// oversized or unreadable one is reported once and moved aside to <c>NAME.bad</c> (or <c>NAME.bad.2</c> ... when
 /// that is taken) so a later save cannot overwrite what the player may want back. Writing goes to a temporary
-/// file that is renamed over the old one, so a crash mid-write leaves the previous file whole. A folder that
-/// cannot be written is reported once and the game plays on. With no folder (a fresh run, the tests) nothing is
-/// read or written.
+/// file of a random name, made new (never one planted there, nor a link followed), then renamed over the old one, so a
+/// crash mid-write leaves the previous file whole. A folder that cannot be written is reported once and the game
+/// plays on. With no folder (a fresh run, the tests) nothing is read or written; a read-only store (another copy of
+/// the game holds the folder) reads and never writes.
 /// </summary>
 public sealed class JsonFileStore<T>
     where T : class
@@ -24,9 +25,11 @@ public sealed class JsonFileStore<T>
     private bool _writeWarned;
     private bool _blocked;
 
-    public JsonFileStore(string? folder, string fileName, JsonTypeInfo<T> type, Action<string> warn, int maxBytes = DefaultMaxBytes)
+    public JsonFileStore(
+        string? folder, string fileName, JsonTypeInfo<T> type, Action<string> warn, int maxBytes = DefaultMaxBytes, bool readOnly = false)
     {
         Folder = folder;
+        _blocked = readOnly;
         FileName = fileName;
         _type = type;
         _warn = warn;
@@ -88,11 +91,11 @@ public sealed class JsonFileStore<T>
             return false;
         }
 
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(Folder!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            SaveFolder.Create(Folder!);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, value, _type);
                 stream.Flush(flushToDisk: true);
@@ -139,8 +142,23 @@ public sealed class JsonFileStore<T>
         }
     }
 
+    /// <summary>Moves a file that was read but cannot be used aside (<c>NAME.bad</c>), saying why.</summary>
+    public void Reject(string problem)
+    {
+        if (FilePath is { } path && !_blocked && File.Exists(path))
+        {
+            SetAside(path, problem);
+        }
+    }
+
     private void SetAside(string path, string problem)
     {
+        if (_blocked)
+        {
+            _warn($"{FileName}: {problem}; the game starts from its defaults");
+            return;
+        }
+
         for (var copy = 1; copy <= MaxAsideCopies; copy++)
         {
             var aside = copy == 1 ? $"{path}.bad" : $"{path}.bad.{copy}";

@@ -12,11 +12,19 @@ public sealed class RecordsFile
     private SaveSchedule? _schedule;
 
     /// <param name="folder">The game's folder; null keeps nothing (the records start empty).</param>
-    public RecordsFile(string? folder, Action<string> warn)
+    /// <param name="readOnly">Read the file but never write it (another copy of the game holds the folder).</param>
+    public RecordsFile(string? folder, Action<string> warn, bool readOnly = false)
     {
-        _store = new JsonFileStore<MatchRecords>(folder, FileName, SaveFileJson.Default.MatchRecords, warn, MaxBytes);
+        _store = new JsonFileStore<MatchRecords>(folder, FileName, SaveFileJson.Default.MatchRecords, warn, MaxBytes, readOnly);
         _warn = warn;
+        ReadOnly = readOnly;
     }
+
+    /// <summary>The folder of the file; null when this run keeps nothing.</summary>
+    public string? Folder => _store.Folder;
+
+    /// <summary>Whether the file is only read (another copy of the game holds the folder).</summary>
+    public bool ReadOnly { get; }
 
     /// <summary>The saved records (none when there are none); from now on their changes are written.</summary>
     public MatchRecords Load()

@@ -12,9 +12,10 @@ public sealed class SettingsFile
     private SaveSchedule? _schedule;
 
     /// <param name="folder">The game's folder; null keeps nothing (every value starts at its default).</param>
-    public SettingsFile(string? folder, Action<string> warn)
+    /// <param name="readOnly">Read the file but never write it (another copy of the game holds the folder).</param>
+    public SettingsFile(string? folder, Action<string> warn, bool readOnly = false)
     {
-        _store = new JsonFileStore<GameSettings>(folder, FileName, SaveFileJson.Default.GameSettings, warn, MaxBytes);
+        _store = new JsonFileStore<GameSettings>(folder, FileName, SaveFileJson.Default.GameSettings, warn, MaxBytes, readOnly);
         _warn = warn;
     }
 

@@ -9,7 +9,8 @@ public static class WarFile
 
     private const int MaxBytes = 16 * 1024;
 
-    /// <summary>The kept war when it can still be played with <paramref name="characters"/> commanders; an unusable one is reported and dropped.</summary>
+    /// <summary>The kept war when it can still be played with <paramref name="characters"/> commanders; an unusable one
+    /// is reported and kept aside as <c>war.json.bad</c>.</summary>
     public static WarProgress? Load(int characters)
     {
         var store = Open();
@@ -19,8 +20,7 @@ public static class WarFile
             return progress;
         }
 
-        Debug.LogWarning($"{FileName}: the kept war does not fit this game; it is dropped");
-        store.Delete();
+        store.Reject("the kept war does not fit this game");
         return null;
     }
 
@@ -30,5 +30,5 @@ public static class WarFile
     public static void Clear() => Open().Delete();
 
     private static JsonFileStore<WarProgress> Open() =>
-        new(SaveFolder.Current, FileName, SaveFileJson.Default.WarProgress, message => Debug.LogWarning(message), MaxBytes);
+        new(SaveFolder.Current, FileName, SaveFileJson.Default.WarProgress, message => Debug.LogWarning(message), MaxBytes, SaveFolder.ReadOnly);
 }

@@ -70,9 +70,9 @@ public sealed partial class Engine
         ArgumentNullException.ThrowIfNull(backend);
         _backend = backend;
         Options = options ?? new EngineOptions();
-        int seed = Options.Seed ?? Environment.TickCount;
-        _random = new System.Random(seed);
-        _effectsRandom = new System.Random(seed ^ 0x5f3759df);
+        Seed = Options.Seed ?? Environment.TickCount;
+        _random = new System.Random(Seed);
+        _effectsRandom = new System.Random(Seed ^ 0x5f3759df);
         _measurer = backend.TextMeasurer ?? new EstimateTextMeasurer();
         _screen = _window = backend.ScreenSize;
         Mixer = new AudioMixer();
@@ -96,6 +96,9 @@ public sealed partial class Engine
     public static Engine? Current => t_current;
 
     public EngineOptions Options { get; }
+
+    /// <summary>The seed the run's random numbers started from: the options' or one taken from the clock.</summary>
+    public int Seed { get; }
 
     public AudioMixer Mixer { get; }
 

@@ -43,7 +43,8 @@ public static class ContentCache
         ArgumentNullException.ThrowIfNull(make);
         var store = _store;
         var full = FormattableString.Invariant($"picture {key} {width}x{height}");
-        if (store?.Read(full) is { } bytes && bytes.Length == width * height * 4)
+        var length = (long)width * height * 4;
+        if (store?.Read(full, length) is { } bytes && bytes.Length == length)
         {
             return bytes;
         }
@@ -53,19 +54,40 @@ public static class ContentCache
         return made;
     }
 
-    /// <summary>PCM samples for <paramref name="key"/>: read, or made by <paramref name="make"/> and kept.</summary>
-    public static float[] Samples(string key, Func<float[]> make)
+    /// <summary>
+    /// PCM samples for <paramref name="key"/>: read, or made by <paramref name="make"/> and kept. A kept entry is used
+    /// only when it holds at most <paramref name="maxLength"/> samples, all finite: a checksum proves nothing about a
+    /// file someone else wrote, and a forged entry must not fill the memory or the speakers.
+    /// </summary>
+    public static float[] Samples(string key, int maxLength, Func<float[]> make)
     {
         ArgumentNullException.ThrowIfNull(make);
         var store = _store;
         var full = $"sound {key}";
-        if (store?.Read(full) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
+        if (store?.Read(full, (long)maxLength * sizeof(float)) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
         {
-            return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes).ToArray();
+            var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes);
+            if (samples.Length <= maxLength && !ContainsNonFinite(samples))
+            {
+                return samples.ToArray();
+            }
         }
 
         var made = make();
         store?.Write(full, made);
         return made;
+    }
+
+    private static bool ContainsNonFinite(ReadOnlySpan<float> samples)
+    {
+        foreach (var s in samples)
+        {
+            if (!float.IsFinite(s))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -36,13 +36,17 @@ public sealed class ContentStore
         return store;
     }
 
-    /// <summary>The payload kept under <paramref name="key"/>, or null when there is none or it is damaged.</summary>
-    public byte[]? Read(string key)
+    /// <summary>
+    /// The payload kept under <paramref name="key"/>, or null when there is none, it is damaged, or it is larger than
+    /// <paramref name="maxPayload"/> bytes (then it is not even read).
+    /// </summary>
+    public byte[]? Read(string key, long maxPayload)
     {
         try
         {
             var path = PathOf(key);
-            return File.Exists(path) ? Decode(File.ReadAllBytes(path), key) : null;
+            var file = new FileInfo(path);
+            return file.Exists && file.Length <= HeaderLength(key) + maxPayload ? Decode(File.ReadAllBytes(path), key) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -117,11 +121,13 @@ public sealed class ContentStore
         }
     }
 
+    private static int HeaderLength(string key) => 4 + 4 + Encoding.UTF8.GetByteCount(key) + 4 + 8;
+
     /// <summary>The payload of a whole, undamaged entry for <paramref name="key"/>, or null.</summary>
     private static byte[]? Decode(byte[] file, string key)
     {
         var header = Encoding.UTF8.GetBytes(key);
-        var start = 4 + 4 + header.Length + 4 + 8;
+        var start = HeaderLength(key);
         if (file.Length < start
             || BitConverter.ToUInt32(file, 0) != Magic
             || BitConverter.ToInt32(file, 4) != header.Length

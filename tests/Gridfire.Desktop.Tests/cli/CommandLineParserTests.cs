@@ -68,10 +68,23 @@ public sealed class CommandLineParserTests : IDisposable
     [Fact]
     public void ExportFoldersBecomeFullPathsAndNeedNotExistYet()
     {
-        var options = Parsed("--export-icons", "icons", $"--export-audio={Path.Combine(_folder, "new", "sounds")}");
+        var options = Parsed("--export-icons", "icons", $"--export-audio={Path.Combine(_folder, "new", "sounds")}", "--export-replay", "replays");
 
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "icons"), options.ExportIcons);
         Assert.Equal(Path.Combine(_folder, "new", "sounds"), options.ExportAudio);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "replays"), options.ExportReplay);
+    }
+
+    [Fact]
+    public void AReplayMustNameAFileThatIsThere()
+    {
+        var file = Path.Combine(_folder, "match.json");
+        File.WriteAllText(file, "{}");
+
+        Assert.Equal(file, Parsed("--replay", file).Replay);
+        Assert.Contains("there is no file", CommandLineParser.Parse(["--replay", Path.Combine(_folder, "gone.json")]).Error, StringComparison.Ordinal);
+        Assert.Contains("is a folder, not a file", CommandLineParser.Parse(["--replay", _folder]).Error, StringComparison.Ordinal);
+        Assert.Contains("cannot be given with --host or --join", CommandLineParser.Parse(["--replay", file, "--host"]).Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -118,6 +131,8 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--fresh saves nothing, so it cannot be given with --config", "--fresh", "--config", "dir")]
     [InlineData("--export-icons needs a folder name", "--export-icons=")]
     [InlineData("option --export-audio needs a value", "--export-audio")]
+    [InlineData("--replay needs a file", "--replay=")]
+    [InlineData("option --export-replay needs a value", "--export-replay")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
@@ -130,12 +145,17 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--screenshot", "missing/shot.png", "does not exist")]
     [InlineData("--analytics", "missing/events.jsonl", "does not exist")]
     [InlineData("--analytics", "", "is a folder")]
+    [InlineData("--screenshot", "bad\uFFFDname.png", "is not valid UTF-8")]
+    [InlineData("--config", "bad\uFFFDfolder", "is not valid UTF-8")]
+    [InlineData("--export-icons", "icons\uFFFD", "is not valid UTF-8")]
+    [InlineData("--screenshot", "a-name-longer-than-the-file-system-allows-xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx.png", "longer than the file system allows")]
     public void FilesMustBeWritableNames(string option, string relative, string message)
     {
         var result = CommandLineParser.Parse([option, Path.Combine(_folder, relative)]);
 
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]

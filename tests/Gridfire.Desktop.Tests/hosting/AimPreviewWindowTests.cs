@@ -26,7 +26,7 @@ public sealed class AimPreviewWindowTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "HandOver": false }""");
         using var game = GameProcess.Start(["--config", _folder, "--scene", "2", "--size", $"{Width}x{Height}", "--screenshot", shot, "--verbose"], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(game.WaitForLine(l => l.Contains("scene 2 (Two players) shown", StringComparison.Ordinal), 90), "the match never showed");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
         Thread.Sleep(1500);
 
         foreach (var board in new[] { BoardGeometry.Player1, BoardGeometry.Player2 })

@@ -25,6 +25,19 @@ public sealed class CommandLineProcessTests
         Assert.Contains(run.Errors, l => l.Contains("gridfire --help", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AReplayThatFailsItsChecksIsRefusedBeforeAWindowOpens()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("gridfire-replay-cli-").FullName, "made-up.json");
+        File.WriteAllText(file, "{\"format\": 9}");
+
+        var run = GameProcess.Run(["--replay", file]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.Errors, l => l.Contains($"replay {file} refused: it was made by a newer game (format 9; this game reads up to 1)", StringComparison.Ordinal));
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+    }
+
     // --version is checked against Directory.Build.props in ReleaseFilesTests.
     [Fact]
     public void HelpPrintsAndExits()

@@ -17,7 +17,7 @@ public sealed class MenuWindowTests : IDisposable
         var events = Path.Combine(_folder, "events.jsonl");
         using var game = GameProcess.Start(["--seed", "3", "--analytics", events], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
 
         // Menu places in reference pixels from the middle of a 1080-high screen, y up.
         (string Event, float X, float Y)[] sections = [("Characters", -740f, -400f), ("Settings", -370f, -400f), ("Tutorial", 0f, -400f), ("Games", 370f, -400f), ("Records", 740f, -400f)];

@@ -70,7 +70,7 @@ public sealed class NetworkWindowTests
 
     /// <summary>A game window other than <paramref name="known"/>, or null while there is none.</summary>
     private static string? OtherWindow(Display display, string known) =>
-        display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n').Select(w => w.Trim()).FirstOrDefault(w => w.Length > 0 && w != known);
+        display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n').Select(w => w.Trim()).FirstOrDefault(w => w.Length > 0 && w != known);
 
     private static void PlaceFleet(Display display, string window, MatchSpot spot)
     {

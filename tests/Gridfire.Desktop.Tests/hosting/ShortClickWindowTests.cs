@@ -69,7 +69,7 @@ public sealed class ShortClickWindowTests : IDisposable
     private static string Window(Display display, GameProcess game, string scene)
     {
         Assert.True(game.WaitForLine(l => l.Contains(scene, StringComparison.Ordinal) && l.Contains("shown", StringComparison.Ordinal)), $"the scene never showed:\n{string.Join('\n', game.Lines)}");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
         return window;
     }

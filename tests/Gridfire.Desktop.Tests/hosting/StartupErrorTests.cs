@@ -72,7 +72,7 @@ public sealed class StartupErrorTests : IDisposable
         var shot = Path.Combine(_folder, "huge.png");
         using var game = GameProcess.Start(["--scene", "1", "--verbose", "--screenshot", shot], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(game.WaitForLine(l => l.Contains("scene 1 (", StringComparison.Ordinal)), "the menu never showed");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
         display.XDoTool("windowsize", "--sync", window, "20000", "20000");
         Thread.Sleep(4000);
         game.Terminate();

@@ -214,7 +214,7 @@ public sealed class WindowTests : IDisposable
             game.Terminate();
             var first = game.WaitForExit();
             Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}:\n{first.Transcript}");
-            Assert.Single(first.Output, l => l.Contains("settings.json: it is not valid", StringComparison.Ordinal) && l.Contains("settings.json.bad", StringComparison.Ordinal));
+            Assert.Single(first.Errors, l => l.Contains("settings.json: it is not valid", StringComparison.Ordinal) && l.Contains("settings.json.bad", StringComparison.Ordinal));
         }
 
         Assert.Equal("{ \"DamageDisplay\": ", File.ReadAllText(file + ".bad"));
@@ -267,7 +267,7 @@ public sealed class WindowTests : IDisposable
         File.WriteAllText(file, "{ \"Tallies\": [");
         var damaged = GameProcess.Run(["--config", config, "--scene", "1", "--frames", "30"], Env(display));
         Assert.True(damaged.ExitCode == 0, $"exit code {damaged.ExitCode}:\n{damaged.Transcript}");
-        Assert.Single(damaged.Output, l => l.Contains("records.json: it is not valid", StringComparison.Ordinal) && l.Contains("records.json.bad", StringComparison.Ordinal));
+        Assert.Single(damaged.Errors, l => l.Contains("records.json: it is not valid", StringComparison.Ordinal) && l.Contains("records.json.bad", StringComparison.Ordinal));
         Assert.Equal("{ \"Tallies\": [", File.ReadAllText(file + ".bad"));
     }
 
@@ -361,7 +361,7 @@ public sealed class WindowTests : IDisposable
     internal static string WaitForWindow(Display display, GameProcess game)
     {
         Assert.True(game.WaitForLine(l => l.Contains("first frame shown", StringComparison.Ordinal)), "no frame was shown");
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire [0-9]").Split('\n')[0].Trim();
+        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n')[0].Trim();
         Assert.NotEqual("", window);
         return window;
     }

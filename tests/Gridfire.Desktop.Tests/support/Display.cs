@@ -133,9 +133,12 @@ internal sealed class Display : IDisposable
         XDoTool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
 
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
-    public string XDoTool(params string[] arguments)
+    public string XDoTool(params string[] arguments) => Tool("xdotool", arguments);
+
+    /// <summary>Runs an X tool (xdotool, xprop) on this display and returns what it printed.</summary>
+    public string Tool(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo(ToolPaths.Find("xdotool")!)
+        var start = new ProcessStartInfo(ToolPaths.Find(program) ?? throw new InvalidOperationException($"{program} is not installed"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -153,13 +156,13 @@ internal sealed class Display : IDisposable
         if (!tool.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             tool.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish");
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not finish");
         }
 
         tool.WaitForExit();
         if (tool.ExitCode != 0)
         {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors.Result}");
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed: {errors.Result}");
         }
 
         return output.Result;

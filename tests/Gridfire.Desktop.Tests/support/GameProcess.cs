@@ -30,6 +30,14 @@ internal sealed class GameProcess : IDisposable
         _ownConfig = ownConfig;
     }
 
+    // Its log too goes to a folder of the tests, never the user's state folder.
+    private static readonly Lazy<string> _state = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("gridfire-test-state-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    });
+
     /// <summary>The cache folder every game started by the tests uses unless a test names another.</summary>
     public static string CacheFolder => _cache.Value;
 
@@ -37,7 +45,10 @@ internal sealed class GameProcess : IDisposable
     /// <param name="environment">Variables set for the game.</param>
     /// <param name="outputTo">A shell redirection of the game's standard output instead of collecting it, such as
     /// "/dev/full" or "&amp;-" (closed); a fixed text of the test, never outside input.</param>
-    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? outputTo = null)
+    /// <param name="home">Run as a user whose home is this folder, with the game's own folders under it (no
+    /// <c>--config</c> is added and no XDG variable is set).</param>
+    public static GameProcess Start(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? outputTo = null, string? home = null)
     {
         var start = new ProcessStartInfo(outputTo == null ? ToolPaths.DotnetHost : "/bin/sh")
         {
@@ -55,10 +66,23 @@ internal sealed class GameProcess : IDisposable
         }
 
         start.ArgumentList.Add(ToolPaths.GameAssembly);
-        start.Environment["GRIDFIRE_CACHE_DIR"] = CacheFolder;
         var list = arguments.ToList();
         string? ownConfig = null;
-        if (!list.Any(a => a.StartsWith("--config", StringComparison.Ordinal) || a == "--fresh"))
+        if (home != null)
+        {
+            start.Environment["HOME"] = home;
+            foreach (var variable in new[] { "XDG_CONFIG_HOME", "XDG_DATA_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "GRIDFIRE_CACHE_DIR" })
+            {
+                start.Environment.Remove(variable);
+            }
+        }
+        else
+        {
+            start.Environment["GRIDFIRE_CACHE_DIR"] = CacheFolder;
+            start.Environment["XDG_STATE_HOME"] = _state.Value;
+        }
+
+        if (home == null && !list.Any(a => a.StartsWith("--config", StringComparison.Ordinal) || a == "--fresh"))
         {
             ownConfig = Directory.CreateTempSubdirectory("gridfire-config-").FullName;
             start.ArgumentList.Add("--config");
@@ -98,34 +122,36 @@ internal sealed class GameProcess : IDisposable
         return game;
     }
 
-    public static RunResult Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? outputTo = null)
+    public static RunResult Run(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? outputTo = null, string? home = null)
     {
-        using var game = Start(arguments, environment, outputTo);
+        using var game = Start(arguments, environment, outputTo, home);
         return game.WaitForExit();
     }
 
     public bool HasExited => _process.HasExited;
 
-    /// <summary>The lines the game has printed so far.</summary>
+    /// <summary>The lines the game has printed so far on standard output.</summary>
     public IReadOnlyCollection<string> Lines => _output;
 
-    /// <summary>Asks the game to quit the way a terminal or session manager would (SIGTERM).</summary>
-    public void Terminate()
+    /// <summary>Asks the game to quit the way a session manager (SIGTERM) or a closed terminal (HUP) would.</summary>
+    public void Terminate(string signal = "TERM")
     {
         var start = new ProcessStartInfo(ToolPaths.Find("kill") ?? "kill") { UseShellExecute = false };
-        start.ArgumentList.Add("-TERM");
+        start.ArgumentList.Add($"-{signal}");
         start.ArgumentList.Add(_process.Id.ToString(CultureInfo.InvariantCulture));
         using var kill = Process.Start(start)!;
         kill.WaitForExit();
     }
 
-    /// <summary>Waits until the game prints a line that <paramref name="match"/> accepts; false if it quits first.</summary>
+    /// <summary>Waits until the game prints a line that <paramref name="match"/> accepts (on either output); false if
+    /// it quits first.</summary>
     public bool WaitForLine(Func<string, bool> match, int timeoutSeconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
         while (DateTime.UtcNow < deadline)
         {
-            if (_output.Any(match))
+            if (_output.Any(match) || _errors.Any(match))
             {
                 return true;
             }
@@ -133,7 +159,7 @@ internal sealed class GameProcess : IDisposable
             if (_process.HasExited)
             {
                 _process.WaitForExit();
-                return _output.Any(match);
+                return _output.Any(match) || _errors.Any(match);
             }
 
             Thread.Sleep(50);

@@ -28,9 +28,12 @@ internal sealed class PngImage
         return BinaryPrimitives.ReadUInt32BigEndian(_rgba.AsSpan(i, 4));
     }
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>A PNG held in memory (inside an icon file); <paramref name="name"/> names it in errors.</summary>
+    public static PngImage Decode(byte[] data, string name)
     {
-        var data = File.ReadAllBytes(path);
+        var path = name;
         if (!data.AsSpan(0, 8).SequenceEqual(Signature))
         {
             throw new InvalidDataException($"{path} is not a PNG file");

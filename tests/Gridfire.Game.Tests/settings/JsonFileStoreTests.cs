@@ -31,6 +31,29 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_follows_no_link_planted_where_a_temporary_file_might_go()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var outside = Path.Combine(Directory.CreateTempSubdirectory("gridfire-outside-").FullName, "victim");
+        File.WriteAllText(outside, "untouched");
+        foreach (var guess in new[] { $"settings.json.{Environment.ProcessId}.tmp", "settings.json.tmp", "settings.json.1.tmp" })
+        {
+            File.CreateSymbolicLink(Path.Combine(_folder, guess), outside);
+        }
+
+        Assert.True(Store().Save(new GameSettings { Commander1 = 2 }));
+
+        Assert.Equal("untouched", File.ReadAllText(outside));
+        Assert.Equal(2, Store().Load()!.Commander1);
+        Assert.Equal(4, Directory.GetFileSystemEntries(_folder).Length);
+        Directory.Delete(Path.GetDirectoryName(outside)!, recursive: true);
+    }
+
+    [Fact]
     public void A_missing_file_or_no_folder_at_all_is_nothing_saved_yet_and_says_nothing()
     {
         Assert.Null(Store().Load());

@@ -72,6 +72,20 @@ public sealed class SavedSettingsTests : IDisposable
         Assert.Contains("Volumes, Level, WindowSize", warning, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(8, 3, 0, 3, "Commander1")]
+    [InlineData(2, -1, 2, 0, "Commander2")]
+    [InlineData(2147483647, 99, 0, 0, "Commander1, Commander2")]
+    public void A_saved_commander_out_of_range_is_put_right_and_named(int first, int second, int fixedFirst, int fixedSecond, string named)
+    {
+        File.WriteAllText(Path.Combine(_folder, SettingsFile.FileName), $"{{ \"Commander1\": {first}, \"Commander2\": {second} }}");
+
+        var settings = new SettingsFile(_folder, _warnings.Add).Load();
+
+        Assert.Equal((fixedFirst, fixedSecond), (settings.Commander1, settings.Commander2));
+        Assert.Contains($"values for {named};", Assert.Single(_warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_commander_beyond_the_characters_of_this_build_falls_back_to_the_first()
     {

@@ -2,6 +2,7 @@ namespace Gridfire.Game.Tests.Localization;
 
 using System.Numerics;
 using Gridfire.Game.Localization;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
@@ -26,7 +27,7 @@ public sealed class LabelFitTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var language in Language.All)
         {
-            foreach (var scene in new[] { MenuScene.BuildIndex, TwoPlayerScene.BuildIndex, SoloScene.BuildIndex, WarScene.BuildIndex })
+            foreach (var scene in new[] { MenuScene.BuildIndex, TwoPlayerScene.BuildIndex, SoloScene.BuildIndex, WarScene.BuildIndex, ReplayScene.BuildIndex })
             {
                 data.Add(language, scene, 960, 540);
                 data.Add(language, scene, 1920, 1080);
@@ -44,9 +45,14 @@ public sealed class LabelFitTests
         GameScenes.Register(host.Engine);
         host.Engine.MakeCurrent();
         GameSettings.Current = new GameSettings { Language = language };
+        ReplayPlayer.Chosen = new ReplayEntry("fixture.json", ReplayFixture.Solo(), null);
         host.Start(scene);
         host.Step(2);
         host.Engine.MakeCurrent();
+
+        // The replay view's caption grows with the volley it describes.
+        Object.FindObjectOfType<ReplayPlayer>()?.StepForward();
+        Object.FindObjectOfType<ReplayPlayer>()?.StepForward();
 
         var labels = Object.FindObjectsOfType<Text>(includeInactive: true).Where(t => !string.IsNullOrWhiteSpace(t.text)).ToArray();
         Assert.NotEmpty(labels);

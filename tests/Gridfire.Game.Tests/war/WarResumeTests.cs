@@ -184,13 +184,14 @@ public sealed class WarResumeTests : IDisposable
     [InlineData("{\"Ladder\":[1,2,3],\"Round\":1,\"Commander1\":0,\"Commander2\":1}")]
     [InlineData("{\"Ladder\":[1,2,3,4,5,6,7],\"Round\":9,\"Commander1\":0,\"Commander2\":1}")]
     [InlineData("{\"Ladder\":[0,2,3,4,5,6,7],\"Round\":1,\"Commander1\":0,\"Commander2\":1}")]
-    public void A_broken_or_unfitting_war_file_is_reported_and_the_menu_offers_no_continue(string content)
+    public void A_broken_or_unfitting_war_file_is_reported_kept_aside_and_the_menu_offers_no_continue(string content)
     {
         File.WriteAllText(WarPath, content);
         var war = new WarDriver(folder: _folder);
         war.Host.Step(2);
         Assert.Null(ContinueButton());
         Assert.False(File.Exists(WarPath));
+        Assert.Equal(content, File.ReadAllText(WarPath + ".bad"));
         Assert.Contains(war.Host.LogEntries, e => e.type == LogType.Warning && e.message.Contains(WarFile.FileName, StringComparison.Ordinal));
     }
 }

@@ -22,9 +22,9 @@ public sealed class ContentStoreTests : IDisposable
 
         var next = ContentStore.Open(_root, "v1");
 
-        Assert.Equal(pixels, next.Read("picture a 10x10"));
-        Assert.Equal(samples, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(next.Read("sound b")).ToArray());
-        Assert.Null(next.Read("picture a 10x11"));
+        Assert.Equal(pixels, next.Read("picture a 10x10", int.MaxValue));
+        Assert.Equal(samples, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(next.Read("sound b", int.MaxValue)).ToArray());
+        Assert.Null(next.Read("picture a 10x11", int.MaxValue));
         // Written to a temporary file and renamed: nothing half-written is left beside the entries.
         Assert.Empty(Directory.GetFiles(next.Folder, "*.tmp"));
     }
@@ -52,10 +52,10 @@ public sealed class ContentStoreTests : IDisposable
         File.WriteAllBytes(path, bytes);
         var key = damage == "other key" ? "picture b 10x10" : "picture a 10x10";
 
-        Assert.Null(store.Read(key));
+        Assert.Null(store.Read(key, int.MaxValue));
         store.Write(key, payload);
         store.Flush(TimeSpan.FromSeconds(10));
-        Assert.Equal(payload, store.Read(key));
+        Assert.Equal(payload, store.Read(key, int.MaxValue));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class ContentStoreTests : IDisposable
 
         Assert.False(Directory.Exists(old.Folder));
         Assert.True(Directory.Exists(mine));
-        Assert.Null(current.Read("sound b"));
+        Assert.Null(current.Read("sound b", int.MaxValue));
         // A write cut short long ago is cleared away; one that may still be going on is left alone.
         Assert.False(File.Exists(abandoned));
         Assert.True(File.Exists(writing));

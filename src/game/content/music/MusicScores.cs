@@ -20,11 +20,11 @@ internal static class MusicScores
         ("Last Stand", LastStand.Compose, -1.8f),
     ];
 
-    /// <summary>The score rendered and trimmed to the catalogue's common loudness.</summary>
-    public static float[] Master((string Name, Func<Sequencer> Compose, float TrimDb) score)
+    /// <summary>The composed score rendered and trimmed to the catalogue's common loudness.</summary>
+    public static float[] Master(Sequencer composed, float trimDb)
     {
-        var samples = score.Compose().Render();
-        Pcm.Scale(samples, MathF.Pow(10, score.TrimDb / 20));
+        var samples = composed.Render();
+        Pcm.Scale(samples, MathF.Pow(10, trimDb / 20));
         return samples;
     }
 }

@@ -13,12 +13,20 @@ public static class MusicTracks
     // Kept once made: a track is a fraction of a second of work and several megabytes, and the audio backend
     // uploads each clip once, so every scene must get the same clip back.
     private static readonly Lazy<AudioClip>[] _tracks = MusicScores.All
-        .Select(s => new Lazy<AudioClip>(() => AudioClip.Create(s.Name, ContentCache.Samples($"music {s.Name}", () => MusicScores.Master(s)), 1, Synth.SampleRate)))
+        .Select(s => new Lazy<AudioClip>(() => Make(s)))
         .ToArray();
 
     public static int Count => _tracks.Length;
 
     public static IReadOnlyList<string> Names { get; } = MusicScores.All.Select(s => s.Name).ToArray();
+
+    // Composing only lays out the notes; the loop's length is known before the costly render.
+    private static AudioClip Make((string Name, Func<Sequencer> Compose, float TrimDb) score)
+    {
+        var composed = score.Compose();
+        var samples = ContentCache.Samples($"music {score.Name}", composed.Length, () => MusicScores.Master(composed, score.TrimDb));
+        return AudioClip.Create(score.Name, samples, 1, Synth.SampleRate);
+    }
 
     /// <summary>Track <paramref name="index"/>, rendered on first use (do that while a scene prepares).</summary>
     public static AudioClip Track(int index)

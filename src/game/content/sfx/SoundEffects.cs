@@ -34,6 +34,9 @@ public static class SoundEffects
         ["ambient-rain"] = AmbientSounds.Rain,
     };
 
+    /// <summary>No effect is longer: the ambient loops are the longest.</summary>
+    public static readonly int MaxLength = Synth.Samples(AmbientSounds.LoopSeconds);
+
     private static readonly string[] _ambients =
         ["ambient-sea-wind", "ambient-night-insects", "ambient-engine-hum", "ambient-rain"];
 
@@ -108,5 +111,5 @@ public static class SoundEffects
     internal static float[] Synthesise(string name) => _recipes[name]();
 
     private static AudioClip Clip(string name) =>
-        _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.Create(n, ContentCache.Samples($"effect {n}", () => Synthesise(n)), 1, Synth.SampleRate))).Value;
+        _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.Create(n, ContentCache.Samples($"effect {n}", MaxLength, () => Synthesise(n)), 1, Synth.SampleRate))).Value;
 }

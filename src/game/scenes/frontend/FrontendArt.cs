@@ -15,6 +15,7 @@ public sealed class FrontendArt
 
     public static readonly Vector2 ModeButtonSize = new(560f, 124f);
     public static readonly Vector2 NavButtonSize = new(350f, 96f);
+    public static readonly Vector2 SmallButtonSize = new(180f, 62f);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -26,6 +27,8 @@ public sealed class FrontendArt
     public Sprite NavButton { get; private set; } = null!;
     public Sprite ModeGlow { get; private set; } = null!;
     public Sprite NavGlow { get; private set; } = null!;
+    public Sprite SmallButton { get; private set; } = null!;
+    public Sprite SmallGlow { get; private set; } = null!;
     public Sprite ArrowLeft { get; private set; } = null!;
     public Sprite ArrowRight { get; private set; } = null!;
     public Sprite RoundGlow { get; private set; } = null!;
@@ -61,6 +64,11 @@ public sealed class FrontendArt
         yield return () => NavButton = Make(assets, "button-nav", MenuKit.Button(NavButtonSize.X, NavButtonSize.Y, Palette.Steel));
         yield return () => ModeGlow = Make(assets, "glow-mode", MenuKit.Glow(ModeButtonSize.X, ModeButtonSize.Y));
         yield return () => NavGlow = Make(assets, "glow-nav", MenuKit.Glow(NavButtonSize.X, NavButtonSize.Y));
+        yield return () =>
+        {
+            SmallButton = Make(assets, "button-small", MenuKit.Button(SmallButtonSize.X, SmallButtonSize.Y, Palette.Steel));
+            SmallGlow = Make(assets, "glow-small", MenuKit.Glow(SmallButtonSize.X, SmallButtonSize.Y));
+        };
         yield return () => ArrowLeft = Make(assets, "arrow-left", MenuKit.Arrow(right: false));
         yield return () => ArrowRight = Make(assets, "arrow-right", MenuKit.Arrow(right: true));
         yield return () => RoundGlow = Make(assets, "glow-round", MenuKit.ArrowGlow());
@@ -100,7 +108,7 @@ public sealed class FrontendArt
         Tutorial = [.. Enumerable.Range(0, TutorialPages.Count).Select(page => TutorialPages.Page(page).ToSprite($"tutorial-{page + 1}", 100f, Middle))];
 
     /// <summary>A sprite of the picture at its own size in reference pixels, drawn now for the current window.</summary>
-    private static Sprite Make(SceneAssets assets, string name, Picture picture, float pixelsPerUnit = 100f)
+    internal static Sprite Make(SceneAssets assets, string name, Picture picture, float pixelsPerUnit = 100f)
     {
         var scale = pixelsPerUnit / 100f;
         var sprite = Sprite.Create(name, (int)MathF.Ceiling(picture.Width * scale), (int)MathF.Ceiling(picture.Height * scale), pixelsPerUnit, Middle, picture.Rasterise);

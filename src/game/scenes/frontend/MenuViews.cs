@@ -187,6 +187,8 @@ public static class MenuViews
         ComputerSpeed(menu, panel.transform, Row(7));
         LanguageRow(panel.transform, menu, Row(8));
         MenuUi.Label(panel.transform, "hint", new Vector2(0f, Row(9) - 5f), new Vector2(1160f, 64f), Catalogue.Get("settings.hint"), 24, MenuUi.Paper, TextAnchor.MiddleCenter, bold: false);
+        // The window's title names the game alone; the release is told here.
+        MenuUi.Label(panel.transform, "release", new Vector2(490f, -415f), new Vector2(220f, 30f), $"GRIDFIRE {GameRelease.Version}", 24, MenuUi.Muted, TextAnchor.MiddleRight, bold: false);
         return panel;
     }
 

@@ -4,16 +4,22 @@ using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes.Prefabs;
 using Gridfire.Game.Settings;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
-/// <summary>Builds the menu's RECORDS view: the table of wins and losses, the best war, the accuracy chart and RESET.</summary>
+/// <summary>
+/// Builds the menu's RECORDS view: the table of wins and losses, the best war, the accuracy chart and RESET on one
+/// page, the kept replays on the other; REPLAYS and RESULTS turn between them.
+/// </summary>
 public static class RecordsPanel
 {
     public const string ResetControl = "RESET";
+    public const string ReplaysControl = "REPLAYS";
+    public const string ResultsControl = "RESULTS";
 
     /// <summary>The question's controls: forget every record, or keep them.</summary>
     public const string ResetYes = "RESET YES";
@@ -28,8 +34,23 @@ public static class RecordsPanel
     public static void Build(MenuContext menu, GameObject panel)
     {
         var art = menu.Art;
-        var parent = panel.transform;
-        MenuUi.Picture(parent, "board", new Vector2(0f, -30f), new Vector2(1200f, 820f), art.Panel).preserveAspect = false;
+        MenuUi.Picture(panel.transform, "board", new Vector2(0f, -30f), new Vector2(1200f, 820f), art.Panel).preserveAspect = false;
+        var parent = UiBuilder.Fill(panel.transform, "results page").transform;
+        var replays = UiBuilder.Fill(panel.transform, "replays page").gameObject;
+        ReplayShelfPanel.Build(menu, replays.transform);
+        replays.SetActive(false);
+        var back = new GameObject("Back to the replays").AddComponent<ReplayShelfReturn>();
+        (back.views, back.recordsView, back.results, back.replays) = (menu.Views, MenuViews.RecordsView, parent.gameObject, replays);
+        foreach (var (page, other, name, key) in new[] { (parent.gameObject, replays, ReplaysControl, "records.replays"), (replays, parent.gameObject, ResultsControl, "records.results") })
+        {
+            MenuUi.Button(page.transform, name, new Vector2(-765f, -400f), FrontendArt.NavButtonSize, art.NavButton, art.NavGlow, Catalogue.Get(key), 34, menu.Hover, () =>
+            {
+                menu.Views.MakeClick();
+                page.SetActive(false);
+                other.SetActive(true);
+            });
+        }
+
         var board = new GameObject("Records board");
         board.transform.SetParent(parent, false);
         var records = board.AddComponent<RecordsBoard>();

@@ -68,6 +68,14 @@ public class SoundEffectsTests
     }
 
     [Fact]
+    public void Every_effect_fits_the_length_a_kept_cache_entry_may_have()
+    {
+        // A longer effect would never be read back from the cache, only made again at every start.
+        Assert.All(SoundEffects.All(), clip => Assert.InRange(clip.samples.Length, 1, SoundEffects.MaxLength));
+        Assert.Contains(SoundEffects.All(), clip => clip.samples.Length == SoundEffects.MaxLength);
+    }
+
+    [Fact]
     public void The_hover_tick_is_softer_and_shorter_than_the_click()
     {
         var hover = SoundEffects.Hover();

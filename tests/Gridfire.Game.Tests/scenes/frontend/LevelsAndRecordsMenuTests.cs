@@ -5,6 +5,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
+using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 public sealed class LevelsAndRecordsMenuTests
@@ -17,6 +18,9 @@ public sealed class LevelsAndRecordsMenuTests
         var level = menu.Control(OpponentSettings.LevelControl);
         var war = menu.Control(OpponentSettings.WarControl);
         Assert.Equal(("NORMAL", "SAME LEVEL"), (Label(level), Label(war)));
+        // The window's title no longer names the release: the settings do.
+        Assert.Equal($"GRIDFIRE {GameRelease.Version}", GameObject.Find("release")!.GetComponent<Text>()!.text);
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameRelease.Version);
 
         string[] seen = [.. Enumerable.Range(0, 3).Select(_ =>
         {

@@ -43,6 +43,21 @@ public static class MenuKit
         return p;
     }
 
+    /// <summary>The big round play button of the replay view, or its pause look, in the accent colour.</summary>
+    public static Picture PlayButton(bool pause)
+    {
+        var p = new Picture(128f, 128f);
+        var disc = Shape.Circle(64f, 61f, 54f);
+        p.Fill(Shape.Circle(64f, 68f, 54f), Palette.InkDeep);
+        p.Fill(disc, Paint.Vertical(7f, 115f, Palette.Accent.Lighter(0.15f), Palette.AccentDeep));
+        p.Stroke(disc, 3f, Palette.Accent.Darker(0.35f));
+        var mark = pause
+            ? Shape.Combine([Shape.RoundedRect(44f, 37f, 14f, 48f, 4f), Shape.RoundedRect(70f, 37f, 14f, 48f, 4f)])
+            : Shape.Polygon(new Vector2(50f, 35f), new Vector2(90f, 61f), new Vector2(50f, 87f));
+        p.Fill(mark, Palette.Paper);
+        return p;
+    }
+
     public static Picture ArrowGlow()
     {
         var p = new Picture(120f, 120f);
