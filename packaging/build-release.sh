@@ -78,6 +78,8 @@ notices() {
 
 # --- Linux -------------------------------------------------------------------------------------------------------
 dotnet publish "$root/src/desktop" -r linux-x64 "${lean[@]}" -p:PublishAot=true "${compiler[@]}" -o "$work/linux"
+# The room server ships beside the game, compiled the same way.
+dotnet publish "$root/src/server" -r linux-x64 "${lean[@]}" -p:PublishAot=true "${compiler[@]}" -o "$work/server"
 
 tree="$work/tree"
 lib="$tree/lib/gridfire"
@@ -85,6 +87,8 @@ install -d "$lib" "$tree/bin" "$tree/share/applications" "$tree/share/metainfo" 
 install -m 755 "$work/linux/gridfire" "$lib/"
 install -m 644 "$work/linux/libraylib.so" "$work/linux/ads.json" "$lib/"
 ln -s ../lib/gridfire/gridfire "$tree/bin/gridfire"
+install -m 755 "$work/server/gridfire-server" "$lib/"
+ln -s ../lib/gridfire/gridfire-server "$tree/bin/gridfire-server"
 "$lib/gridfire" --export-icons "$work/icons" >/dev/null
 mkdir -p "$tree/share/icons/hicolor"
 cp -r "$work/icons"/*x* "$tree/share/icons/hicolor/"
@@ -102,6 +106,7 @@ echo "$tarball"
 # Not single-file: such a build cannot start under Wine, and a folder starts faster everywhere.
 windows="$work/windows/gridfire"
 dotnet publish "$root/src/desktop" -r win-x64 "${lean[@]}" -p:ApplicationIcon="$work/icons/gridfire.ico" -o "$windows"
+dotnet publish "$root/src/server" -r win-x64 "${lean[@]}" -o "$windows"
 rm -f "$windows/createdump.exe" "$windows"/*.pdb "$windows"/*.xml
 notices "$windows"
 settle "$work/windows"

@@ -59,14 +59,19 @@ internal sealed class ChildProcess : IDisposable
         : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
         : "dotnet";
 
-    /// <summary>The program to measure (<c>--game PROGRAM</c>, else this checkout's game) and the number of runs
-    /// (the first other argument, else 5).</summary>
-    public static (string Game, int Runs) GameAndRuns(string[] args)
+    /// <summary>
+    /// The two kinds of build measured side by side, the game and the bare window of each: ahead of time (published
+    /// by <see cref="AotPrograms"/>, or the game <c>--game PROGRAM</c> names) and by the JIT (the assemblies beside the
+    /// benchmarks); <paramref name="runs"/> is the first other argument, else 5.
+    /// </summary>
+    public static ProgramKind[] Kinds(string[] args, out int runs)
     {
         int at = Array.IndexOf(args, "--game");
-        string game = at >= 0 && at + 1 < args.Length ? args[at + 1] : Game;
+        string? game = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         var rest = at >= 0 ? args[..at].Concat(args[Math.Min(args.Length, at + 2)..]).ToArray() : args;
-        return (game, rest.Length > 0 ? int.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 5);
+        runs = rest.Length > 0 ? int.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 5;
+        var aot = AotPrograms.Publish();
+        return [new ProgramKind("aot", game ?? aot.Game, aot.BareWindow), new ProgramKind("jit", Game, BareWindow)];
     }
 
     /// <summary>Why the window benchmarks cannot run here, or null.</summary>
@@ -82,14 +87,29 @@ internal sealed class ChildProcess : IDisposable
         new(program, arguments, environment);
 
     /// <summary>The program's resident memory now, in megabytes (Linux).</summary>
-    public double ResidentMegabytes()
+    public double ResidentMegabytes() => StatusMegabytes("VmRSS:");
+
+    /// <summary>The most resident memory the program has had so far, in megabytes (Linux).</summary>
+    public double PeakResidentMegabytes() => StatusMegabytes("VmHWM:");
+
+    private double StatusMegabytes(string field)
     {
-        var line = File.ReadLines($"/proc/{_process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
-        return double.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        var line = File.ReadLines($"/proc/{_process.Id}/status").First(l => l.StartsWith(field, StringComparison.Ordinal));
+        return double.Parse(line[field.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+    }
+
+    /// <summary>CPU seconds the program has used so far, user and system (Linux).</summary>
+    public double CpuSeconds()
+    {
+        var fields = File.ReadAllText($"/proc/{_process.Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
     }
 
     /// <summary>Milliseconds from the start to the first line containing <paramref name="text"/>.</summary>
-    public double WaitFor(string text, int timeoutSeconds = 120)
+    public double WaitFor(string text, int timeoutSeconds = 120) => WaitForLine(text, timeoutSeconds).Ms;
+
+    /// <summary>The first line containing <paramref name="text"/> and when it arrived, in milliseconds from the start.</summary>
+    public (double Ms, string Line) WaitForLine(string text, int timeoutSeconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
         while (DateTime.UtcNow < deadline)
@@ -100,7 +120,7 @@ internal sealed class ChildProcess : IDisposable
                 {
                     if (line.Contains(text, StringComparison.Ordinal))
                     {
-                        return ms;
+                        return (ms, line);
                     }
                 }
             }
@@ -112,7 +132,7 @@ internal sealed class ChildProcess : IDisposable
                 {
                     if (_lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)) is { Line: not null } late)
                     {
-                        return late.Ms;
+                        return late;
                     }
                 }
 

@@ -43,6 +43,16 @@ internal sealed class SimBenchmark : IBenchmark
         }
 
         var run = SimRun.Parse(args);
+        if (args.Contains("--check-choices"))
+        {
+            return ChoiceCheck.Run(run.Matches, run.Workers);
+        }
+
+        if (args.Contains("--habits"))
+        {
+            return HabitsBenchmark.Run(run.Matches, run.Workers);
+        }
+
         Console.WriteLine(FormattableString.Invariant(
             $"sim_gc={(GCSettings.IsServerGC ? "server" : "workstation")} sim_gc_gen0_budget={Environment.GetEnvironmentVariable(Gen0Budget)} sim_workers={run.Workers} sim_cores={Environment.ProcessorCount} load_average={LoadAverage()}"));
         foreach (var level in run.Levels)
@@ -55,6 +65,8 @@ internal sealed class SimBenchmark : IBenchmark
             var spread = Math.Sqrt(volleys.Sum(v => (v - mean) * (v - mean)) / Math.Max(1, volleys.Length - 1));
             Console.WriteLine(FormattableString.Invariant(
                 $"level_{level}_volleys_mean={mean:0.00} level_{level}_volleys_median={Quantile(volleys, 0.5):0.0} level_{level}_volleys_stderr={spread / Math.Sqrt(volleys.Length):0.00} level_{level}_volleys_p5={Quantile(volleys, 0.05):0} level_{level}_volleys_p50={Quantile(volleys, 0.5):0} level_{level}_volleys_p95={Quantile(volleys, 0.95):0} (never-hitting player, {volleys.Length} matches)"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"level_{level}_decision_worst_ms={sure.Max(r => r.WorstDecisionMs):0.000} level_{level}_decision_worst_with_collection_ms={sure.Max(r => r.WorstCollectedMs):0.000} (longest question the computer asked its level in thread CPU time, the same matches; the second figure: those in which a garbage collection ran)"));
 
             var (random, wall) = PlayAll(run, run.Matches, run.Workers, level, neverHits: false);
             Console.WriteLine(FormattableString.Invariant(
@@ -125,11 +137,16 @@ internal sealed class SimBenchmark : IBenchmark
         return (simulated / wall, simulated / used, wall, used, queued);
     }
 
-    private static (Result[] Results, double WallSeconds) PlayAll(SimRun run, int matches, int workers, string level, bool neverHits)
+    private static (Result[] Results, double WallSeconds) PlayAll(SimRun run, int matches, int workers, string level, bool neverHits) =>
+        PlayAll(matches, workers, level, neverHits, run.Draw, replays: run.Replays);
+
+    /// <summary>Seeds 1 to <paramref name="matches"/> over <paramref name="workers"/> threads; with <paramref name="reference"/>
+    /// the hard level chooses as it did before its count was made fast.</summary>
+    internal static (Result[] Results, double WallSeconds) PlayAll(int matches, int workers, string level, bool neverHits, bool draw, bool reference = false, string? replays = null)
     {
         var results = new Result[matches];
         var wall = Stopwatch.StartNew();
-        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => results[i] = Play(seed: i + 1, level, neverHits, run));
+        Parallel.For(0, matches, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => results[i] = Play(seed: i + 1, level, neverHits, draw, reference, replays));
         return (results, wall.Elapsed.TotalSeconds);
     }
 
@@ -142,29 +159,30 @@ internal sealed class SimBenchmark : IBenchmark
         return sorted[below] + ((at - below) * (sorted[above] - sorted[below]));
     }
 
-    private static Result Play(int seed, string level, bool neverHits, SimRun run)
+    private static Result Play(int seed, string level, bool neverHits, bool draw, bool reference, string? replays)
     {
         // A small window: the scene's pictures are drawn while it loads, which is not what is measured here.
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = run.Draw }, screenSize: new Vector2(192f, 108f));
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 1, RethrowExceptions = true, Draw = draw }, screenSize: new Vector2(192f, 108f));
         GameScenes.Register(host.Engine);
         host.Engine.MakeCurrent();
         GameSettings.Current.Level = level;
-        if (run.Replays != null)
+        if (replays != null)
         {
-            ReplayLibrary.KeepEveryReplayIn(run.Replays);
+            ReplayLibrary.KeepEveryReplayIn(replays);
         }
         host.Start(SoloScene.BuildIndex);
         var driver = new MatchDriver(host);
         var computer = new ComputerVolleys(Object.FindObjectOfType<IA>()!);
         driver.AfterFrame += computer.AfterFrame;
         var player = new MatchPlayer(driver, seed) { RandomAttacks = !neverHits, NeverHits = neverHits };
+        var decisions = DecisionWatch.Attach(reference);
         var watch = Stopwatch.StartNew();
         float start = Time.time;
         player.PlaceAll(random: true);
         player.Play();
         float end = Time.time;
         watch.Stop();
-        return new Result(end - start, watch.Elapsed.TotalSeconds, driver.Frames, driver.Game.panelW2.activeSelf, computer.Count);
+        return new Result(end - start, watch.Elapsed.TotalSeconds, driver.Frames, driver.Game.panelW2.activeSelf, computer.Count, decisions.WorstMs, decisions.WorstCollectedMs, decisions.Answers);
     }
 
     /// <summary>Runs this benchmark again in a child process that has the gen0 budget; its output is this one's.</summary>
@@ -228,7 +246,7 @@ internal sealed class SimBenchmark : IBenchmark
         }
     }
 
-    private readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerVolleys);
+    internal readonly record struct Result(double SimulatedSeconds, double WallSeconds, long Frames, bool ComputerWon, int ComputerVolleys, double WorstDecisionMs, double WorstCollectedMs, IReadOnlyList<int> Answers);
 
     /// <summary>Counts the computer's volleys: a volley is a frame in which its strike markers become armed.</summary>
     private sealed class ComputerVolleys(IA ia)

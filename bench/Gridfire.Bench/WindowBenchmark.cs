@@ -7,6 +7,8 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
 using Gridfire.Game.Scenes;
+using DrawList = Gridfire.Platform.Rendering.DrawList;
+using DrawListMemory = Gridfire.Platform.Rendering.DrawListMemory;
 using Raylib_cs;
 
 /// <summary>
@@ -15,16 +17,18 @@ using Raylib_cs;
 /// frame (the off-screen target copied to the window and swapped). The scenes run on a headless host at 60 frames a
 /// second of game time and each frame's draw list goes to the window: the menu idle, the solo match's placement
 /// idle, its firing played by taps (shots, hits, the computer's turns) and the war ladder idle, at 1280 × 720 and
-/// 1920 × 1080; each as the game runs (an unchanged frame keeps its picture) and drawn in full every frame, as an
-/// animated frame is. Managed bytes count the game's frame and the window's drawing, and the drawing alone. Every
-/// run measures each case once, interleaved; medians over the runs are printed.
+/// 1920 × 1080; each as the game runs (an unchanged frame keeps its picture), drawn every frame as
+/// <c>--redraw-every-frame</c> asks (<c>_drawn</c>: the still layer copied, what follows it drawn), and with every
+/// item drawn every frame and no layer, as when everything moves (<c>_full</c>). Managed bytes count the game's frame
+/// and the window's drawing, and the drawing alone. Every run measures each case once, interleaved; medians over the
+/// runs are printed.
 /// CPU time counts every thread of the process: with software OpenGL (a virtual display) drawing is CPU work.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
     private static readonly string[] Scenes = ["menu", "placement", "firing", "war"];
-    private static readonly string[] Cases = ["empty", "cached", .. Scenes, .. Scenes.Select(s => $"{s}_drawn")];
+    private static readonly string[] Cases = ["empty", "cached", .. Scenes, .. Scenes.Select(s => $"{s}_drawn"), .. Scenes.Select(s => $"{s}_full")];
 
     public string Name => "window";
 
@@ -84,6 +88,10 @@ internal sealed class WindowBenchmark : IBenchmark
                 double drawn = cpu[$"{scene}_drawn_{size}"];
                 Medians.Print($"window_{scene}_{size}_drawn_cpu_ms", drawn, "0.00");
                 Medians.Print($"window_{scene}_{size}_drawn_ratio_cached", drawn / cached, "0.00");
+                Medians.Print($"window_{scene}_{size}_drawn_layer_redrawn_share", unchanged[$"{scene}_drawn_{size}"], "0.00");
+                double full = cpu[$"{scene}_full_{size}"];
+                Medians.Print($"window_{scene}_{size}_full_cpu_ms", full, "0.00");
+                Medians.Print($"window_{scene}_{size}_full_ratio_cached", full / cached, "0.00");
             }
         }
 
@@ -112,10 +120,13 @@ internal sealed class WindowBenchmark : IBenchmark
         }
 
         using var textures = new SpriteTextures();
-        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log)
+        var renderer = new DrawListRenderer(painter, textures, fonts);
+        // The drawn cases are what --redraw-every-frame asks of the game.
+        using var backend = new RaylibBackend(window, renderer, audio, new FontMeasurer(fonts), log)
         {
-            DrawEveryFrame = name.EndsWith("_drawn", StringComparison.Ordinal),
+            RedrawEveryFrame = name.EndsWith("_drawn", StringComparison.Ordinal),
         };
+        bool full = name.EndsWith("_full", StringComparison.Ordinal);
         var scene = name.Split('_')[0] switch
         {
             "war" => WarScene.BuildIndex,
@@ -142,8 +153,20 @@ internal sealed class WindowBenchmark : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long drawing = GC.GetAllocatedBytesForCurrentThread();
-            backend.Render(host.DrawList);
-            backend.FinishFrame();
+            if (full)
+            {
+                // Every item drawn every frame, with no layer: a frame in which everything moved (the camera glides).
+                var list = host.DrawList;
+                window.BeginFrame(DrawListRenderer.Background(list));
+                renderer.Draw(list, 0, DrawListMemory.CountOf(list));
+                window.EndFrame();
+            }
+            else
+            {
+                backend.Render(host.DrawList);
+                backend.FinishFrame();
+            }
+
             long after = GC.GetAllocatedBytesForCurrentThread();
             frameBytes += after - before;
             windowBytes += after - drawing;
@@ -155,18 +178,41 @@ internal sealed class WindowBenchmark : IBenchmark
         Frame();
         if (name == "cached")
         {
-            window.ShowAgain();
-            var (ms, bytes, _) = Time(frames, window.ShowAgain);
-            return (ms, bytes, 0, bytes);
+            return CachedFloor(frames, window, renderer, host.DrawList);
         }
 
         var windowBefore = windowBytes;
         // The player taps between the frames, as a player would; it plays on for about as many frames.
         driver.Frame = Frame;
+        Func<int> kept = () => name.EndsWith("_drawn", StringComparison.Ordinal) ? backend.LayersRedrawn : backend.FramesShownAgain;
         var figures = player is null
-            ? Time(frames, Frame, () => frameBytes, () => backend.FramesShownAgain)
-            : Time(() => Played(driver, player, frames), () => frameBytes, () => backend.FramesShownAgain);
+            ? Time(frames, Frame, () => frameBytes, kept)
+            : Time(() => Played(driver, player, frames), () => frameBytes, kept);
         return (figures.Ms, figures.Bytes, figures.Kept, (double)(windowBytes - windowBefore) / frames);
+    }
+
+    /// <summary>One picture of the scene drawn off-screen once, then copied to the window and shown every frame.</summary>
+    private static (double Ms, double Bytes, double ShownAgain, double DrawingBytes) CachedFloor(int frames, DesktopWindow window,
+        DrawListRenderer renderer, DrawList list)
+    {
+        var picture = ColourTarget.Make((int)list.screenSize.X, (int)list.screenSize.Y)
+            ?? throw new InvalidOperationException("no off-screen picture of the window's size");
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(DrawListRenderer.Background(list));
+        renderer.Draw(list, 0, DrawListMemory.CountOf(list));
+        Raylib.EndTextureMode();
+        var bottom = window.Metrics.RenderHeight - window.Metrics.TopBar - window.Metrics.GameHeight;
+        void Show()
+        {
+            Raylib.BeginDrawing();
+            FramebufferBlit.CopyToWindow(picture, bottom);
+            Raylib.EndDrawing();
+        }
+
+        Show();
+        var (ms, bytes, _) = Time(frames, Show);
+        Raylib.UnloadRenderTexture(picture);
+        return (ms, bytes, 0, bytes);
     }
 
     /// <summary>

@@ -23,6 +23,10 @@ public sealed partial class NamespaceArrowTests
         { "src/game/core", @"Gridfire\.Game\.Network\b", [] },
         { "src/game/attacks", @"Gridfire\.Game\.Network\b", [] },
         { "src/game/board", @"Gridfire\.Game\.Network\b", [] },
+        { "src/server", @"Gridfire\.(Game|Desktop|LiteNet)\b", [] },
+        { "src/server", @"Gridfire\.Platform\.(?!Network\b)\w+", [] },
+        { "src/game", @"Gridfire\.Server\b", [] },
+        { "src/litenet", @"Gridfire\.Server\b", [] },
     };
 
     [Theory]

@@ -3,6 +3,7 @@ namespace Gridfire.Desktop.Cli;
 using System.Globalization;
 using Gridfire.Game.Localization;
 using Gridfire.Game.Network;
+using Gridfire.Platform.Network;
 
 /// <summary>
 /// Reads <c>gridfire [options]</c>. Accepts <c>--name value</c> and <c>--name=value</c>; anything it does not
@@ -26,13 +27,19 @@ internal static class CommandLineParser
           --language L          en, es or de: the language of every label (default: the saved one, else the system's)
           --screenshot FILE     save a PNG of the last frame to FILE
           --verbose             also log analytics events and when each scene is shown
+          --redraw-every-frame  draw every frame in full, even one that repeats the last (to measure drawing)
           --export-icons DIR    write the game's icon as PNG files, 16 to 512 px, and as gridfire.ico
                                 and gridfire.icns into DIR and quit
           --export-audio DIR    write every sound effect and music track as a WAV file into DIR and quit
           --replay FILE         open the replay FILE (a match kept in the replays folder, or an exported one)
           --export-replay DIR   the replay view's EXPORT copies the replay into DIR
           --host [PORT]         host a network match on PORT (default 47615) and wait for a player
-          --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615)
+          --join ADDRESS[:PORT] join the network match hosted at ADDRESS (default port 47615;
+                                an IPv6 address with a port goes in brackets: [2001:db8::5]:47615)
+          --server HOST[:PORT]  the room server for online play (default port 47616; kept in
+                                settings.json); several nodes: HOST[:PORT],HOST[:PORT],...
+          --create-room         make an online room and wait in it for a friend
+          --join-room CODE      join a friend's online room by its code (for example K7Q-2FM)
           --help                show this help
           --version             show the version
         """;
@@ -62,7 +69,7 @@ internal static class CommandLineParser
             }
 
             if (name is "--fullscreen" or "--fresh" or "--help" or "--version"
-                or "--verbose")
+                or "--verbose" or "--create-room" or "--redraw-every-frame")
             {
                 if (inlineValue != null)
                 {
@@ -75,6 +82,8 @@ internal static class CommandLineParser
                     "--fresh" => options with { Fresh = true },
                     "--help" => options with { Help = true },
                     "--verbose" => options with { Verbose = true },
+                    "--create-room" => options with { Room = "" },
+                    "--redraw-every-frame" => options with { RedrawEveryFrame = true },
                     _ => options with { Version = true },
                 };
                 continue;
@@ -117,6 +126,21 @@ internal static class CommandLineParser
             return ParseResult.Fail("--replay shows a match already played, so it cannot be given with --host or --join");
         }
 
+        if (options is { Room: not null, Network: not null })
+        {
+            return ParseResult.Fail("an online room (--create-room, --join-room) cannot be given with --host or --join");
+        }
+
+        if (options is { Room: not null, Replay: not null })
+        {
+            return ParseResult.Fail("--replay shows a match already played, so it cannot be given with an online room");
+        }
+
+        if (seen.Contains("--create-room") && seen.Contains("--join-room"))
+        {
+            return ParseResult.Fail("--create-room and --join-room cannot be given together");
+        }
+
         return options is { Fresh: true, ConfigFolder: not null }
             ? ParseResult.Fail("--fresh saves nothing, so it cannot be given with --config")
             : ParseResult.Ok(options);
@@ -124,7 +148,7 @@ internal static class CommandLineParser
 
     private static bool IsValueOption(string name) =>
         name is "--scene" or "--seed" or "--platform" or "--analytics" or "--size" or "--frames" or "--screenshot" or "--config" or "--language"
-            or "--export-icons" or "--export-audio" or "--host" or "--join" or "--replay" or "--export-replay";
+            or "--export-icons" or "--export-audio" or "--host" or "--join" or "--replay" or "--export-replay" or "--server" or "--join-room";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -189,6 +213,22 @@ internal static class CommandLineParser
                 return ApplySize(value, ref options);
             case "--host" or "--join":
                 return ApplyNetwork(name, value, ref options);
+            case "--server":
+                if (!ServerList.TryParse(value, out _))
+                {
+                    return $"--server needs HOST[:PORT], or several separated by commas (for example play.example.org:{RoomWire.DefaultPort}), not '{value}'";
+                }
+
+                options = options with { Server = value };
+                return null;
+            case "--join-room":
+                if (!RoomCode.TryRead(value, out var room))
+                {
+                    return $"--join-room needs a room code of six letters and digits (for example K7Q-2FM), not '{value}'";
+                }
+
+                options = options with { Room = room };
+                return null;
             case "--config":
                 return ApplyConfig(value, ref options);
             case "--replay":

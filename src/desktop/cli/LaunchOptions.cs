@@ -20,6 +20,12 @@ internal sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public NetworkChoice? Network { get; init; }
 
+    /// <summary>The room servers given by --server, kept in the settings; null keeps the saved ones.</summary>
+    public string? Server { get; init; }
+
+    /// <summary>An online room to open at start: "" makes one (--create-room), a code joins it (--join-room).</summary>
+    public string? Room { get; init; }
+
     /// <summary>Defaults for every setting and nothing saved.</summary>
     public bool Fresh { get; init; }
 
@@ -44,4 +50,7 @@ internal sealed record LaunchOptions
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Verbose { get; init; }
+
+    /// <summary>A diagnostic: every frame is drawn in full, so the cost of a drawn frame can be measured.</summary>
+    public bool RedrawEveryFrame { get; init; }
 }

@@ -1,5 +1,7 @@
 namespace Gridfire.Desktop.Hosting;
 
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Gridfire.Desktop.Audio;
 using Gridfire.Desktop.Cli;
@@ -8,6 +10,7 @@ using Gridfire.Desktop.Rendering;
 using Gridfire.Desktop.Services;
 using Gridfire.Desktop.Text;
 using Gridfire.Desktop.Window;
+using Gridfire.Game.Content.Drawing;
 using Gridfire.Game.Network;
 using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
@@ -39,8 +42,19 @@ internal static class DesktopApp
             OpenContentCache(log);
         }
 
-        // The menu's music is made on worker threads while the window opens, not in the first scene's load.
+        // Run by the JIT, the methods the last start compiled before its first scene was on screen are compiled
+        // again on worker threads while this one opens the window (compiled ahead of time, there is nothing to do).
+        var recordingStart = ContentCache.Folder != null && RuntimeFeature.IsDynamicCodeCompiled;
+        if (recordingStart)
+        {
+            ProfileOptimization.SetProfileRoot(ContentCache.Folder!);
+            ProfileOptimization.StartProfile(FormattableString.Invariant($"start-scene-{options.Scene}.jit"));
+        }
+
+        // The menu's music is made on worker threads while the window opens, not in the first scene's load, and the
+        // fonts are looked for meanwhile.
         MusicPrefab.MakeAheadOfTime();
+        var fontFiles = FontLibrary.LocateAhead(FontLocator.ForThisMachine());
         DesktopWindow opened;
         try
         {
@@ -56,11 +70,14 @@ internal static class DesktopApp
         CrashReport.Renderer = GlRenderer.Describe();
 
         // Everything below holds GPU or audio resources and must go before the window does.
-        using var fonts = new FontLibrary(FontLocator.ForThisMachine(), log.Info);
+        using var fonts = new FontLibrary(fontFiles, log.Info);
         using var painter = new Painter();
         using var textures = new SpriteTextures();
         using var audio = RaylibAudioSink.Open(log.Info);
-        var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log);
+        using var backend = new RaylibBackend(window, new DrawListRenderer(painter, textures, fonts), audio, new FontMeasurer(fonts), log)
+        {
+            RedrawEveryFrame = options.RedrawEveryFrame,
+        };
 
         var engine = new Engine(backend, new EngineOptions { Platform = Platform(options.Platform), Seed = options.Seed });
         engine.Logged += entry => log.Write(entry.type, entry.message);
@@ -86,6 +103,7 @@ internal static class DesktopApp
         var scene = options.Scene;
         var network = new LiteNetService(log.Write);
         Networking.Service = network;
+        Clipboard.Service = new RaylibClipboard();
         if (options.Network is { } choice)
         {
             MatchSession.Current = choice.Hosting ? MatchSession.Host(network, choice.Port) : MatchSession.Join(network, choice.Address, choice.Port);
@@ -97,6 +115,17 @@ internal static class DesktopApp
         {
             ReplayPlayer.Chosen = ReplayLibrary.Read(replay);
             scene = ReplayScene.BuildIndex;
+        }
+
+        if (options.Server != null)
+        {
+            settings.Server = options.Server;
+        }
+
+        if (options.Room != null)
+        {
+            OnlineMenu.Requested = options.Room;
+            scene = MenuScene.BuildIndex;
         }
 
         engine.Start(scene);
@@ -115,6 +144,7 @@ internal static class DesktopApp
 
         var frames = 0;
         var shownScene = -1;
+        var collectWhenIdle = false;
         var cpuAtFirstFrame = TimeSpan.Zero;
         while (!engine.QuitRequested && !Volatile.Read(ref stopRequested) && (options.Frames is not { } limit || frames < limit))
         {
@@ -148,7 +178,30 @@ internal static class DesktopApp
                     engine.ReleaseUndrawnPixels();
                 }
 
+                collectWhenIdle = true;
+            }
+
+            // The heap is collected once what the scene's loading started on worker threads (music, cache writes,
+            // which hold their samples and pixels until done) has ended: a still scene allocates nothing, so garbage
+            // left then would stay for as long as the scene is shown.
+            if (collectWhenIdle && !MusicPrefab.IsMakingAhead && !ContentCache.IsWriting)
+            {
+                collectWhenIdle = false;
+                if (recordingStart)
+                {
+                    // The start is over: what it compiled is written down for the next one.
+                    ProfileOptimization.StartProfile(null);
+                    recordingStart = false;
+                }
+
+                Picture.ReleaseScratch();
+                Textures.ReleaseScratch();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (options.Verbose)
+                {
+                    log.Info(FormattableString.Invariant(
+                        $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB once scene {shownScene}'s background work had ended, frame {frames}"));
+                }
             }
         }
 
@@ -167,7 +220,7 @@ internal static class DesktopApp
         var status = 0;
         if (options.Screenshot is { } shot)
         {
-            if (window.SaveScreenshot(shot))
+            if (backend.SaveScreenshot(shot))
             {
                 log.Info($"screenshot saved to {shot}");
             }

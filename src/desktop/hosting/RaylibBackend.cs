@@ -14,7 +14,7 @@ using Gridfire.Platform.Rendering;
 using Raylib_cs;
 
 /// <summary>The engine's view of the machine: Raylib's clock, window, mouse, touches, keys and gamepads, drawing and sound.</summary>
-internal sealed class RaylibBackend : IBackend
+internal sealed class RaylibBackend : IBackend, IDisposable
 {
     private readonly DesktopWindow _window;
     private readonly DrawListRenderer _renderer;
@@ -24,7 +24,9 @@ internal sealed class RaylibBackend : IBackend
     private readonly TouchTracker _tracker = new();
     private readonly List<PointerReader.Contact> _contacts = new(4);
     private readonly DrawListMemory _shown = new();
+    private readonly StaticLayer _layer;
     private readonly GamepadReader _pads;
+    private DrawList? _last;
     private bool _presented;
     private double _lastFrameStart = -1;
 
@@ -35,6 +37,7 @@ internal sealed class RaylibBackend : IBackend
         _audio = audio;
         _measurer = measurer;
         _log = log;
+        _layer = new StaticLayer(renderer);
         _pads = new GamepadReader(new RaylibGamepads(), log.Info);
         if (!PressLatch.Install())
         {
@@ -50,8 +53,11 @@ internal sealed class RaylibBackend : IBackend
 
     public bool QuitRequested => _window.CloseRequested;
 
-    /// <summary>Draws every frame even when it repeats the last (for measuring what a frame that changes costs).</summary>
-    public bool DrawEveryFrame { get; set; }
+    /// <summary>Draws every frame even when it repeats the last (for measuring what a drawn frame costs).</summary>
+    public bool RedrawEveryFrame { get; set; }
+
+    /// <summary>Times the still part of a frame was drawn again into its layer.</summary>
+    public int LayersRedrawn => _layer.Redrawn;
 
     /// <summary>Frames whose draw list repeated the last one, so the last picture was kept undrawn.</summary>
     public int FramesShownAgain { get; private set; }
@@ -79,24 +85,47 @@ internal sealed class RaylibBackend : IBackend
     public void Render(DrawList list)
     {
         _measurer.UiScale = list.uiScale;
+        _last = list;
+        var atRest = _shown.SharedPrefix(list);
+        var repeat = _shown.IsSame(list, atRest);
+
         // A still picture (a menu nobody touches, a board waiting for a tap) is drawn once and then kept.
-        if (_shown.IsRepeat(list) && _window.HasPicture && !DrawEveryFrame)
+        if (repeat && _window.HasPicture && !RedrawEveryFrame && _window.KeepPicture())
         {
-            _window.KeepPicture();
             FramesShownAgain++;
         }
-        else if (_window.BeginFrame(DrawListRenderer.Background(list)))
+        else if (_window.Metrics.IsDrawable)
         {
-            _renderer.Draw(list);
-            _window.EndFrame();
+            var background = DrawListRenderer.Background(list);
+            var layered = _layer.Prepare(list, atRest, background);
+            if (_window.BeginFrame(background, clear: !layered))
+            {
+                _layer.Draw(list, _window.Destination);
+                _window.EndFrame();
+                _shown.Remember(list);
+            }
+            else
+            {
+                _shown.Forget();
+                _window.EndEmptyFrame();
+            }
         }
         else
         {
+            _layer.Release();
             _shown.Forget();
             _window.EndEmptyFrame();
         }
 
         _presented = true;
+    }
+
+    /// <summary>Saves the last frame's picture as a PNG at <paramref name="path"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var list = _last;
+        return list != null && _window.SaveScreenshot(path, DrawListRenderer.Background(list),
+            () => _renderer.Draw(list, 0, DrawListMemory.CountOf(list)));
     }
 
     /// <summary>
@@ -113,6 +142,8 @@ internal sealed class RaylibBackend : IBackend
         _presented = false;
         _audio.Update();
     }
+
+    public void Dispose() => _layer.Dispose();
 
     public bool OpenUrl(string url)
     {

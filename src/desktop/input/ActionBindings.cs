@@ -13,9 +13,11 @@ internal static class ActionBindings
     private static readonly InputAction[] None = [];
     private static readonly InputAction[] Escape = [InputAction.Back, InputAction.Pause];
 
-    /// <summary>The actions of a key that went down; Shift turns Tab backwards.</summary>
-    public static IReadOnlyList<InputAction> Key(KeyboardKey key, bool shift) => key switch
+    /// <summary>The actions of a key that went down; Shift turns Tab backwards; Ctrl+V and Shift+Insert paste.</summary>
+    public static IReadOnlyList<InputAction> Key(KeyboardKey key, bool shift, bool control = false) => key switch
     {
+        KeyboardKey.V when control => [InputAction.Paste],
+        KeyboardKey.Insert when shift => [InputAction.Paste],
         KeyboardKey.Escape => Escape,
         KeyboardKey.Tab => [shift ? InputAction.PreviousPage : InputAction.NextPage],
         KeyboardKey.PageDown => [InputAction.NextPage],

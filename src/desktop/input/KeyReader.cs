@@ -9,9 +9,10 @@ internal static class KeyReader
     public static void Read(InputFrame into)
     {
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            into.actions.AddRange(ActionBindings.Key(key, shift));
+            into.actions.AddRange(ActionBindings.Key(key, shift, control));
         }
     }
 }

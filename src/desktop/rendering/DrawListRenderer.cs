@@ -26,27 +26,36 @@ internal sealed class DrawListRenderer
     public static RayColor Background(DrawList list) =>
         list.hasCamera ? ToRay(list.camera.backgroundColor with { a = 1f }) : RayColor.Black;
 
-    public void Draw(DrawList list)
+    /// <summary>Draws the items <paramref name="from"/> up to <paramref name="to"/> of the list, counted in drawing order
+    /// (the world's, then the interface's, then the overlays').</summary>
+    public void Draw(DrawList list, int from, int to)
     {
         var screen = list.screenSize;
+        var world = list.world;
+        var ui = list.ui;
         Rlgl.DisableBackfaceCulling();
-        if (list.hasCamera)
+        if (list.hasCamera && from < world.Length)
         {
             var camera = list.camera;
             _painter.BeginWorld(new Vector2(camera.position.X, camera.position.Y), camera.orthographicSize, screen);
-            foreach (ref readonly var item in list.world)
+            foreach (ref readonly var item in world[from..Math.Min(to, world.Length)])
             {
                 DrawWorld(item, screen);
             }
         }
 
-        foreach (ref readonly var item in list.ui)
+        var uiFrom = Math.Clamp(from - world.Length, 0, ui.Length);
+        var uiTo = Math.Clamp(to - world.Length, 0, ui.Length);
+        foreach (ref readonly var item in ui[uiFrom..Math.Max(uiFrom, uiTo)])
         {
             DrawUi(list, item, list.uiScale, list.screenSize.Y);
         }
 
         // Overlays cover the whole window, a banner's strip below the game's picture included.
-        foreach (ref readonly var item in list.overlay)
+        var overlay = list.overlay;
+        var overlayFrom = Math.Clamp(from - world.Length - ui.Length, 0, overlay.Length);
+        var overlayTo = Math.Clamp(to - world.Length - ui.Length, 0, overlay.Length);
+        foreach (ref readonly var item in overlay[overlayFrom..Math.Max(overlayFrom, overlayTo)])
         {
             DrawUi(list, item, list.windowUiScale, list.windowSize.Y);
         }

@@ -1,6 +1,5 @@
 namespace Gridfire.Desktop.Rendering;
 
-using System.Buffers;
 using Raylib_cs;
 
 /// <summary>
@@ -10,6 +9,12 @@ using Raylib_cs;
 /// </summary>
 internal static class Textures
 {
+    // Pictures are uploaded on the window's thread only.
+    private static byte[] _premultiplied = [];
+
+    /// <summary>Lets go of the buffer kept for uploads, as large as the largest picture since: once a scene's loading is over.</summary>
+    public static void ReleaseScratch() => _premultiplied = [];
+
     public static unsafe Texture2D FromRgba(byte[] rgba, int width, int height)
     {
         if (rgba.Length < width * height * 4)
@@ -17,12 +22,16 @@ internal static class Textures
             throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
         }
 
-        // Uploading copies the pixels, so the premultiplied ones go in a pooled buffer: a picture that comes on
-        // screen during play allocates nothing.
-        var premultiplied = ArrayPool<byte>.Shared.Rent(width * height * 4);
-        Premultiply(rgba, premultiplied, width * height);
+        // Uploading copies the pixels, so the premultiplied ones go in one buffer kept for the next picture: a picture
+        // that comes on screen during play allocates nothing.
+        if (_premultiplied.Length < width * height * 4)
+        {
+            _premultiplied = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        }
+
+        Premultiply(rgba, _premultiplied, width * height);
         Texture2D texture;
-        fixed (byte* data = premultiplied)
+        fixed (byte* data = _premultiplied)
         {
             var image = new Image
             {
@@ -34,8 +43,6 @@ internal static class Textures
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-
-        ArrayPool<byte>.Shared.Return(premultiplied);
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

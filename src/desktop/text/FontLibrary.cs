@@ -24,15 +24,31 @@ internal sealed class FontLibrary : IDisposable
     private byte[] _utf8 = new byte[256];
 
     public FontLibrary(FontLocator locator, Action<string> log)
+        : this(Task.FromResult(Locate(locator)), log)
     {
+    }
+
+    /// <summary>The library of the fonts <paramref name="located"/> finds (see <see cref="LocateAhead"/>).</summary>
+    public FontLibrary(Task<(string? Regular, string? Bold)> located, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(located);
         _log = log;
-        _regularPath = locator.Locate(bold: false);
-        _boldPath = locator.Locate(bold: true) ?? _regularPath;
+        (_regularPath, var bold) = located.Result;
+        _boldPath = bold ?? _regularPath;
         if (_regularPath == null)
         {
             ReportFallback("no system sans-serif font was found");
         }
     }
+
+    /// <summary>
+    /// Looks for the regular and bold fonts on a worker thread: on Linux that asks fontconfig, a program of its
+    /// own, which the window can open meanwhile.
+    /// </summary>
+    public static Task<(string? Regular, string? Bold)> LocateAhead(FontLocator locator) => Task.Run(() => Locate(locator));
+
+    private static (string? Regular, string? Bold) Locate(FontLocator locator) =>
+        (locator.Locate(bold: false), locator.Locate(bold: true));
 
     /// <summary>The font to draw text of <paramref name="pixelSize"/> with, and the spacing between letters.</summary>
     public (Font Font, float Spacing) Get(float pixelSize, bool bold)

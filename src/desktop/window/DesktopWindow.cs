@@ -7,9 +7,11 @@ using Gridfire.Platform.Services;
 using Raylib_cs;
 
 /// <summary>
-/// The game's native window. Everything is drawn into an off-screen target the size of the framebuffer, then
-/// copied to the window, so drawing always happens in framebuffer pixels whatever the OS's scaling. The window
-/// asks for no multisampling: the target is single-sampled, so samples in the window would only cost time.
+/// The game's native window. Drawing always happens in framebuffer pixels whatever the OS's scaling: straight into
+/// the window when the game's picture is the whole framebuffer and window units are pixels, otherwise into an
+/// off-screen target the size of the picture that is then copied to the window (between bars, or stretched over a
+/// framebuffer larger than the driver can draw in). The window asks for no multisampling: the target is
+/// single-sampled, so samples in the window would only cost time.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -25,6 +27,10 @@ internal sealed class DesktopWindow : IDisposable
 
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _straight;
+
+    // Where the picture on screen was drawn: nowhere yet, straight into the window, or in the target.
+    private Picture _picture;
     private double _frameSeconds = 1.0 / 60;
     private double _lastFrameEnd;
     private int _keptFrames;
@@ -155,62 +161,87 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        Metrics = new ViewMetrics(
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Limited(_pictureLimit);
+        var whole = new ViewMetrics(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Metrics = whole.Limited(_pictureLimit);
+        _straight = Metrics == whole && whole.GameHeight == whole.RenderHeight
+            && whole.WindowWidth == whole.RenderWidth && whole.WindowHeight == whole.RenderHeight;
     }
 
     /// <summary>The game's picture in framebuffer pixels: the platform's screen size.</summary>
     public Vector2 ScreenSize => new(Metrics.GameWidth, Metrics.GameHeight);
 
-    /// <summary>Starts a frame's drawing into the off-screen target; false when the window has no area, or for the one
-    /// frame in which a target too large for the driver gives way to a smaller one.</summary>
-    public bool BeginFrame(Color background)
+    /// <summary>
+    /// Starts a frame's drawing, cleared to <paramref name="background"/> when <paramref name="clear"/>; false when
+    /// the window has no area, or for the one frame in which a target too large for the driver gives way to a
+    /// smaller one.
+    /// </summary>
+    public bool BeginFrame(Color background, bool clear = true)
     {
         if (!Metrics.IsDrawable)
         {
             return false;
         }
 
-        if (!_hasTarget || _target.Texture.Width != Metrics.GameWidth || _target.Texture.Height != Metrics.GameHeight)
+        if (_straight)
         {
-            if (_hasTarget)
+            // The window is the picture: a target would only be one more copy of every pixel.
+            ReleaseTarget();
+            Raylib.BeginDrawing();
+        }
+        else
+        {
+            if (!_hasTarget || _target.Texture.Width != Metrics.GameWidth || _target.Texture.Height != Metrics.GameHeight)
             {
-                Raylib.UnloadRenderTexture(_target);
-                _hasTarget = false;
+                ReleaseTarget();
+                if (ColourTarget.Make(Metrics.GameWidth, Metrics.GameHeight) is not { } made)
+                {
+                    if (_pictureLimit > ViewMetrics.MinWidth)
+                    {
+                        _pictureLimit /= 2;
+                    }
+
+                    return false;
+                }
+
+                _target = made;
+                _hasTarget = true;
             }
 
-            _target = Raylib.LoadRenderTexture(Metrics.GameWidth, Metrics.GameHeight);
-            if (!Rlgl.FramebufferComplete(_target.Id) && _pictureLimit > ViewMetrics.MinWidth)
-            {
-                Raylib.UnloadRenderTexture(_target);
-                _pictureLimit /= 2;
-                return false;
-            }
-
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            _hasTarget = true;
+            Raylib.BeginTextureMode(_target);
         }
 
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(background);
+        if (clear)
+        {
+            Raylib.ClearBackground(background);
+        }
+
         return true;
     }
 
-    /// <summary>Ends the off-screen drawing and shows it.</summary>
+    /// <summary>The framebuffer the frame begun by <see cref="BeginFrame"/> draws into.</summary>
+    public uint Destination => _straight ? FramebufferBlit.Window : _target.Id;
+
+    /// <summary>Ends the frame's drawing and shows it.</summary>
     public void EndFrame()
     {
+        if (_straight)
+        {
+            Raylib.EndDrawing();
+            _picture = Picture.Window;
+            Shown();
+            return;
+        }
+
         Raylib.EndTextureMode();
+        _picture = Picture.Target;
         ShowAgain();
     }
 
-    /// <summary>Whether the off-screen target holds a picture that can be shown (the draw list says whether it is the right one).</summary>
-    public bool HasPicture => Metrics.IsDrawable && _hasTarget;
+    /// <summary>Whether the window shows a picture drawn the way it draws now (the draw list says whether it is the right one).</summary>
+    public bool HasPicture => Metrics.IsDrawable && _picture == (_straight ? Picture.Window : Picture.Target) && (_straight || _hasTarget);
 
-    /// <summary>
-    /// Shows the off-screen target's picture over the window's width, between bars if the window is narrow; on its
-    /// own, for a frame that would draw the same picture as the last.
-    /// </summary>
-    public void ShowAgain()
+    /// <summary>Shows the off-screen target's picture over the window's width, between bars if the window is narrow.</summary>
+    private void ShowAgain()
     {
         Raylib.BeginDrawing();
         if (Metrics.GameHeight < Metrics.RenderHeight)
@@ -236,19 +267,26 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// For a frame that would draw the same picture as the last: the window keeps showing it without a swap, while
-    /// events are still read and the frame rate kept. Every <see cref="KeptFramesLimit"/> frames it is shown again.
+    /// events are still read and the frame rate kept. Every <see cref="KeptFramesLimit"/> frames it is shown again:
+    /// from the target, or, when the window is drawn straight, by the caller drawing the frame (false).
     /// </summary>
-    public void KeepPicture()
+    public bool KeepPicture()
     {
         if (++_keptFrames >= KeptFramesLimit)
         {
+            if (_straight)
+            {
+                return false;
+            }
+
             ShowAgain();
-            return;
+            return true;
         }
 
         Raylib.WaitTime(Math.Max(0, _frameSeconds - (Raylib.GetTime() - _lastFrameEnd)));
         _lastFrameEnd = Raylib.GetTime();
         Raylib.PollInputEvents();
+        return true;
     }
 
     /// <summary>Presents a frame in which nothing could be drawn, so events keep flowing while minimised.</summary>
@@ -260,14 +298,26 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Saves the last drawn frame as a PNG at any path. It is read from the off-screen target rather than the
-    /// window, whose back buffer is undefined once a frame has been shown.
+    /// Saves the last frame as a PNG at any path. The window's back buffer is undefined once a frame has been shown,
+    /// so the picture is read from the off-screen target, or drawn again by <paramref name="draw"/> into one made for
+    /// it when the window is drawn straight.
     /// </summary>
-    public bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path, Color background, Action draw)
     {
-        if (!_hasTarget)
+        var own = !_hasTarget || _picture != Picture.Target;
+        if (own)
         {
-            return false;
+            if (!Metrics.IsDrawable || ColourTarget.Make(Metrics.GameWidth, Metrics.GameHeight) is not { } made)
+            {
+                return false;
+            }
+
+            Raylib.BeginTextureMode(made);
+            Raylib.ClearBackground(background);
+            draw();
+            Raylib.EndTextureMode();
+            ReleaseTarget();
+            (_target, _hasTarget, _picture) = (made, true, Picture.Target);
         }
 
         var image = Raylib.LoadImageFromTexture(_target.Texture);
@@ -275,6 +325,15 @@ internal sealed class DesktopWindow : IDisposable
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (_hasTarget)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _hasTarget = false;
+        }
     }
 
     private void Shown()
@@ -285,12 +344,14 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
-        if (_hasTarget)
-        {
-            Raylib.UnloadRenderTexture(_target);
-            _hasTarget = false;
-        }
-
+        ReleaseTarget();
         Raylib.CloseWindow();
+    }
+
+    private enum Picture
+    {
+        None,
+        Window,
+        Target,
     }
 }

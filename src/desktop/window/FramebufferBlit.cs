@@ -4,30 +4,40 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 
 /// <summary>
-/// Copies the off-screen target into the window's framebuffer in one GPU copy (glBlitFramebuffer), which costs far
+/// Copies a picture between framebuffers in one GPU copy (glBlitFramebuffer), without blending, which costs far
 /// less than drawing it as a textured quad, above all on a software renderer. Raylib-cs binds the native function
 /// without its arguments, so it is declared here.
 /// </summary>
 internal static partial class FramebufferBlit
 {
+    /// <summary>The window's own framebuffer.</summary>
+    public const uint Window = 0;
+
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
 
     /// <summary>
-    /// Copies the whole of <paramref name="target"/> to the window at <paramref name="bottom"/> framebuffer rows from
+    /// Copies the whole of <paramref name="source"/> to the window at <paramref name="bottom"/> framebuffer rows from
     /// its bottom edge, pixel for pixel (the target must be drawn at the window's framebuffer width).
     /// </summary>
-    public static void CopyToWindow(RenderTexture2D target, int bottom)
+    public static void CopyToWindow(RenderTexture2D source, int bottom) => Copy(source, Window, bottom);
+
+    /// <summary>
+    /// Copies the whole of <paramref name="source"/> into <paramref name="destination"/> (a framebuffer object, or
+    /// <see cref="Window"/>) at <paramref name="bottom"/> rows from its bottom edge, and leaves the destination bound
+    /// for the drawing that follows.
+    /// </summary>
+    public static void Copy(RenderTexture2D source, uint destination, int bottom)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, destination);
         // rlgl passes these straight on: the source and destination rectangles are given by their two corners.
-        Blit(0, 0, target.Texture.Width, target.Texture.Height,
-            0, bottom, target.Texture.Width, bottom + target.Texture.Height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        Blit(0, 0, source.Texture.Width, source.Texture.Height,
+            0, bottom, source.Texture.Width, bottom + source.Texture.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, destination);
     }
 
     [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]

@@ -8,8 +8,9 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 /// <summary>
-/// The menu's records view: wins and losses of solo and war at each level, two players' wins, network results, the best war and a
-/// bar per recent match of player 1's accuracy. It reads <see cref="MatchRecords.Current"/> whenever it shows.
+/// The menu's records view: wins and losses of solo and war at each level, two players' wins, network results, the best war, a
+/// bar per recent match of player 1's accuracy, and how many of player 1's fleets the hard computer learns from. It
+/// reads <see cref="MatchRecords.Current"/> whenever it shows.
 /// </summary>
 public sealed class RecordsBoard : MonoBehaviour
 {
@@ -26,6 +27,7 @@ public sealed class RecordsBoard : MonoBehaviour
     public RectTransform[] bars = [];
     public float chartHeight;
     public Text chartCaption = null!;
+    public Text habits = null!;
 
     /// <summary>The question RESET asks before anything is forgotten; hidden until then.</summary>
     public GameObject question = null!;
@@ -83,6 +85,10 @@ public sealed class RecordsBoard : MonoBehaviour
             1 => Catalogue.Format("records.accuracy.one", Catalogue.Percent((int)Math.Round(accuracies[0] * 100))),
             _ => Catalogue.Format("records.accuracy", accuracies.Count, Catalogue.Percent((int)Math.Round(accuracies.Average() * 100))),
         };
+        var fleets = records.Fleets.Count;
+        habits.text = !GameSettings.Current.HardLearns ? Catalogue.Get("records.habits_off")
+            : fleets < PlacementHabits.FewestFleets ? Catalogue.Format("records.habits_few", fleets, PlacementHabits.FewestFleets)
+            : Catalogue.Format("records.habits", fleets);
     }
 
     private static string Tally(MatchRecords records, string mode, string level) =>

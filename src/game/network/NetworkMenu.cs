@@ -32,6 +32,7 @@ public sealed class NetworkMenu : MonoBehaviour
     public Vector2 choiceMessageAt;
     public Vector2 joinMessageAt;
     public LoadingScene loading = null!;
+    public OnlineMenu online = null!;
 
     private ILanSearch? _search;
     private float _nextAsk;
@@ -43,6 +44,7 @@ public sealed class NetworkMenu : MonoBehaviour
         message.text = "";
         message.rectTransform.anchoredPosition = choiceMessageAt;
         joinPanel.SetActive(false);
+        online.Close();
         choicePanel.SetActive(true);
         gameObject.SetActive(true);
     }
@@ -50,7 +52,18 @@ public sealed class NetworkMenu : MonoBehaviour
     public void Close()
     {
         StopSearch();
+        online.Close();
         gameObject.SetActive(false);
+    }
+
+    /// <summary>ONLINE: rooms through a server, for a friend anywhere.</summary>
+    public void OpenOnline()
+    {
+        StopSearch();
+        message.text = "";
+        choicePanel.SetActive(false);
+        joinPanel.SetActive(false);
+        online.Open();
     }
 
     public void SameScreen()

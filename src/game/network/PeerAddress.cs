@@ -5,13 +5,13 @@ using System.Globalization;
 /// <summary>Reads "ADDRESS[:PORT]" as a player types it: a host name or IPv4 address, or an IPv6 one in brackets when it has a port.</summary>
 public static class PeerAddress
 {
-    /// <summary>False when the text is no address or its port is outside 1..65535; the port defaults to the game's.</summary>
-    public static bool TryParse(string value, out string address, out int port, out bool badPort)
+    /// <summary>False when the text is no address or its port is outside 1..65535; the port defaults to the game's, or to <paramref name="defaultPort"/>.</summary>
+    public static bool TryParse(string value, out string address, out int port, out bool badPort, int defaultPort = MatchProtocol.DefaultPort)
     {
         ArgumentNullException.ThrowIfNull(value);
         var (host, portText) = Split(value);
         address = host;
-        port = MatchProtocol.DefaultPort;
+        port = defaultPort;
         badPort = portText != null
             && !(int.TryParse(portText, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port is >= 1 and <= 65535);
         var named = host.Length is > 0 and <= 253 && host.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or ':');

@@ -11,9 +11,11 @@ using Random = Gridfire.Platform.Services.Random;
 /// The single squares need no search of their own: they are as likely on every square not ruled out, so they turn
 /// up as quickly in any order. Its larger attacks go first, each where its squares not fired at are likeliest: a
 /// volley of k fresh squares saves k - 1 volleys however it lands. It learns which squares a unit stood on only
-/// when the unit sinks, as player 1's wreck marker shows it.
+/// when the unit sinks, as player 1's wreck marker shows it. Given player 1's <see cref="PlacementHabits"/> it counts
+/// each layout by how likely that player is to place it, the units still hidden weighed by their distance to the sunk
+/// ones, and the single squares by the player's habit too; without them it counts every layout alike.
 /// </summary>
-public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
+public sealed class HardSquares(FinalTile[,] enemyCells, PlacementHabits? habits = null) : ISquareChooser
 {
     /// <summary>Player 1's units: unit number and squares.</summary>
     private static readonly (int Number, int Cells)[] _fleet = [(4, 4), (3, 3), (2, 2), (5, 1), (1, 1)];
@@ -22,6 +24,10 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
     private int _seenHits = -1;
     private ulong _unresolved;
     private double[] _odds = [];
+
+    // Before the first shot the count is the same in every match: it is made while the match is built, so the
+    // first decision does not wait for it.
+    private readonly (double[] Long, double[] Any)? _opening = PlacementOdds.Count(PlacementOdds.Board, 0UL, [.. _fleet.Where(u => u.Cells > 1).Select(u => u.Cells)], _fleet.Count(u => u.Cells == 1), habits);
     private (int Type, int X, int Y)? _plan;
 
     public bool FollowsUp(IA ia) => Plan(ia).Type == 0 && _unresolved != 0;
@@ -90,6 +96,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
         }
 
         var sunk = 0UL;
+        var sunkUnits = new List<ulong>();
         var afloat = new List<int>();
         var singles = 0;
         foreach (var (number, cells) in _fleet)
@@ -98,6 +105,7 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
             if (BitOperations.PopCount(struck) == cells)
             {
                 sunk |= struck;
+                sunkUnits.Add(struck);
             }
             else if (cells == 1)
             {
@@ -112,7 +120,8 @@ public sealed class HardSquares(FinalTile[,] enemyCells) : ISquareChooser
         _unresolved = hits & ~sunk;
         var misses = fired & ~hits;
         // Should what was seen ever match no layout, every square not fired at stays as likely as any other.
-        _odds = PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles) is var (onLong, onAny)
+        var counted = fired == 0 ? _opening : PlacementOdds.Count(PlacementOdds.Board & ~misses & ~sunk, _unresolved, afloat, singles, habits?.Beside(sunkUnits));
+        _odds = counted is var (onLong, onAny)
             ? (afloat.Count > 0 ? onLong : onAny)
             : [.. Enumerable.Range(0, BoardGeometry.Columns * BoardGeometry.Rows).Select(bit => (fired & (1UL << bit)) == 0 ? 1.0 : 0.0)];
     }

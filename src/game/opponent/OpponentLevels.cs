@@ -23,7 +23,7 @@ public static class OpponentLevels
     public static ISquareChooser Chooser(string level, FinalTile[,] enemyCells) => level switch
     {
         Easy => new EasySquares(),
-        Hard => new HardSquares(enemyCells),
+        Hard => new HardSquares(enemyCells, PlacementHabits.ForMatch()),
         _ => new NormalSquares(),
     };
 

@@ -30,6 +30,8 @@ public sealed class GameSettings
     private int _windowWidth;
     private int _windowHeight;
     private bool _fullscreen;
+    private string _server = "";
+    private bool _hardLearns = true;
 
     /// <summary>The running game's settings; a fresh run starts from the defaults.</summary>
     public static GameSettings Current
@@ -78,6 +80,12 @@ public sealed class GameSettings
 
     public bool Fullscreen { get => _fullscreen; set => Set(ref _fullscreen, value); }
 
+    /// <summary>The room servers for online play, "HOST[:PORT]" separated by commas (one per node); empty when none is set.</summary>
+    public string Server { get => _server; set => Set(ref _server, value); }
+
+    /// <summary>Whether the hard computer keeps player 1's fleets and learns where this player hides units.</summary>
+    public bool HardLearns { get => _hardLearns; set => Set(ref _hardLearns, value); }
+
     /// <summary>Sets one group's level in decibels.</summary>
     public void SetVolume(int group, float db)
     {
@@ -109,6 +117,12 @@ public sealed class GameSettings
         RepairText(ref _computerSpeed, defaults._computerSpeed, nameof(ComputerSpeed), repaired);
         RepairCommander(ref _commander1, defaults._commander1, nameof(Commander1), repaired);
         RepairCommander(ref _commander2, defaults._commander2, nameof(Commander2), repaired);
+        RepairText(ref _server, defaults._server, nameof(Server), repaired);
+        if (_server.Length > 0 && !Network.ServerList.TryParse(_server, out _))
+        {
+            repaired.Add(nameof(Server));
+            Server = defaults._server;
+        }
 
         if (_windowWidth is < 0 or > MaxWindowSide || _windowHeight is < 0 or > MaxWindowSide || (_windowWidth == 0) != (_windowHeight == 0))
         {

@@ -5,7 +5,8 @@ using Gridfire.Platform.Hosting;
 
 /// <summary>
 /// The player's results over many matches: wins and losses per mode and level, the best war, and player 1's
-/// accuracy in the latest matches. Kept in records.json (<see cref="RecordsFile"/>); every change raises
+/// accuracy in the latest matches, and the fleets player 1 placed against the computer (what the hard computer
+/// learns from). Kept in records.json (<see cref="RecordsFile"/>); every change raises
 /// <see cref="Revision"/>, which is how the file knows it has something to write.
 /// </summary>
 public sealed class MatchRecords
@@ -19,6 +20,9 @@ public sealed class MatchRecords
 
     /// <summary>How many of the latest matches' accuracies are kept.</summary>
     public const int Kept = 20;
+
+    /// <summary>How many of player 1's latest fleets are kept.</summary>
+    public const int FleetsKept = 200;
 
     /// <summary>The rounds of a war.</summary>
     public const int WarRounds = 7;
@@ -50,6 +54,9 @@ public sealed class MatchRecords
     /// <summary>Player 1's hits per shot in the latest matches, oldest first, 0..1.</summary>
     public List<double> Accuracies { get; set; } = [];
 
+    /// <summary>Player 1's fleets in the latest solo and war matches, oldest first, as <see cref="FleetRecord"/> writes them.</summary>
+    public List<string> Fleets { get; set; } = [];
+
     public int Wins(string mode, string level) => Find(mode, level)?.Wins ?? 0;
 
     public int Losses(string mode, string level) => Find(mode, level)?.Losses ?? 0;
@@ -71,6 +78,18 @@ public sealed class MatchRecords
         if (Accuracies.Count > Kept)
         {
             Accuracies.RemoveRange(0, Accuracies.Count - Kept);
+        }
+
+        Revision++;
+    }
+
+    /// <summary>A fleet player 1 placed against the computer; the oldest goes once <see cref="FleetsKept"/> are kept.</summary>
+    public void AddFleet(string fleet)
+    {
+        Fleets.Add(fleet);
+        if (Fleets.Count > FleetsKept)
+        {
+            Fleets.RemoveRange(0, Fleets.Count - FleetsKept);
         }
 
         Revision++;
@@ -111,6 +130,7 @@ public sealed class MatchRecords
     {
         Tallies.Clear();
         Accuracies.Clear();
+        Fleets.Clear();
         BestWarRounds = 0;
         NotVerified = 0;
         RepliesMismatched = 0;
@@ -119,13 +139,14 @@ public sealed class MatchRecords
 
     /// <summary>
     /// Puts right what a hand-edited or damaged file could make unusable (missing lists, negative counts,
-    /// accuracies outside 0..1, a war past its seven rounds) and says whether anything was.
+    /// accuracies outside 0..1, a war past its seven rounds, a fleet no player could place) and says whether anything was.
     /// </summary>
     public bool Repair()
     {
         var repaired = Tallies is null || Accuracies is null || Tallies.Any(t => t is null || t.Mode is null || t.Level is null || t.Wins < 0 || t.Losses < 0)
             || Accuracies.Any(a => !double.IsFinite(a) || a < 0 || a > 1) || Accuracies.Count > Kept || BestWarRounds is < 0 or > WarRounds
-            || NotVerified < 0 || RepliesMismatched < 0;
+            || NotVerified < 0 || RepliesMismatched < 0
+            || Fleets is null || Fleets.Count > FleetsKept || !Fleets.All(FleetRecord.IsLegal);
         Tallies = [.. (Tallies ?? []).Where(t => t is { Mode: not null, Level: not null })];
         foreach (var tally in Tallies)
         {
@@ -133,6 +154,7 @@ public sealed class MatchRecords
         }
 
         Accuracies = [.. (Accuracies ?? []).Where(double.IsFinite).Select(a => Math.Clamp(a, 0, 1)).TakeLast(Kept)];
+        Fleets = [.. (Fleets ?? []).Where(FleetRecord.IsLegal).TakeLast(FleetsKept)];
         BestWarRounds = Math.Clamp(BestWarRounds, 0, WarRounds);
         (NotVerified, RepliesMismatched) = (Math.Max(0, NotVerified), Math.Max(0, RepliesMismatched));
         return repaired;

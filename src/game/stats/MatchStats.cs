@@ -15,7 +15,7 @@ using Game = Gridfire.Game.Core.Game;
 /// square held is its record's, or on a board whose fleet is on another machine, that machine's answer. Squares
 /// struck in the same frame are one volley (a volley's squares resolve in one physics step). When the match has a
 /// winner the result goes to the records once it stands; one whose fleets were never checked, or whose answers
-/// proved false, is only counted as such.
+/// proved false, is only counted as such. After a match against the computer player 1's fleet goes there too.
 /// </summary>
 public sealed class MatchStats : MonoBehaviour
 {
@@ -100,6 +100,12 @@ public sealed class MatchStats : MonoBehaviour
 
         var war = WarManager.warManager;
         records.Add(war != null ? MatchRecords.War : MatchRecords.Solo, OpponentLevels.ForMatch(), firstWon, First.Accuracy);
+        // A run that keeps nothing learns nothing: the hard computer plays the same in every such run.
+        if (GameSettings.Current.HardLearns && SaveFolder.Current != null && firedBySecond.Length == FleetRecord.Length)
+        {
+            records.AddFleet(FleetRecord.Write((x, y) => firedBySecond[x, y].Tile == null ? 0 : firedBySecond[x, y].rank));
+        }
+
         if (war != null && firstWon)
         {
             records.WarRoundWon(war.WarState + 1);

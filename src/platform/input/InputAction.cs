@@ -37,4 +37,7 @@ public enum InputAction
 
     /// <summary>Step back: the previous control in focus order, the previous attack while firing.</summary>
     PreviousPage,
+
+    /// <summary>Take text from the clipboard (Ctrl+V, Shift+Insert): a room code where one is typed.</summary>
+    Paste,
 }

@@ -43,12 +43,18 @@ public sealed class SceneAssets
         return false;
     }
 
-    /// <summary>Draws the sprite's pixels now, at the size that fits the current window.</summary>
+    /// <summary>
+    /// Draws the sprite's pixels now, at the size that fits the current window, unless the disk cache already holds
+    /// them: then they are read when the picture is first drawn, so a scene's pictures are not all in memory at once.
+    /// </summary>
     public void Rasterise(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         var (w, h) = sprite.PreferredRasterSize(engine.ScreenSize);
-        sprite.GetPixels(w, h);
+        if (!sprite.IsKeptOnDisk(w, h))
+        {
+            sprite.GetPixels(w, h);
+        }
     }
 
     /// <summary>Hands a clip to the audio backend now.</summary>

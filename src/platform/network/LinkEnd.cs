@@ -23,4 +23,16 @@ public enum LinkEnd
 
     /// <summary>No host answered at the address.</summary>
     Unreachable,
+
+    /// <summary>The room server has no open room with that code.</summary>
+    NoSuchRoom,
+
+    /// <summary>The room server turned the request away by its limits (too many rooms, too many tries).</summary>
+    Busy,
+
+    /// <summary>Nobody joined the room before the server closed it.</summary>
+    Expired,
+
+    /// <summary>The room server answered something this game does not understand.</summary>
+    BadAnswer,
 }

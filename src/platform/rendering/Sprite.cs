@@ -130,7 +130,7 @@ public sealed class Sprite
         }
 
         var pixels = cacheKey is { } key
-            ? Services.ContentCache.Pixels(FormattableString.Invariant($"{key} {width}x{height} {pixelsPerUnit}"), pixelWidth, pixelHeight, () => _rasterise(pixelWidth, pixelHeight))
+            ? Services.ContentCache.Pixels(CacheEntry(key), pixelWidth, pixelHeight, () => _rasterise(pixelWidth, pixelHeight))
             : _rasterise(pixelWidth, pixelHeight);
         if (pixels is null || pixels.Length != pixelWidth * pixelHeight * 4)
         {
@@ -146,6 +146,13 @@ public sealed class Sprite
 
     /// <summary>The last pixels made, if any.</summary>
     public byte[]? cachedPixels => _pixels;
+
+    /// <summary>Whether the disk cache holds this picture at <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/>,
+    /// so it can be read when it is first drawn instead of being held until then.</summary>
+    public bool IsKeptOnDisk(int pixelWidth, int pixelHeight) =>
+        cacheKey is { } key && Services.ContentCache.Holds(CacheEntry(key), pixelWidth, pixelHeight);
+
+    private string CacheEntry(string key) => FormattableString.Invariant($"{key} {width}x{height} {pixelsPerUnit}");
 
     public void KeepAcrossLoads() => persistent = true;
 

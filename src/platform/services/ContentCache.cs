@@ -12,6 +12,12 @@ public static class ContentCache
     /// <summary>Whether entries are kept on disk (so what was made once comes back by a read).</summary>
     public static bool IsOpen => _store != null;
 
+    /// <summary>The folder of this build's entries, while the cache is open.</summary>
+    public static string? Folder => _store?.Folder;
+
+    /// <summary>Whether entries are still being written on worker threads.</summary>
+    public static bool IsWriting => _store?.IsWriting ?? false;
+
     /// <summary>Keeps entries in <paramref name="root"/> for <paramref name="version"/> from now on; false (and off) if
     /// the folder cannot be used.</summary>
     public static bool Open(string root, string version, out string? problem)
@@ -42,7 +48,7 @@ public static class ContentCache
     {
         ArgumentNullException.ThrowIfNull(make);
         var store = _store;
-        var full = FormattableString.Invariant($"picture {key} {width}x{height}");
+        var full = PictureKey(key, width, height);
         var length = (long)width * height * 4;
         if (store?.Read(full, length) is { } bytes && bytes.Length == length)
         {
@@ -54,6 +60,12 @@ public static class ContentCache
         return made;
     }
 
+    /// <summary>Whether an entry of <paramref name="width"/> × <paramref name="height"/> RGBA8 pixels is kept for <paramref name="key"/>.</summary>
+    public static bool Holds(string key, int width, int height) =>
+        _store?.Holds(PictureKey(key, width, height), width * height * 4) ?? false;
+
+    private static string PictureKey(string key, int width, int height) => FormattableString.Invariant($"picture {key} {width}x{height}");
+
     /// <summary>
     /// PCM samples for <paramref name="key"/>: read, or made by <paramref name="make"/> and kept. A kept entry is used
     /// only when it holds at most <paramref name="maxLength"/> samples, all finite: a checksum proves nothing about a
@@ -64,13 +76,10 @@ public static class ContentCache
         ArgumentNullException.ThrowIfNull(make);
         var store = _store;
         var full = $"sound {key}";
-        if (store?.Read(full, (long)maxLength * sizeof(float)) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
+        if (store?.Read<float>(full, (long)maxLength * sizeof(float)) is { Length: > 0 } samples
+            && samples.Length <= maxLength && !ContainsNonFinite(samples))
         {
-            var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes);
-            if (samples.Length <= maxLength && !ContainsNonFinite(samples))
-            {
-                return samples.ToArray();
-            }
+            return samples;
         }
 
         var made = make();

@@ -1,7 +1,7 @@
 namespace Gridfire.Platform.Services;
 
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 /// <summary>
@@ -40,17 +40,40 @@ public sealed class ContentStore
     /// The payload kept under <paramref name="key"/>, or null when there is none, it is damaged, or it is larger than
     /// <paramref name="maxPayload"/> bytes (then it is not even read).
     /// </summary>
-    public byte[]? Read(string key, long maxPayload)
+    public byte[]? Read(string key, long maxPayload) => Read<byte>(key, maxPayload);
+
+    /// <summary>
+    /// The payload kept under <paramref name="key"/> as items of <typeparamref name="T"/>, read straight into the array
+    /// returned; null when there is none, it is damaged, its length is no whole number of items, or it is larger than
+    /// <paramref name="maxPayload"/> bytes (then it is not even read).
+    /// </summary>
+    public T[]? Read<T>(string key, long maxPayload)
+        where T : unmanaged
     {
         try
         {
             var path = PathOf(key);
             var file = new FileInfo(path);
-            return file.Exists && file.Length <= HeaderLength(key) + maxPayload ? Decode(File.ReadAllBytes(path), key) : null;
+            return file.Exists && file.Length <= HeaderLength(key) + maxPayload ? Decode<T>(path, key) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Whether a file of the right length for a <paramref name="payloadLength"/>-byte entry under <paramref name="key"/>
+    /// is there (whether it is whole is known only when it is read).</summary>
+    public bool Holds(string key, int payloadLength)
+    {
+        try
+        {
+            var file = new FileInfo(PathOf(key));
+            return file.Exists && file.Length == HeaderLength(key) + payloadLength;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -60,6 +83,18 @@ public sealed class ContentStore
     {
         ArgumentNullException.ThrowIfNull(payload);
         Track(Task.Run(() => WriteNow(key, MemoryMarshal.AsBytes(payload.AsSpan()))));
+    }
+
+    /// <summary>Whether an entry is still being written (its payload is held until it is).</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_writes)
+            {
+                return _writes.Exists(static t => !t.IsCompleted);
+            }
+        }
     }
 
     /// <summary>Waits up to <paramref name="limit"/> for the entries being written, so a short run leaves them whole.</summary>
@@ -81,9 +116,16 @@ public sealed class ContentStore
         }
     }
 
-    /// <summary>The file that holds <paramref name="key"/> (a digest of it, since keys hold any text).</summary>
-    public string PathOf(string key) =>
-        Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)).AsSpan(0, 16)) + ".bin");
+    /// <summary>
+    /// The file that holds <paramref name="key"/>: a 128-bit digest of it, since keys hold any text. Each entry names
+    /// its whole key, so two keys that shared a file would only make each other again; no cryptographic hash is
+    /// needed, and none is loaded before the first frame (the window's icon comes from here).
+    /// </summary>
+    public string PathOf(string key)
+    {
+        var bytes = Encoding.UTF8.GetBytes(key);
+        return Path.Combine(Folder, $"{Checksum(bytes, 0x6C62272E07BB0142UL):x16}{Checksum(bytes, 0x9E3779B97F4A7C15UL):x16}.bin");
+    }
 
     private void Track(Task task)
     {
@@ -123,29 +165,36 @@ public sealed class ContentStore
 
     private static int HeaderLength(string key) => 4 + 4 + Encoding.UTF8.GetByteCount(key) + 4 + 8;
 
-    /// <summary>The payload of a whole, undamaged entry for <paramref name="key"/>, or null.</summary>
-    private static byte[]? Decode(byte[] file, string key)
+    /// <summary>The payload of a whole, undamaged entry for <paramref name="key"/> in <paramref name="path"/>, or null.
+    /// The payload is read straight into the array returned, so a large picture is in memory once.</summary>
+    private static T[]? Decode<T>(string path, string key)
+        where T : unmanaged
     {
         var header = Encoding.UTF8.GetBytes(key);
         var start = HeaderLength(key);
-        if (file.Length < start
-            || BitConverter.ToUInt32(file, 0) != Magic
-            || BitConverter.ToInt32(file, 4) != header.Length
-            || !file.AsSpan(8, header.Length).SequenceEqual(header)
-            || BitConverter.ToInt32(file, 8 + header.Length) != file.Length - start)
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var head = new byte[start];
+        if (file.Length < start || file.ReadAtLeast(head, start, throwOnEndOfStream: false) != start
+            || BitConverter.ToUInt32(head, 0) != Magic
+            || BitConverter.ToInt32(head, 4) != header.Length
+            || !head.AsSpan(8, header.Length).SequenceEqual(header)
+            || BitConverter.ToInt32(head, 8 + header.Length) != file.Length - start
+            || (file.Length - start) % Unsafe.SizeOf<T>() != 0)
         {
             return null;
         }
 
-        var payload = file[start..];
-        return BitConverter.ToUInt64(file, 12 + header.Length) == Checksum(payload) ? payload : null;
+        var payload = GC.AllocateUninitializedArray<T>((int)((file.Length - start) / Unsafe.SizeOf<T>()));
+        var bytes = MemoryMarshal.AsBytes(payload.AsSpan());
+        return file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length
+            && BitConverter.ToUInt64(head, 12 + header.Length) == Checksum(bytes) ? payload : null;
     }
 
     /// <summary>A 64-bit FNV-style mix over eight bytes at a time: cheap next to making the content, and any flipped
     /// or lost byte changes it.</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> data)
+    private static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 14695981039346656037UL)
     {
-        var hash = 14695981039346656037UL ^ (ulong)data.Length;
+        var hash = seed ^ (ulong)data.Length;
         var words = MemoryMarshal.Cast<byte, ulong>(data);
         foreach (var w in words)
         {

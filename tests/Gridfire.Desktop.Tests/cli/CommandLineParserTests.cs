@@ -50,6 +50,13 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Equal((help, version), (options.Help, options.Version));
     }
 
+    [Fact]
+    public void RedrawEveryFrameIsADiagnosticFlagThatIsOffByDefault()
+    {
+        Assert.False(Parsed().RedrawEveryFrame);
+        Assert.True(Parsed("--redraw-every-frame", "--scene", "1").RedrawEveryFrame);
+    }
+
     [Theory]
     [InlineData(true, "", 47615, "--host")]
     [InlineData(true, "", 47615, "--host", "--fullscreen")]
@@ -63,6 +70,17 @@ public sealed class CommandLineParserTests : IDisposable
     public void HostAndJoinTakeAnAddressAndAPortThatDefaultsToTheGames(bool hosting, string address, int port, params string[] args)
     {
         Assert.Equal(new NetworkChoice(hosting, address, port), Parsed(args).Network);
+    }
+
+    [Theory]
+    [InlineData(null, null, "--fullscreen")]
+    [InlineData("play.example.org", "", "--server", "play.example.org", "--create-room")]
+    [InlineData("[2001:db8::5]:6000,b.example.org", "K7Q2FM", "--server=[2001:db8::5]:6000,b.example.org", "--join-room", "k7q-2fm")]
+    [InlineData(null, "K7Q2FM", "--join-room=K7Q2FM")]
+    public void ServerAndRoomOptionsAreKeptAsGiven(string? server, string? room, params string[] args)
+    {
+        var options = Parsed(args);
+        Assert.Equal((server, room), (options.Server, options.Room));
     }
 
     [Fact]
@@ -85,6 +103,7 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Contains("there is no file", CommandLineParser.Parse(["--replay", Path.Combine(_folder, "gone.json")]).Error, StringComparison.Ordinal);
         Assert.Contains("is a folder, not a file", CommandLineParser.Parse(["--replay", _folder]).Error, StringComparison.Ordinal);
         Assert.Contains("cannot be given with --host or --join", CommandLineParser.Parse(["--replay", file, "--host"]).Error, StringComparison.Ordinal);
+        Assert.Contains("cannot be given with an online room", CommandLineParser.Parse(["--replay", file, "--create-room"]).Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -128,11 +147,20 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--config needs a folder", "--config=")]
     [InlineData("--language must be en, es, de, not 'fr'", "--language", "fr")]
     [InlineData("option --fresh takes no value", "--fresh=yes")]
+    [InlineData("option --redraw-every-frame takes no value", "--redraw-every-frame=yes")]
     [InlineData("--fresh saves nothing, so it cannot be given with --config", "--fresh", "--config", "dir")]
     [InlineData("--export-icons needs a folder name", "--export-icons=")]
     [InlineData("option --export-audio needs a value", "--export-audio")]
     [InlineData("--replay needs a file", "--replay=")]
     [InlineData("option --export-replay needs a value", "--export-replay")]
+    [InlineData("--server needs HOST[:PORT]", "--server", "a b")]
+    [InlineData("--server needs HOST[:PORT]", "--server", "play.example.org:0")]
+    [InlineData("--server needs HOST[:PORT]", "--server", "a.example.org,,b.example.org")]
+    [InlineData("--join-room needs a room code of six letters and digits (for example K7Q-2FM), not 'K0Q-2FM'", "--join-room", "K0Q-2FM")]
+    [InlineData("--join-room needs a room code", "--join-room", "K7Q")]
+    [InlineData("option --create-room takes no value", "--create-room=yes")]
+    [InlineData("--create-room and --join-room cannot be given together", "--create-room", "--join-room", "K7Q-2FM")]
+    [InlineData("an online room (--create-room, --join-room) cannot be given with --host or --join", "--host", "--create-room")]
     public void BadInputIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

@@ -68,6 +68,83 @@ public sealed class NetworkWindowTests
         }
     }
 
+    [WindowFact]
+    public void TwoGamesFindEachOtherThroughARoomServerByItsCodeAndPlayAWholeMatch()
+    {
+        using var display = Display.Open();
+        int port;
+        using (var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)))
+        {
+            port = ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        }
+
+        var serverStart = new System.Diagnostics.ProcessStartInfo(ToolPaths.DotnetHost) { RedirectStandardOutput = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "gridfire-server.dll"), "--port", $"{port}", "--bind", "127.0.0.1" })
+        {
+            serverStart.ArgumentList.Add(arg);
+        }
+
+        using var server = System.Diagnostics.Process.Start(serverStart)!;
+        try
+        {
+            Assert.StartsWith("[info] gridfire-server", server.StandardOutput.ReadLine(), StringComparison.Ordinal);
+            var where = $"127.0.0.1:{port}";
+
+            // The maker waits in its room; the friend joins by the code the maker's log shows. Side by side on the
+            // screen, each window takes its own clicks.
+            using var maker = GameProcess.Start(["--verbose", "--server", where, "--create-room", "--size", "960x540", "--fresh"], WindowTests.Env(display));
+            var makerWindow = WindowTests.WaitForWindow(display, maker);
+            display.XDoTool("windowmove", makerWindow, "0", "0");
+            string? code = null;
+            Assert.True(maker.WaitForLine(l => (code = l.StartsWith("[info] room: ", StringComparison.Ordinal) ? l["[info] room: ".Length..] : null) != null), "the maker got no room");
+            Assert.Matches("^[2-9A-HJKMNP-Z]{3}-[2-9A-HJKMNP-Z]{3}$", code);
+
+            using var guest = GameProcess.Start(["--verbose", "--server", where, "--join-room", code!, "--size", "960x540", "--fresh"], WindowTests.Env(display));
+            string? guestWindow = null;
+            Assert.True(WindowTests.Eventually(() => (guestWindow = OtherWindow(display, makerWindow)) != null), "the guest's window never showed");
+            display.XDoTool("windowmove", guestWindow!, "960", "540");
+            foreach (var game in new[] { maker, guest })
+            {
+                // On one machine the punch links them at once; a machine too loaded for the server's window is relayed.
+                Assert.True(game.WaitForLine(l => l.StartsWith("[info] connected: direct (NAT punch), round trip ", StringComparison.Ordinal)
+                    || l.StartsWith($"[info] connected: relayed by {where}, round trip ", StringComparison.Ordinal)), "a game never linked");
+                Assert.True(game.WaitForLine(l => l.Contains("scene 2 (Two players) shown", StringComparison.Ordinal)), "a match never showed");
+            }
+
+            var spot = new MatchSpot(960, 540);
+            Thread.Sleep(1500);
+            PlaceFleet(display, makerWindow, spot);
+            PlaceFleet(display, guestWindow!, spot);
+            Thread.Sleep(2500);
+            for (var round = 0; round < 3 && !maker.Lines.Contains("[info] fleets verified"); round++)
+            {
+                foreach (var (column, row) in MatchSpot.FleetCells)
+                {
+                    ClickAndWait(display, guestWindow!, spot.Target(column, row), 400);
+                    ClickAndWait(display, guestWindow!, spot.Target(column, row), 900);
+                }
+            }
+
+            foreach (var game in new[] { maker, guest })
+            {
+                Assert.True(game.WaitForLine(l => l == "[info] fleets verified"), "the fleets were not verified");
+            }
+
+            guest.Terminate();
+            maker.Terminate();
+            foreach (var run in new[] { guest.WaitForExit(), maker.WaitForExit() })
+            {
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Transcript}");
+                Assert.DoesNotContain(run.AllLines, LogLines.IsError);
+            }
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
     /// <summary>A game window other than <paramref name="known"/>, or null while there is none.</summary>
     private static string? OtherWindow(Display display, string known) =>
         display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Gridfire$").Split('\n').Select(w => w.Trim()).FirstOrDefault(w => w.Length > 0 && w != known);

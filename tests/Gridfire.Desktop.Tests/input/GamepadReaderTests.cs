@@ -99,6 +99,11 @@ public sealed class GamepadReaderTests
     [InlineData(KeyboardKey.Space, true, new[] { InputAction.Confirm })]
     [InlineData(KeyboardKey.Three, false, new[] { InputAction.Attack3 })]
     [InlineData(KeyboardKey.Q, false, new InputAction[0])]
+    [InlineData(KeyboardKey.V, false, new InputAction[0])]
+    [InlineData(KeyboardKey.Insert, true, new[] { InputAction.Paste })]
     public void Keys_ask_for_their_actions(KeyboardKey key, bool shift, InputAction[] actions) =>
         Assert.Equal(actions, ActionBindings.Key(key, shift));
+
+    [Fact]
+    public void Ctrl_and_v_paste() => Assert.Equal([InputAction.Paste], ActionBindings.Key(KeyboardKey.V, shift: false, control: true));
 }

@@ -4,8 +4,10 @@ using System.Diagnostics.CodeAnalysis;
 using Gridfire.Platform.Network;
 
 /// <summary>A link the test opens and ends by hand, to stand for what a real transport reports.</summary>
-public sealed class ScriptedLink : INetworkLink
+public sealed class ScriptedLink : IRoomLink
 {
+    public string RoomCode { get; set; } = "";
+
     public LinkState State { get; set; } = LinkState.Waiting;
 
     public LinkEnd End { get; set; }

@@ -27,6 +27,18 @@ public sealed class TestNetwork(params string[] hosts) : INetworkService, ILanSe
         return new ScriptedLink();
     }
 
+    /// <summary>Rooms asked for: the server, its port and the code (empty for CREATE), with the link handed out.</summary>
+    public List<(string Server, int Port, string Code, ScriptedLink Link)> Rooms { get; } = new();
+
+    public IRoomLink CreateRoom(string server, int port) => JoinRoom(server, port, "");
+
+    public IRoomLink JoinRoom(string server, int port, string code)
+    {
+        var link = new ScriptedLink();
+        Rooms.Add((server, port, code, link));
+        return link;
+    }
+
     public IReadOnlyList<string> LocalAddresses() => ["10.0.0.5"];
 
     public ILanSearch Search(int port)

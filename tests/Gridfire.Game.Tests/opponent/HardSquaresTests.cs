@@ -3,6 +3,7 @@ namespace Gridfire.Game.Tests.Opponent;
 using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.Opponent;
+using Gridfire.Game.Settings;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Scene;
 
@@ -16,6 +17,28 @@ public sealed class HardSquaresTests
         var (x, y) = squares.Origin(ia);
         Assert.Equal(3, squares.AttackType(ia, x, y));
         Assert.All(IA.StrikeCells(3, x, y), cell => Assert.NotNull(cell));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_five_kept_fleets_on_the_hard_level_aims_where_the_player_hides_units(bool learns)
+    {
+        var (ia, _) = Board();
+        for (var i = 0; i < PlacementHabits.FewestFleets; i++)
+        {
+            MatchRecords.Current.AddFleet(PlacementHabitsTests.Favourite);
+        }
+
+        GameSettings.Current.HardLearns = learns;
+        var cells = new FinalTile[8, 6];
+        var squares = OpponentLevels.Chooser(OpponentLevels.Hard, cells);
+        var (x, y) = squares.Origin(ia);
+        var struck = IA.StrikeCells(squares.AttackType(ia, x, y), x, y).OfType<(int X, int Y)>()
+            .Aggregate(0UL, (m, c) => m | (1UL << PlacementOdds.Bit(c.X, c.Y)));
+        var longUnits = FleetRecord.Squares(PlacementHabitsTests.Favourite, 4) | FleetRecord.Squares(PlacementHabitsTests.Favourite, 3);
+        // The favourite's 4 and 3 lie along the edges, where the uniform count puts the fewest layouts.
+        Assert.Equal(learns, (struck & longUnits) != 0);
     }
 
     public static TheoryData<string, string, string, string> Follow_ups() => new()

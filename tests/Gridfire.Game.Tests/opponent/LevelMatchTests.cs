@@ -9,14 +9,19 @@ using Object = Gridfire.Platform.Scene.Object;
 public sealed class LevelMatchTests
 {
     [Theory]
-    [InlineData(OpponentLevels.Easy, 41, typeof(EasySquares))]
-    [InlineData(OpponentLevels.Normal, 42, typeof(NormalSquares))]
-    [InlineData(OpponentLevels.Hard, 43, typeof(HardSquares))]
-    [InlineData(OpponentLevels.Hard, 44, typeof(HardSquares))]
-    public void Every_level_sinks_player_one_through_the_same_shots_and_the_figures_follow(string level, int seed, Type chooser)
+    [InlineData(OpponentLevels.Easy, 41, typeof(EasySquares), true, true)]
+    [InlineData(OpponentLevels.Normal, 42, typeof(NormalSquares), true, false)]
+    [InlineData(OpponentLevels.Hard, 43, typeof(HardSquares), false, true)]
+    [InlineData(OpponentLevels.Hard, 44, typeof(HardSquares), true, true)]
+    public void Every_level_sinks_player_one_through_the_same_shots_and_the_figures_follow(string level, int seed, Type chooser, bool keepsFiles, bool learns)
     {
         var solo = SoloDriver.Open(seed, level: level);
         Assert.IsType(chooser, solo.IA.squares);
+        // Player 1's fleet goes to the records for the hard computer to learn, unless the run keeps nothing (--fresh)
+        // or learning is off.
+        var folder = Directory.CreateTempSubdirectory("gridfire-fleets-");
+        SaveFolder.Current = keepsFiles ? folder.FullName : null;
+        GameSettings.Current.HardLearns = learns;
         solo.StartFiring();
         var watch = new ShotWatch(solo);
         solo.UntilPlaced();
@@ -70,6 +75,10 @@ public sealed class LevelMatchTests
         Assert.Equal((volleys, 0, 0, 0.0), (stats.First.Volleys, stats.First.Hits, stats.First.LongestRun, stats.First.Accuracy));
         Assert.InRange(stats.Second.LongestRun, 1, 11);
         Assert.Equal((0, 1), (MatchRecords.Current.Wins(MatchRecords.Solo, level), MatchRecords.Current.Losses(MatchRecords.Solo, level)));
+        var placed = FleetRecord.Write((x, y) => solo.PlayerTarget(x, y).Tile == null ? 0 : solo.PlayerTarget(x, y).rank);
+        Assert.True(FleetRecord.IsLegal(placed));
+        Assert.Equal(keepsFiles && learns ? [placed] : [], MatchRecords.Current.Fleets);
+        folder.Delete(recursive: true);
 
         var shown = solo.Game.panelW2.GetComponentsInChildren<StatsBlock>().Single();
         Assert.Equal(StatsBlock.Line("COMPUTER", stats.Second), shown.second.text);

@@ -71,6 +71,27 @@ public sealed class RecordsFileTests : IDisposable
     }
 
     [Fact]
+    public void Fleets_are_kept_to_the_latest_two_hundred_read_back_and_damaged_ones_dropped()
+    {
+        var file = new RecordsFile(_folder, _warnings.Add);
+        var records = file.Load();
+        for (var i = 0; i < MatchRecords.FleetsKept + 3; i++)
+        {
+            records.AddFleet(Opponent.PlacementHabitsTests.Favourite);
+        }
+
+        Assert.Equal(MatchRecords.FleetsKept, records.Fleets.Count);
+        file.Flush();
+        Assert.Equal(records.Fleets, new RecordsFile(_folder, _warnings.Add).Load().Fleets);
+        Assert.Empty(_warnings);
+
+        var text = File.ReadAllText(RecordsPath).Replace(Opponent.PlacementHabitsTests.Favourite, "12345", StringComparison.Ordinal);
+        File.WriteAllText(RecordsPath, text);
+        Assert.Empty(new RecordsFile(_folder, _warnings.Add).Load().Fleets);
+        Assert.Single(_warnings, w => w.Contains("put right", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Only_the_latest_matches_accuracies_are_kept_and_the_best_war_only_rises()
     {
         var records = new MatchRecords();

@@ -87,6 +87,52 @@ public sealed class DrawListMemoryTests
         Assert.Equal(change != "particle", memory.IsRepeat(still.Host.DrawList));
     }
 
+    /// <summary>The scene draws its sprite, then the panel, then the label: what a change leaves of the frame's start.</summary>
+    [Theory]
+    [InlineData("text changes", 2)]
+    [InlineData("text colour", 2)]
+    [InlineData("image moves", 1)]
+    [InlineData("image sprite", 1)]
+    [InlineData("sprite moves", 0)]
+    [InlineData("sprite's pixels made again", 0)]
+    [InlineData("camera moves", 0)]
+    [InlineData("camera background", 0)]
+    [InlineData("window resized", 0)]
+    public void The_shared_prefix_ends_at_the_first_item_drawn_differently(string change, int unchanged)
+    {
+        var still = new Still();
+        var memory = new DrawListMemory();
+        still.Host.Step();
+        memory.Remember(still.Host.DrawList);
+        Assert.Equal(3, DrawListMemory.CountOf(still.Host.DrawList));
+        Assert.Equal(3, memory.SharedPrefix(still.Host.DrawList));
+
+        Apply(still, change);
+        still.Host.Step();
+
+        Assert.Equal(unchanged, memory.SharedPrefix(still.Host.DrawList));
+        Assert.False(memory.IsSame(still.Host.DrawList, unchanged));
+    }
+
+    [Fact]
+    public void An_item_added_at_the_end_leaves_every_item_before_it_shared_but_is_not_the_same_frame()
+    {
+        var still = new Still();
+        var memory = new DrawListMemory();
+        still.Host.Step();
+        memory.Remember(still.Host.DrawList);
+
+        var canvas = still.Label.GetComponentInParent<Canvas>()!;
+        var extra = new GameObject("note");
+        extra.transform.SetParent(canvas.transform, worldPositionStays: false);
+        extra.AddComponent<Image>().rectTransform.sizeDelta = new Vector2(10f, 10f);
+        still.Host.Step();
+
+        Assert.Equal(4, DrawListMemory.CountOf(still.Host.DrawList));
+        Assert.Equal(3, memory.SharedPrefix(still.Host.DrawList));
+        Assert.False(memory.IsSame(still.Host.DrawList, 3));
+    }
+
     [Fact]
     public void After_a_frame_that_could_not_be_shown_the_same_list_counts_as_new()
     {

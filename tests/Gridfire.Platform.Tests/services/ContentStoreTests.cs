@@ -23,8 +23,12 @@ public sealed class ContentStoreTests : IDisposable
         var next = ContentStore.Open(_root, "v1");
 
         Assert.Equal(pixels, next.Read("picture a 10x10", int.MaxValue));
-        Assert.Equal(samples, System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(next.Read("sound b", int.MaxValue)).ToArray());
+        Assert.Equal(samples, next.Read<float>("sound b", int.MaxValue));
+        Assert.Null(next.Read<float>("picture a 10x10", int.MaxValue));
         Assert.Null(next.Read("picture a 10x11", int.MaxValue));
+        Assert.True(next.Holds("picture a 10x10", pixels.Length));
+        Assert.False(next.Holds("picture a 10x10", pixels.Length + 4));
+        Assert.False(next.Holds("picture a 10x11", pixels.Length));
         // Written to a temporary file and renamed: nothing half-written is left beside the entries.
         Assert.Empty(Directory.GetFiles(next.Folder, "*.tmp"));
     }

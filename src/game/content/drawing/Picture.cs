@@ -8,6 +8,12 @@ using System.Numerics;
 /// </summary>
 public sealed class Picture
 {
+    /// <summary>
+    /// Lets go of the scratch space pictures are drawn in, as large as the largest picture drawn since (tens of
+    /// megabytes for a backdrop): for when a scene's loading is over. The next picture makes it again.
+    /// </summary>
+    public static void ReleaseScratch() => Rasteriser.ReleaseScratch();
+
     private readonly List<Step> _steps = [];
 
     public Picture(float width, float height)

@@ -16,9 +16,9 @@ internal sealed partial class Rasteriser
     private readonly int _height;
     private const int LutSize = 256;
 
-    // Scratch space is kept per thread: a scene load draws dozens of pictures in a row and large arrays are costly to allocate.
-    [ThreadStatic]
-    private static Scratch? _scratch;
+    // Scratch space is reused: a scene load draws dozens of pictures in a row and large arrays are costly to
+    // allocate. It is let go of (ReleaseScratch) once loading is over, or it would stay as large as the largest picture.
+    private static readonly Stack<Scratch> _spare = new();
 
     private readonly Stack<float[]> _layers = new();
     private readonly Scratch _pool;
@@ -52,8 +52,13 @@ internal sealed partial class Rasteriser
     /// <summary>Runs <paramref name="draw"/> on a cleared canvas and returns its pixels (see <see cref="ToStraightRgba"/>).</summary>
     public static byte[] Render(int width, int height, Action<Rasteriser> draw)
     {
-        var scratch = _scratch ?? new Scratch();
-        _scratch = null;
+        // A picture drawn from inside another's drawing, or on another thread at once, gets scratch of its own.
+        Scratch scratch;
+        lock (_spare)
+        {
+            scratch = _spare.Count > 0 ? _spare.Pop() : new Scratch();
+        }
+
         try
         {
             var rasteriser = new Rasteriser(width, height, scratch);
@@ -63,8 +68,19 @@ internal sealed partial class Rasteriser
         }
         finally
         {
-            // A picture drawn from inside another's drawing gets fresh scratch; the outer one keeps its own.
-            _scratch = scratch;
+            lock (_spare)
+            {
+                _spare.Push(scratch);
+            }
+        }
+    }
+
+    /// <summary>Lets go of the scratch space kept for the next picture.</summary>
+    internal static void ReleaseScratch()
+    {
+        lock (_spare)
+        {
+            _spare.Clear();
         }
     }
 

@@ -257,7 +257,8 @@ public sealed class Sequencer
         const int batch = 64;
         var buffers = new float[batch][];
         var lengths = new int[batch];
-        var pool = ArrayPool<float>.Shared;
+        // A pool of this track's own: the shared one would keep the largest buffers for as long as the game runs.
+        var pool = ArrayPool<float>.Create(MaxPooledNote, batch);
         for (int first = 0; first < own.Length; first += batch)
         {
             int count = Math.Min(batch, own.Length - first);
@@ -281,6 +282,9 @@ public sealed class Sequencer
             }
         }
     }
+
+    /// <summary>Samples of the longest note buffer worth pooling (about 24 s); a longer note has its own.</summary>
+    private const int MaxPooledNote = 1 << 20;
 
     private static bool Reusable(NoteEvent e) => e.Instrument.CutoffEnv == 0 && e.Instrument.Breath == 0;
 

@@ -31,7 +31,7 @@ public static class MenuViews
 
     /// <summary>Height of one row of the settings view, where its first row stands, where its controls end (their
     /// centre for the round switches) and how big those are.</summary>
-    private const float SettingsRow = 76f;
+    private const float SettingsRow = 70f;
     private const float FirstSettingsRow = 320f;
     private const float ControlX = 470f;
     private const float SwitchSize = 68f;
@@ -184,9 +184,9 @@ public static class MenuViews
         displayUnits.item = UiBuilder.Image(UiBuilder.Rect(toggleButton.transform, "hidden", UiBuilder.Centre, Vector2.Zero, new Vector2(SwitchSize, SwitchSize)), art.DamageOff, Color.white);
         HandOverRow(menu, panel.transform, Row(4));
         OpponentSettings.Build(menu, panel.transform, Row(5), SettingsRow);
-        ComputerSpeed(menu, panel.transform, Row(7));
-        LanguageRow(panel.transform, menu, Row(8));
-        MenuUi.Label(panel.transform, "hint", new Vector2(0f, Row(9) - 5f), new Vector2(1160f, 64f), Catalogue.Get("settings.hint"), 24, MenuUi.Paper, TextAnchor.MiddleCenter, bold: false);
+        ComputerSpeed(menu, panel.transform, Row(8));
+        LanguageRow(panel.transform, menu, Row(9));
+        MenuUi.Label(panel.transform, "hint", new Vector2(0f, Row(10) - 5f), new Vector2(1160f, 64f), Catalogue.Get("settings.hint"), 24, MenuUi.Paper, TextAnchor.MiddleCenter, bold: false);
         // The window's title names the game alone; the release is told here.
         MenuUi.Label(panel.transform, "release", new Vector2(490f, -415f), new Vector2(220f, 30f), $"GRIDFIRE {GameRelease.Version}", 24, MenuUi.Muted, TextAnchor.MiddleRight, bold: false);
         return panel;

@@ -21,7 +21,21 @@ public sealed class MusicPrefab
         .Select(i => new Lazy<AudioClip>(() => MusicTracks.Track(i), LazyThreadSafetyMode.ExecutionAndPublication))
         .ToArray();
 
+    private static readonly List<Task> _aheadOfTime = [];
+
     private AudioClip[] _music = [];
+
+    /// <summary>Whether tracks started by <see cref="MakeAheadOfTime"/> are still being made.</summary>
+    public static bool IsMakingAhead
+    {
+        get
+        {
+            lock (_aheadOfTime)
+            {
+                return _aheadOfTime.Exists(static t => !t.IsCompleted);
+            }
+        }
+    }
 
     /// <summary>
     /// Starts making the tracks the menu can pick on worker threads: the intro's fade lasts long enough to hide
@@ -33,7 +47,10 @@ public sealed class MusicPrefab
         {
             var track = _tracks[i];
             // A failure stays in the Lazy and shows when the menu asks for the track.
-            _ = Task.Run(() => track.Value);
+            lock (_aheadOfTime)
+            {
+                _aheadOfTime.Add(Task.Run(() => track.Value));
+            }
         }
     }
 

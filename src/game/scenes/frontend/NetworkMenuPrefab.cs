@@ -8,7 +8,7 @@ using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
-/// <summary>The two-player choice over the main menu: SAME SCREEN, NETWORK: HOST and NETWORK: JOIN with its list and keypad.</summary>
+/// <summary>The two-player choice over the main menu: SAME SCREEN, NETWORK: HOST, NETWORK: JOIN with its list and keypad, and ONLINE.</summary>
 public static class NetworkMenuPrefab
 {
     // Under the choices; on the join panel the keypad, DELETE and JOIN fill the right half, so under the list of games.
@@ -36,16 +36,20 @@ public static class NetworkMenuPrefab
             ("SAME SCREEN", "menu.same_screen", choice.SameScreen),
             ("NETWORK: HOST", "menu.network_host", choice.Host),
             ("NETWORK: JOIN", "menu.network_join", choice.OpenJoin),
+            ("ONLINE", "menu.online", choice.OpenOnline),
         ];
         for (var i = 0; i < choices.Length; i++)
         {
             var (name, key, click) = choices[i];
-            MenuUi.Button(panel, name, new Vector2(0f, 130f - (i * 150f)), FrontendArt.ModeButtonSize, menu.Art.ModeButtons[0], menu.Art.ModeGlow, Catalogue.Get(key), 48, menu.Hover, Clicked(menu, click));
+            MenuUi.Button(panel, name, new Vector2(0f, 190f - (i * 140f)), FrontendArt.ModeButtonSize, menu.Art.ModeButtons[0], menu.Art.ModeGlow, Catalogue.Get(key), 48, menu.Hover, Clicked(menu, click));
         }
 
         Back(menu, panel, "choice BACK", choice.Close);
         choice.joinPanel = JoinPanel(menu, root.transform, choice);
-        root.SetActive(false);
+        choice.online = OnlineMenuPrefab.Build(menu, root.transform, choice);
+
+        // A room asked for on the command line opens this over the menu at once.
+        root.SetActive(OnlineMenu.Requested != null);
         return choice;
     }
 
@@ -81,10 +85,10 @@ public static class NetworkMenuPrefab
         return join;
     }
 
-    private static void Back(MenuContext menu, Transform panel, string name, Action back) =>
+    internal static void Back(MenuContext menu, Transform panel, string name, Action back) =>
         MenuUi.Button(panel, name, new Vector2(0f, -420f), FrontendArt.NavButtonSize, menu.Art.NavButton, menu.Art.NavGlow, Catalogue.Get("common.back"), 36, menu.Hover, Clicked(menu, back));
 
-    private static Action Clicked(MenuContext menu, Action then) => () =>
+    internal static Action Clicked(MenuContext menu, Action then) => () =>
     {
         menu.Views.MakeClick();
         then();

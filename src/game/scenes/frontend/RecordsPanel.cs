@@ -12,8 +12,8 @@ using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
 /// <summary>
-/// Builds the menu's RECORDS view: the table of wins and losses, the best war, the accuracy chart and RESET on one
-/// page, the kept replays on the other; REPLAYS and RESULTS turn between them.
+/// Builds the menu's RECORDS view: the table of wins and losses, the best war, the accuracy chart, what the hard
+/// computer has learnt and RESET on one page, the kept replays on the other; REPLAYS and RESULTS turn between them.
 /// </summary>
 public static class RecordsPanel
 {
@@ -80,6 +80,7 @@ public static class RecordsPanel
         }
 
         records.chartCaption = MenuUi.Label(parent, "chart caption", new Vector2(0f, -365f), new Vector2(1100f, 50f), "", 28, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
+        records.habits = MenuUi.Label(parent, "habits", new Vector2(0f, -408f), new Vector2(1100f, 40f), "", 24, MenuUi.Muted, TextAnchor.MiddleCenter, bold: false);
         MenuUi.Button(parent, ResetControl, new Vector2(760f, -400f), new Vector2(260f, 84f), art.NavButton, art.NavGlow, Catalogue.Get("records.reset"), 34, menu.Hover, () =>
         {
             menu.Views.MakeClick();

@@ -5,6 +5,7 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Scenes.Frontend;
 using Gridfire.Game.Settings;
+using Gridfire.Game.Tests.Opponent;
 using Gridfire.Platform.Scene;
 using Gridfire.Platform.Ui;
 
@@ -67,6 +68,7 @@ public sealed class LevelsAndRecordsMenuTests
         records.Unverified();
         records.Mismatched();
         records.WarRoundWon(3);
+        records.AddFleet(PlacementHabitsTests.Favourite);
         menu.Open("RECORDS");
 
         var board = menu.Find<RecordsBoard>();
@@ -78,6 +80,7 @@ public sealed class LevelsAndRecordsMenuTests
         var bars = board.bars.Where(b => b.gameObject.activeSelf).Select(b => b.sizeDelta.Y).ToArray();
         Assert.Equal([board.chartHeight / 2, board.chartHeight / 4, board.chartHeight, 4f, board.chartHeight / 2], bars);
         Assert.Contains("45%", board.chartCaption.text, StringComparison.Ordinal);
+        Assert.Equal("HARD STARTS LEARNING AT 5 OF YOUR FLEETS: 1 SO FAR", board.habits.text);
 
         // RESET asks first; NO keeps everything.
         menu.Click(RecordsPanel.ResetControl);
@@ -91,15 +94,45 @@ public sealed class LevelsAndRecordsMenuTests
         menu.Click(RecordsPanel.ResetYes);
         Assert.False(board.question.activeSelf);
         Assert.Empty(records.Tallies);
+        Assert.Empty(records.Fleets);
         Assert.Equal(["0 - 0", "0 - 0", "0 - 0"], board.solo.Select(t => t.text));
         Assert.Equal("BEST WAR: 0 OF 7 ROUNDS WON", board.bestWar.text);
         Assert.Equal("NETWORK 0 - 0, NOT VERIFIED 0, REPLIES DID NOT MATCH 0", board.network.text);
         Assert.DoesNotContain(board.bars, b => b.gameObject.activeSelf);
         Assert.Equal("NO MATCHES YET", board.chartCaption.text);
+        Assert.Equal("HARD STARTS LEARNING AT 5 OF YOUR FLEETS: 0 SO FAR", board.habits.text);
 
         records.Add(MatchRecords.Solo, OpponentLevels.Easy, won: true, accuracy: 0.5);
         board.Show();
         Assert.Equal("YOUR ACCURACY IN THE LAST MATCH: 50%", board.chartCaption.text);
+    }
+
+    [Fact]
+    public void The_learning_switch_starts_on_and_off_the_hard_computer_learns_nothing()
+    {
+        var menu = MenuDriver.Open();
+        for (var i = 0; i < PlacementHabits.FewestFleets; i++)
+        {
+            MatchRecords.Current.AddFleet(PlacementHabitsTests.Favourite);
+        }
+
+        menu.Open("SETTINGS");
+        var learns = menu.Control(OpponentSettings.LearnsControl);
+        Assert.Equal(("ON", true), (Label(learns), GameSettings.Current.HardLearns));
+        Assert.NotNull(PlacementHabits.ForMatch());
+        menu.Click(OpponentSettings.LearnsControl);
+        Assert.Equal(("OFF", false), (Label(learns), GameSettings.Current.HardLearns));
+        Assert.Null(PlacementHabits.ForMatch());
+        menu.Open("BACK");
+        menu.Open("RECORDS");
+        Assert.Equal("HARD LEARNS NOTHING: SWITCHED OFF IN SETTINGS", menu.Find<RecordsBoard>().habits.text);
+        menu.Open("BACK");
+        menu.Open("SETTINGS");
+        menu.Click(OpponentSettings.LearnsControl);
+        Assert.Equal(("ON", true), (Label(learns), GameSettings.Current.HardLearns));
+        menu.Open("BACK");
+        menu.Open("RECORDS");
+        Assert.Equal("HARD HAS LEARNT FROM 5 OF YOUR FLEETS", menu.Find<RecordsBoard>().habits.text);
     }
 
     private static string Label(RectTransform control) => control.transform.Find("label")!.GetComponent<Text>()!.text;
