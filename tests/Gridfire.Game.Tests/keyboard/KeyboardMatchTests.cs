@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
 using Object = Gridfire.Platform.Scene.Object;
@@ -18,35 +17,43 @@ public sealed class KeyboardMatchTests
         var keys = new KeyDriver(match.Host);
         Assert.False(keys.Cursor.mark.enabled);
 
-        PlaceByKeys(match, keys, player1: true);
-        Assert.True(keys.Cursor.mark.enabled);
-        keys.Press(InputAction.Next);
-        Assert.True(match.Game.P1);
-        var handOver = Object.FindObjectOfType<HandOverScreen>()!;
-        Assert.True(handOver.IsShown);
-        Assert.Null(keys.Cursor.Spot);
-        keys.Settle();
-        keys.Press(InputAction.Confirm);
-        Assert.False(handOver.IsShown);
+        Step("player 1 places by keys, the cursor showing, and hands over", () =>
+        {
+            PlaceByKeys(match, keys, player1: true);
+            Assert.True(keys.Cursor.mark.enabled);
+            keys.Press(InputAction.Next);
+            Assert.True(match.Game.P1);
+            var handOver = Object.FindObjectOfType<HandOverScreen>()!;
+            Assert.True(handOver.IsShown);
+            Assert.Null(keys.Cursor.Spot);
+            keys.Settle();
+            keys.Press(InputAction.Confirm);
+            Assert.False(handOver.IsShown);
+        });
 
-        PlaceByKeys(match, keys, player1: false);
-        keys.Press(InputAction.Next);
-        keys.Settle();
-        Assert.True(match.Game._IsInGame);
-        Assert.True(match.Game.P2Turn);
+        Step("player 2 places by keys and the firing opens on its turn", () =>
+        {
+            PlaceByKeys(match, keys, player1: false);
+            keys.Press(InputAction.Next);
+            keys.Settle();
+            Assert.True(match.Game._IsInGame);
+            Assert.True(match.Game.P2Turn);
+        });
 
-        // Player 2: the two-cell attack on the top-left corner of player 1's board, where a unit stands.
-        keys.Press(InputAction.Attack2);
-        Assert.Equal(1, match.Controller.atackValue);
-        keys.CursorTo(new Vector3(BoardGeometry.Player1.Cell(0, 0), BoardGeometry.TargetZ));
-        keys.Press(InputAction.Confirm);
-        Assert.True(match.Reticle.Ready);
-        keys.Press(InputAction.Confirm);
-        match.Host.Step(2);
+        Step("player 2 fires the two-cell attack at the top-left corner of player 1's board, where a unit stands", () =>
+        {
+            keys.Press(InputAction.Attack2);
+            Assert.Equal(1, match.Controller.atackValue);
+            keys.CursorTo(new Vector3(BoardGeometry.Player1.Cell(0, 0), BoardGeometry.TargetZ));
+            keys.Press(InputAction.Confirm);
+            Assert.True(match.Reticle.Ready);
+            keys.Press(InputAction.Confirm);
+            match.Host.Step(2);
 
-        Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
-        Assert.Equal(10, match.Game._P1Count);
-        Assert.True(match.Game.P2Turn);
+            Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
+            Assert.Equal(10, match.Game._P1Count);
+            Assert.True(match.Game.P2Turn);
+        });
     }
 
     [Fact]
