@@ -1,6 +1,5 @@
 namespace Gridfire.Bench;
 
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gridfire.Game.Scenes;
@@ -67,53 +66,40 @@ internal sealed class FrameBenchmark : IBenchmark
     private static void Idle(int scene, string name, int frames, List<string> lines)
     {
         var host = Open(scene);
-        Report(lines, $"{name}_idle", Measure(host, frames, null));
+        Report(lines, $"{name}_idle", Measure(host, timer => timer.Run(frames)));
     }
 
     private static void Match(int scene, string name, int frames, List<string> lines)
     {
         var host = Open(scene);
-        var player = new MatchPlayer(host, seed: 5);
-        Report(lines, $"{name}_placement_idle", Measure(host, frames, null));
-        player.PlaceAll();
+        var driver = new MatchDriver(host);
+        var player = new MatchPlayer(driver, seed: 5);
+        Report(lines, $"{name}_placement_idle", Measure(host, timer => timer.Run(frames)));
+        player.PlaceAll(random: false);
         host.RunFor(1f);
-        Report(lines, $"{name}_firing_idle", Measure(host, frames, null));
-        Report(lines, $"{name}_play", Measure(host, PlayFrameLimit, player));
+        Report(lines, $"{name}_firing_idle", Measure(host, timer => timer.Run(frames)));
+        Report(lines, $"{name}_play", Measure(host, timer =>
+        {
+            // The player taps between the timed frames, as it would between the frames of a window.
+            driver.Frame = timer.Frame;
+            player.Play(driver.Frames + PlayFrameLimit);
+        }));
     }
 
     /// <summary>
-    /// Runs up to <paramref name="frames"/> frames (a player stops at the winner), timing and counting the
-    /// allocations of each engine frame alone: the player's own work happens between them.
+    /// Runs the frames <paramref name="play"/> asks the timer for, timing and counting the allocations of each
+    /// engine frame alone: whoever taps works between them.
     /// </summary>
-    private static Figures Measure(HeadlessHost host, int frames, MatchPlayer? player)
+    private static Figures Measure(HeadlessHost host, Action<FrameTimer> play)
     {
         var engine = host.Engine;
         engine.MakeCurrent();
-        double total = 0;
-        double slowest = 0;
-        long allocated = 0;
-        int allocating = 0;
-        int run = 0;
-        var frame = new Stopwatch();
+        var timer = new FrameTimer(engine);
         _sampler?.Begin();
-        while (run < frames && !(player?.Over ?? false))
-        {
-            player?.BeforeFrame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            frame.Restart();
-            engine.Frame();
-            frame.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            allocated += bytes;
-            allocating += bytes > 0 ? 1 : 0;
-            total += frame.Elapsed.TotalMicroseconds;
-            slowest = Math.Max(slowest, frame.Elapsed.TotalMicroseconds);
-            run++;
-        }
-
+        play(timer);
         engine.MakeCurrent();
         var types = _sampler?.End(top: 6) ?? [];
-        return new Figures(run, total / run, (double)allocated / run, allocating, slowest, engine.ObjectCount, types);
+        return new Figures(timer.Frames, timer.TotalMicroseconds / timer.Frames, (double)timer.Allocated / timer.Frames, timer.AllocatingFrames, timer.SlowestMicroseconds, engine.ObjectCount, types);
     }
 
     private static void Report(List<string> lines, string prefix, Figures f)

@@ -135,11 +135,12 @@ internal sealed class WindowBenchmark : IBenchmark
         };
         var host = FrameBenchmark.Open(scene, window.ScreenSize);
         host.Engine.SpritesReleased += textures.Release;
+        var driver = new MatchDriver(host);
         MatchPlayer? player = null;
         if (name.StartsWith("firing", StringComparison.Ordinal))
         {
-            player = new MatchPlayer(host, seed: 5);
-            player.PlaceAll();
+            player = new MatchPlayer(driver, seed: 5);
+            player.PlaceAll(random: false);
             host.RunFor(1f);
         }
 
@@ -149,7 +150,6 @@ internal sealed class WindowBenchmark : IBenchmark
         void Frame()
         {
             window.Refresh();
-            player?.BeforeFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long drawing = GC.GetAllocatedBytesForCurrentThread();
@@ -182,8 +182,12 @@ internal sealed class WindowBenchmark : IBenchmark
         }
 
         var windowBefore = windowBytes;
-        var figures = Time(frames, Frame, () => frameBytes,
-            () => name.EndsWith("_drawn", StringComparison.Ordinal) ? backend.LayersRedrawn : backend.FramesShownAgain);
+        // The player taps between the frames, as a player would; it plays on for about as many frames.
+        driver.Frame = Frame;
+        Func<int> kept = () => name.EndsWith("_drawn", StringComparison.Ordinal) ? backend.LayersRedrawn : backend.FramesShownAgain;
+        var figures = player is null
+            ? Time(frames, Frame, () => frameBytes, kept)
+            : Time(() => Played(driver, player, frames), () => frameBytes, kept);
         return (figures.Ms, figures.Bytes, figures.Kept, (double)(windowBytes - windowBefore) / frames);
     }
 
@@ -215,19 +219,39 @@ internal sealed class WindowBenchmark : IBenchmark
     /// Times <paramref name="frames"/> frames (the caller has run a frame or two before); <paramref name="bytes"/> counts the managed
     /// bytes that count (all of them by default) and <paramref name="kept"/> the frames whose picture was kept.
     /// </summary>
-    private static (double Ms, double Bytes, double Kept) Time(int frames, Action frame, Func<long>? bytes = null, Func<int>? kept = null)
+    private static (double Ms, double Bytes, double Kept) Time(int frames, Action frame, Func<long>? bytes = null, Func<int>? kept = null) =>
+        Time(
+            () =>
+            {
+                for (int i = 0; i < frames; i++)
+                {
+                    frame();
+                }
+
+                return frames;
+            },
+            bytes,
+            kept);
+
+    /// <summary>Times the frames <paramref name="run"/> runs (it says how many).</summary>
+    private static (double Ms, double Bytes, double Kept) Time(Func<int> run, Func<long>? bytes = null, Func<int>? kept = null)
     {
         bytes ??= static () => GC.GetTotalAllocatedBytes(precise: true);
         var keptBefore = kept?.Invoke() ?? 0;
         var cpu = Environment.CpuUsage.TotalTime;
         long allocated = bytes();
-        for (int i = 0; i < frames; i++)
-        {
-            frame();
-        }
+        int frames = run();
 
         var ms = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames;
         return (ms, (double)(bytes() - allocated) / frames, (double)((kept?.Invoke() ?? 0) - keptBefore) / frames);
+    }
+
+    /// <summary>Plays on for about <paramref name="frames"/> frames (to the end of a volley); the frames it ran.</summary>
+    private static int Played(MatchDriver driver, MatchPlayer player, int frames)
+    {
+        long start = driver.Frames;
+        player.Play(start + frames);
+        return (int)(driver.Frames - start);
     }
 
     private static void Resize(DesktopWindow window, int width, int height)

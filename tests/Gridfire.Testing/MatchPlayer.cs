@@ -1,115 +1,148 @@
 namespace Gridfire.Testing;
 
-using System.Numerics;
-using Gridfire.Game.Attacks;
-using Gridfire.Game.Board;
 using Gridfire.Game.Settings;
-using Gridfire.Platform.Hosting;
-using Gridfire.Platform.Physics;
-using Gridfire.Platform.Rendering;
 using Game = Gridfire.Game.Core.Game;
-using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>
-/// Plays a match scene by taps for the frame benchmarks: both fleets upright in one fixed layout, then single
-/// shots at cells nobody has fired at, in the order a seeded generator picks. The player works between frames
-/// (<see cref="BeforeFrame"/>), so a benchmark can time and count the frames alone.
+/// A scripted player for whole matches, on a <see cref="MatchDriver"/>: it places a fleet (random, or the fixed
+/// upright one), then fires whenever a human side may, at squares nobody has fired at, in the order a seeded
+/// generator picks; with <see cref="RandomAttacks"/> it now and then uses a larger attack, each once, and a player
+/// who <see cref="NeverHits"/> fires single shots at empty squares only. It fails loudly, naming its seed, when
+/// a volley is not taken, the match is left or replaced, a panel opens over it, or it runs past its limits.
 /// </summary>
-public sealed class MatchPlayer(HeadlessHost host, int seed)
+public sealed class MatchPlayer(MatchDriver driver, int seed)
 {
+    // Far more volleys than a match of 48 squares a side can hold.
+    private const int VolleyLimit = 400;
+
+    // A computer's turn, a hand-over and the hold after a volley all end well within this.
+    private const float TurnTimeout = 120f;
+
     private readonly System.Random _random = new(seed);
-    private readonly Queue<Func<Vector3?>> _taps = new();
-    private bool _released = true;
+    private readonly Game _match = driver.Game;
+    private int _volleys;
 
-    private static Game Game => Game.game!;
+    public MatchDriver Driver => driver;
 
-    public bool Over => Game.panelW1.activeSelf || Game.panelW2.activeSelf;
+    public int Seed => seed;
 
-    /// <summary>Lets the main camera glide to the live view.</summary>
-    public void Settle() => CameraGlide.Settle(host, after: 2);
+    /// <summary>Whether the player now and then picks the two-cell, L or block attack (each once per match).</summary>
+    public bool RandomAttacks { get; init; }
 
-    /// <summary>Places player 1 (and in the two-player scene player 2) and ends placement.</summary>
-    public void PlaceAll()
+    /// <summary>Whether the player aims only at squares without a unit (so the computer wins every match).</summary>
+    public bool NeverHits { get; init; }
+
+    /// <summary>Volleys this player has fired.</summary>
+    public int Volleys => _volleys;
+
+    public bool Over => _match.HasWinner;
+
+    /// <summary>Places player 1 (and in the two-player scene player 2) and ends placement: a random fleet with
+    /// <paramref name="random"/>, else the fixed upright one.</summary>
+    public void PlaceAll(bool random)
     {
         // The match is measured as the players' taps drive it; the hand-over screen between them is a choice.
         GameSettings.Current.HandOver = false;
-        Place(player1: true);
-        if (!Game.IA)
+        foreach (bool player1 in _match.IA ? [true] : new[] { true, false })
         {
-            Place(player1: false);
+            if (random)
+            {
+                driver.PlaceFleet(player1, RandomFleet.Draw(_random));
+            }
+            else
+            {
+                driver.PlaceFleet(player1);
+            }
+
+            driver.TapNext(player1);
         }
 
-        if (!Game._IsInGame)
+        if (!_match._IsInGame)
         {
-            throw new InvalidOperationException("The fleets were not accepted.");
+            throw Failure($"the fleets were not accepted (count {_match._P1Count} / {_match._P2Count})");
         }
     }
 
-    /// <summary>
-    /// Sets the pointer for the coming frame: a press lasts one frame, then a release and a quiet frame. When a
-    /// human side may fire and nothing is queued, queues the next single shot.
-    /// </summary>
-    public void BeforeFrame()
+    /// <summary>Plays until a side has won, or until the driver has run <paramref name="frameLimit"/> frames in all
+    /// (a benchmark that wants a slice of play).</summary>
+    public void Play(long frameLimit = long.MaxValue)
     {
-        if (!_released)
+        while (!Over && driver.Frames < frameLimit)
         {
-            host.PointerUp();
-            _released = true;
-            return;
-        }
-
-        if (_taps.Count == 0 && Game._IsInGame && Game.canShot && !Game.iATurn && !Over)
-        {
-            QueueShot();
-        }
-
-        while (_taps.Count > 0)
-        {
-            if (_taps.Dequeue()() is { } world)
+            driver.RunUntil(() => Over || MayFire || Left, TurnTimeout, "a human side's turn");
+            Guard();
+            if (Over)
             {
-                var screen = Camera.main!.WorldToScreenPoint(world);
-                host.PointerDown(new Vector2(screen.X, screen.Y));
-                _released = false;
                 return;
             }
-        }
-    }
 
-    private void QueueShot()
-    {
-        bool atComputer = Game.IA;
-        var board = atComputer ? BoardGeometry.Computer : Game.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
-        var free = new List<Vector2>();
-        foreach (var tile in Object.FindObjectsOfType<FinalTile>())
-        {
-            var at = tile.transform.position;
-            bool onBoard = at.X > board.Origin.X - 1f && at.X < board.Origin.X + (BoardGeometry.Columns * board.Pitch);
-            if (onBoard && tile.GetComponent<Collider>()!.enabled)
+            if (++_volleys > VolleyLimit)
             {
-                free.Add(new Vector2(at.X, at.Y));
+                throw Failure($"more than {VolleyLimit} volleys were fired and nobody won");
+            }
+
+            driver.UntilStill();
+            Guard();
+            if (MayFire)
+            {
+                Fire();
             }
         }
-
-        var cell = free[_random.Next(free.Count)];
-        var reticle = Object.FindObjectOfType<TargetManager>()!;
-        _taps.Enqueue(() => new Vector3(cell, BoardGeometry.TargetZ));
-        _taps.Enqueue(() => reticle.alldetectores[4].transform.position);
-        // Two quiet frames for the end-of-volley check.
-        _taps.Enqueue(() => null);
     }
 
-    private void Place(bool player1)
+    private bool MayFire => _match.canShot && !_match.iATurn && !Over;
+
+    private bool Left => !ReferenceEquals(Game.game, _match) || _match.destroyed || MatchDriver.PanelOpen;
+
+    private void Guard()
     {
-        var board = player1 ? BoardGeometry.Player1 : BoardGeometry.Player2;
-        var units = player1 ? Game.piezas1 : Game.piezas2;
-        for (int unit = 0; unit < FleetLayout.Upright.Length; unit++)
+        if (!ReferenceEquals(Game.game, _match) || _match.destroyed)
         {
-            host.TapWorld(units[unit].transform.Find("A")!.transform.position);
-            host.TapWorld(new Vector3(board.Cell(FleetLayout.Upright[unit].Column, FleetLayout.Upright[unit].Row), BoardGeometry.PlacementZ));
-            host.Step(3);
+            throw Failure("the match was left or replaced while it was played");
         }
 
-        host.TapWorld(new Vector3(board.NextPlace, 0f));
-        Settle();
+        if (MatchDriver.PanelOpen)
+        {
+            throw Failure("the pause panel opened over the match");
+        }
     }
+
+    private void Fire()
+    {
+        var open = driver.OpenTargets();
+        if (NeverHits)
+        {
+            open.RemoveAll(t => t.Tile.Tile != null);
+        }
+
+        if (open.Count == 0)
+        {
+            throw Failure("no square is left to fire at and nobody has won");
+        }
+
+        var (column, row, _) = open[_random.Next(open.Count)];
+        int type = !RandomAttacks ? 0 : _random.Next(6) switch
+        {
+            0 => 1,
+            1 => 2,
+            2 => 3,
+            _ => 0,
+        };
+        if (!MatchDriver.AttackLeft(driver.ShooterIsPlayer1, type))
+        {
+            type = 0;
+        }
+
+        try
+        {
+            driver.FireChecked(Volley.Random(_random, type, column, row));
+        }
+        catch (InvalidOperationException e)
+        {
+            throw Failure(e.Message);
+        }
+    }
+
+    private InvalidOperationException Failure(string what) =>
+        new($"Seed {seed}, volley {_volleys}: {what}.");
 }

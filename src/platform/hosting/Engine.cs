@@ -229,7 +229,7 @@ public sealed partial class Engine
 
             SceneLoader.FrameStart();
 
-            InputState.BeginFrame(_backend, _filterInput, _screenBottom);
+            InputState.BeginFrame(_backend, _filterInput, _screenBottom, CameraSystem.Main?.view, _screen);
             UiSystem.ProcessPointer();
             UiNavigation.Process();
 
@@ -335,7 +335,7 @@ public sealed partial class Engine
         _inFixed = true;
         try
         {
-            InputState.BeginFixedStep();
+            InputState.BeginFixedStep(CameraSystem.Main?.view, _screen);
             Lifecycle.Run(Components.FixedUpdate, s_fixedUpdate);
             PhysicsWorld.Step();
             Scheduler.RunFixed();

@@ -99,12 +99,15 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Taps the screen point where the main camera shows a world point.</summary>
-    public void TapWorld(Vector3 worldPoint)
+    public void TapWorld(Vector3 worldPoint) => Tap(WorldToWindow(worldPoint));
+
+    /// <summary>The window point where the main camera shows a world point now.</summary>
+    public Vector2 WorldToWindow(Vector3 worldPoint)
     {
         Engine.MakeCurrent();
-        var camera = Camera.main ?? throw new InvalidOperationException("TapWorld needs a main camera in the scene.");
+        var camera = Camera.main ?? throw new InvalidOperationException("Tapping the world needs a main camera in the scene.");
         var screen = camera.WorldToScreenPoint(worldPoint);
-        Tap(new Vector2(screen.X, screen.Y + Engine.ScreenBottom));
+        return new Vector2(screen.X, screen.Y + Engine.ScreenBottom);
     }
 
     /// <summary>The window point of a point of the game's UI (reference pixels, 1080 high), above any banner's strip.</summary>

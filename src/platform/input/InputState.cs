@@ -2,6 +2,7 @@ namespace Gridfire.Platform.Input;
 
 using System.Numerics;
 using Gridfire.Platform.Hosting;
+using Gridfire.Platform.Rendering;
 
 /// <summary>
 /// The frame's touches and the fixed steps' view of them. Each press is seen as Began by exactly one fixed step, the
@@ -9,12 +10,16 @@ using Gridfire.Platform.Hosting;
 /// the finger has been lifted meanwhile), and a frame with several steps shows Began to the first only.
 /// Taps asked for by keys and pads (<see cref="QueueTap"/>) join the backend's touches as finger 0, one at a time:
 /// pressed in one frame, released in the next, so they take the mouse's path from here on.
+/// A press aims at what the player saw: each keeps the main camera's view of the frame it was sampled in (the view
+/// last drawn), and when the fixed step that sees it has another view (the press waited a frame while the camera
+/// glided), its point is moved to where the view of now shows the same place.
 /// </summary>
 internal sealed class InputState
 {
     private readonly InputFrame _frame = new();
     private readonly List<Touch> _fixedView = new(4);
     private readonly List<Touch> _pending = new(4);
+    private readonly List<(CameraView View, Vector2 Screen)?> _pendingSeen = new(4);
     private readonly List<int> _consumed = new(4);
     private readonly Queue<Vector2> _taps = new();
     private Vector2? _tapHeld;
@@ -31,7 +36,7 @@ internal sealed class InputState
     /// Samples the frame; <paramref name="filter"/> may take touches away first (an ad covering the window), then
     /// window points become screen points of the game's picture, which starts <paramref name="screenBottom"/> pixels up.
     /// </summary>
-    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null, float screenBottom = 0f)
+    public void BeginFrame(IBackend backend, Action<InputFrame>? filter = null, float screenBottom = 0f, CameraView? seen = null, Vector2 screen = default)
     {
         _frame.Clear();
         backend.SampleInput(_frame);
@@ -56,15 +61,26 @@ internal sealed class InputState
             if (t.phase == TouchPhase.Began)
             {
                 _pending.Add(t);
+                _pendingSeen.Add(seen is { } view ? (view, screen) : null);
             }
         }
     }
 
     /// <summary>Drops a press that has not reached a fixed step yet (the UI took it for itself).</summary>
-    public void DropPress(int fingerId) => _pending.RemoveAll(t => t.fingerId == fingerId);
+    public void DropPress(int fingerId)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i].fingerId == fingerId)
+            {
+                _pending.RemoveAt(i);
+                _pendingSeen.RemoveAt(i);
+            }
+        }
+    }
 
-    /// <summary>Builds the view seen by one fixed step.</summary>
-    public void BeginFixedStep()
+    /// <summary>Builds the view seen by one fixed step; <paramref name="now"/> is the main camera's view at this step.</summary>
+    public void BeginFixedStep(CameraView? now = null, Vector2 screen = default)
     {
         _fixedView.Clear();
         foreach (var t in _frame.touches)
@@ -83,7 +99,7 @@ internal sealed class InputState
 
             _consumed.Add(press.fingerId);
             int at = _fixedView.FindIndex(v => v.fingerId == press.fingerId);
-            var began = press with { phase = TouchPhase.Began };
+            var began = press with { phase = TouchPhase.Began, position = AsSeen(press.position, _pendingSeen[i], now, screen) };
             if (at >= 0)
             {
                 _fixedView[at] = began;
@@ -98,6 +114,7 @@ internal sealed class InputState
             }
 
             _pending.RemoveAt(i);
+            _pendingSeen.RemoveAt(i);
             i--;
         }
 
@@ -115,6 +132,19 @@ internal sealed class InputState
         }
 
         return list[index];
+    }
+
+    /// <summary>Where the view of now shows the place a press at <paramref name="point"/> pointed at in the view seen at the press.</summary>
+    private static Vector2 AsSeen(Vector2 point, (CameraView View, Vector2 Screen)? seen, CameraView? now, Vector2 screen)
+    {
+        if (seen is not { } then || now is not { } view || (then.View == view && then.Screen == screen))
+        {
+            return point;
+        }
+
+        var world = ScreenMapping.ScreenToWorld(then.View, then.Screen, new Vector3(point, 0f));
+        var moved = ScreenMapping.WorldToScreen(view, screen, world);
+        return new Vector2(moved.X, moved.Y);
     }
 
     private void NoteInputKind()

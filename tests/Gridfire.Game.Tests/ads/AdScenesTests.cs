@@ -44,34 +44,46 @@ public sealed class AdScenesTests
         var network = SimulatedAdNetwork.Of(host.Engine);
         var manager = ManagerAdo.AdManager!;
 
-        Assert.Single(Object.FindObjectsOfType<ManagerAdo>());
-        Assert.Equal(shipped.BannerID, manager.BannerID);
-        Assert.Equal(platform == RuntimePlatform.Android ? shipped.appIDAndroid : shipped.appIDIOS, network.applicationId);
-        host.RunFor(0.5f);
-        Assert.True(network.banners.Single().isOnScreen);
+        Step("one ad manager with the shipped ids shows the banner in the menu", () =>
+        {
+            Assert.Single(Object.FindObjectsOfType<ManagerAdo>());
+            Assert.Equal(shipped.BannerID, manager.BannerID);
+            Assert.Equal(platform == RuntimePlatform.Android ? shipped.appIDAndroid : shipped.appIDIOS, network.applicationId);
+            host.RunFor(0.5f);
+            Assert.True(network.banners.Single().isOnScreen);
+        });
 
-        menu.Click(MenuViews.WatchVideo);
-        Assert.IsType<RewardedVideo>(network.fullWindowAd);
-        host.RunFor(network.videoSeconds);
-        host.Tap(host.OverlayToScreen(network.closeControl!.Value.center));
-        Assert.Equal(
-            ["HandleRewardBasedVideoLoaded event received", "HandleRewardBasedVideoOpened event received",
-                "HandleRewardBasedVideoStarted event received", "HandleRewardBasedVideoClosed event received"],
-            host.Log);
+        Step("the video button plays the rewarded video to its end and closes it", () =>
+        {
+            menu.Click(MenuViews.WatchVideo);
+            Assert.IsType<RewardedVideo>(network.fullWindowAd);
+            host.RunFor(network.videoSeconds);
+            host.Tap(host.OverlayToScreen(network.closeControl!.Value.center));
+            Assert.Equal(
+                ["HandleRewardBasedVideoLoaded event received", "HandleRewardBasedVideoOpened event received",
+                    "HandleRewardBasedVideoStarted event received", "HandleRewardBasedVideoClosed event received"],
+                host.Log);
+        });
 
-        SceneManager.LoadScene(MenuScene.BuildIndex);
-        menu.Settle();
-        Assert.IsType<InterstitialAd>(network.fullWindowAd);
-        Assert.Same(manager, ManagerAdo.AdManager);
+        Step("the next visit of the menu shows an interstitial, with the same manager", () =>
+        {
+            SceneManager.LoadScene(MenuScene.BuildIndex);
+            menu.Settle();
+            Assert.IsType<InterstitialAd>(network.fullWindowAd);
+            Assert.Same(manager, ManagerAdo.AdManager);
+        });
 
-        menu.Click("SOLO");
-        host.RunFor(1f);
-        Assert.Equal(MenuScene.BuildIndex, menu.ActiveScene);
-        Assert.True(network.banners.Single().isOnScreen);
-        host.Tap(host.OverlayToScreen(network.closeControl!.Value.center));
-        Assert.Null(network.fullWindowAd);
-        menu.Click("SETTINGS");
-        menu.Settle();
-        Assert.NotNull(GameObject.Find("MUSIC mute"));
+        Step("the interstitial holds the menu's buttons until it is closed, then the menu works", () =>
+        {
+            menu.Click("SOLO");
+            host.RunFor(1f);
+            Assert.Equal(MenuScene.BuildIndex, menu.ActiveScene);
+            Assert.True(network.banners.Single().isOnScreen);
+            host.Tap(host.OverlayToScreen(network.closeControl!.Value.center));
+            Assert.Null(network.fullWindowAd);
+            menu.Click("SETTINGS");
+            menu.Settle();
+            Assert.NotNull(GameObject.Find("MUSIC mute"));
+        });
     }
 }

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Ads;
 using System.Numerics;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.Tests.Scenes.Frontend;
 using Gridfire.Platform.Ads;
 using Gridfire.Platform.Hosting;

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Flow;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Frontend;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;

@@ -1,7 +1,6 @@
 namespace Gridfire.Game.Tests.Frontend;
 
 using Gridfire.Game.Frontend;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Audio;
 using Gridfire.Platform.Scene;
 

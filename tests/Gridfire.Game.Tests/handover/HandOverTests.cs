@@ -5,7 +5,6 @@ using Gridfire.Game.HandOver;
 using Gridfire.Game.Pause;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Keyboard;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Input;
 using Object = Gridfire.Platform.Scene.Object;
 

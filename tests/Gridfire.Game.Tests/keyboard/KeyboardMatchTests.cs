@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Physics;
 using Object = Gridfire.Platform.Scene.Object;
@@ -18,55 +17,51 @@ public sealed class KeyboardMatchTests
         var keys = new KeyDriver(match.Host);
         Assert.False(keys.Cursor.mark.enabled);
 
-        PlaceByKeys(match, keys, player1: true);
-        Assert.True(keys.Cursor.mark.enabled);
-        keys.Press(InputAction.Next);
-        Assert.True(match.Game.P1);
-        var handOver = Object.FindObjectOfType<HandOverScreen>()!;
-        Assert.True(handOver.IsShown);
-        Assert.Null(keys.Cursor.Spot);
-        keys.Settle();
-        keys.Press(InputAction.Confirm);
-        Assert.False(handOver.IsShown);
+        Step("player 1 places by keys, the cursor showing, and hands over", () =>
+        {
+            PlaceByKeys(match, keys, player1: true);
+            Assert.True(keys.Cursor.mark.enabled);
+            keys.Press(InputAction.Next);
+            Assert.True(match.Game.P1);
+            var handOver = Object.FindObjectOfType<HandOverScreen>()!;
+            Assert.True(handOver.IsShown);
+            Assert.Null(keys.Cursor.Spot);
+            keys.Settle();
+            keys.Press(InputAction.Confirm);
+            Assert.False(handOver.IsShown);
+        });
 
-        PlaceByKeys(match, keys, player1: false);
-        keys.Press(InputAction.Next);
-        keys.Settle();
-        Assert.True(match.Game._IsInGame);
-        Assert.True(match.Game.P2Turn);
+        Step("player 2 places by keys and the firing opens on its turn", () =>
+        {
+            PlaceByKeys(match, keys, player1: false);
+            keys.Press(InputAction.Next);
+            keys.Settle();
+            Assert.True(match.Game._IsInGame);
+            Assert.True(match.Game.P2Turn);
+        });
 
-        // Player 2: the two-cell attack on the top-left corner of player 1's board, where a unit stands.
-        keys.Press(InputAction.Attack2);
-        Assert.Equal(1, match.Controller.atackValue);
-        keys.CursorTo(new Vector3(BoardGeometry.Player1.Cell(0, 0), BoardGeometry.TargetZ));
-        keys.Press(InputAction.Confirm);
-        Assert.True(match.Reticle.Ready);
-        keys.Press(InputAction.Confirm);
-        match.Host.Step(2);
+        Step("player 2 fires the two-cell attack at the top-left corner of player 1's board, where a unit stands", () =>
+        {
+            keys.Press(InputAction.Attack2);
+            Assert.Equal(1, match.Controller.atackValue);
+            keys.CursorTo(new Vector3(BoardGeometry.Player1.Cell(0, 0), BoardGeometry.TargetZ));
+            keys.Press(InputAction.Confirm);
+            Assert.True(match.Reticle.Ready);
+            keys.Press(InputAction.Confirm);
+            match.Host.Step(2);
 
-        Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
-        Assert.Equal(10, match.Game._P1Count);
-        Assert.True(match.Game.P2Turn);
+            Assert.Equal([(0, 0), (1, 0)], match.ResolvedCells(player1: true).Order());
+            Assert.Equal(10, match.Game._P1Count);
+            Assert.True(match.Game.P2Turn);
+        });
     }
 
     [Fact]
     public void A_solo_player_places_and_fires_at_the_computer_by_keys()
     {
-        var solo = SoloDriver.Open();
-        solo.UntilPlaced();
-        var keys = new KeyDriver(solo.Host);
-        PlaceByKeys(solo.Match, keys, player1: true);
-        keys.Press(InputAction.Next);
-        keys.Settle();
-        Assert.Null(keys.Cursor.Spot);
-        solo.UntilPlayerTurn();
-        solo.Host.Step(2);
+        var (solo, keys) = SoloFiringByKeys();
 
-        keys.Press(InputAction.Attack1);
-        keys.CursorTo(new Vector3(BoardGeometry.Computer.Cell(5, 4), BoardGeometry.TargetZ));
-        keys.Press(InputAction.Confirm);
-        keys.Press(InputAction.Confirm);
-        solo.Host.Step(2);
+        FireSingleByKeys(solo, keys, 5, 4);
 
         Assert.False(solo.ComputerTarget(5, 4).GetComponent<Collider>()!.enabled);
     }
@@ -74,22 +69,10 @@ public sealed class KeyboardMatchTests
     [Fact]
     public void The_cursor_comes_back_where_the_player_left_it_after_the_other_sides_turn()
     {
-        var solo = SoloDriver.Open();
-        solo.UntilPlaced();
-        var keys = new KeyDriver(solo.Host);
-        PlaceByKeys(solo.Match, keys, player1: true);
-        keys.Press(InputAction.Next);
-        keys.Settle();
-        solo.UntilPlayerTurn();
-        solo.Host.Step(2);
+        var (solo, keys) = SoloFiringByKeys();
 
         var water = Enumerable.Range(0, 48).Select(i => (Column: i % 8, Row: i / 8)).Last(c => solo.ComputerTarget(c.Column, c.Row).Tile == null);
-        var aimed = new Vector3(BoardGeometry.Computer.Cell(water.Column, water.Row), BoardGeometry.TargetZ);
-        keys.Press(InputAction.Attack1);
-        keys.CursorTo(aimed);
-        keys.Press(InputAction.Confirm);
-        keys.Press(InputAction.Confirm);
-        solo.Host.Step(2);
+        var aimed = FireSingleByKeys(solo, keys, water.Column, water.Row);
         Assert.False(solo.Game.canShot);
 
         solo.UntilPlayerTurn();
@@ -116,6 +99,33 @@ public sealed class KeyboardMatchTests
 
         Assert.Same(cell, match.Controller.Temp);
         Assert.NotEqual(before, shape.rot);
+    }
+
+    /// <summary>A solo match placed by keys, at player 1's first turn; the cursor gave way during the computer's.</summary>
+    private static (SoloDriver Solo, KeyDriver Keys) SoloFiringByKeys()
+    {
+        var solo = SoloDriver.Open();
+        solo.UntilPlaced();
+        var keys = new KeyDriver(solo.Host);
+        PlaceByKeys(solo.Match, keys, player1: true);
+        keys.Press(InputAction.Next);
+        keys.Settle();
+        Assert.Null(keys.Cursor.Spot);
+        solo.UntilPlayerTurn();
+        solo.Host.Step(2);
+        return (solo, keys);
+    }
+
+    /// <summary>A single shot at the computer's square by keys alone; returns the square's place.</summary>
+    private static Vector3 FireSingleByKeys(SoloDriver solo, KeyDriver keys, int column, int row)
+    {
+        var aimed = new Vector3(BoardGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ);
+        keys.Press(InputAction.Attack1);
+        keys.CursorTo(aimed);
+        keys.Press(InputAction.Confirm);
+        keys.Press(InputAction.Confirm);
+        solo.Host.Step(2);
+        return aimed;
     }
 
     private static void PlaceByKeys(MatchDriver match, KeyDriver keys, bool player1)

@@ -1,14 +1,11 @@
 namespace Gridfire.Game.Tests.Monkey;
 
 using System.Numerics;
-using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Prefabs;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
@@ -35,24 +32,18 @@ internal sealed class Monkey
     private static readonly string[] ModeButtons = ["TWO PLAYERS", "SOLO", "WAR"];
     private static readonly string[] Sections = ["COMMANDERS", "SETTINGS", "HOW TO PLAY", "MORE GAMES"];
 
-    // Cells of each unit in build order, and the order to place them: single cells first, so that a unit turned
-    // in the dock never sweeps over one still waiting there.
-    private static readonly int[] Cells = [4, 3, 2, 1, 1];
-    private static readonly int[] PlacementOrder = [4, 3, 2, 1, 0];
-
-    // The two edges beside each corner launcher (values 1..4), clockwise from the top-left corner.
-    private static readonly int[][] Edges = [[5, 8], [5, 6], [6, 7], [7, 8]];
-
     private readonly HeadlessHost _host;
+    private readonly MatchDriver _driver;
     private readonly System.Random _random;
     private readonly Queue<Gesture> _gestures = new();
     private readonly HashSet<(bool Player1, int Type)> _buttonsUsed = new();
-    private (int Column, int Row, bool Flat)[]? _layout;
+    private UnitPlace[]? _layout;
     private bool _layoutForPlayer1;
     private int _placementMoves;
     private Game? _layoutMatch;
     private int _nextMode;
     private bool _down;
+    private int _presses;
 
     public Monkey(int seed, int matchFrameLimit)
     {
@@ -60,27 +51,33 @@ internal sealed class Monkey
         _host = new HeadlessHost(new EngineOptions { Seed = seed, LoadStepsPerFrame = 2, RethrowExceptions = true }, screenSize: Screen);
         GameScenes.Register(_host.Engine);
         Checks = new MonkeyChecks(_host, matchFrameLimit);
+        // Matches are played through the test kit's driver, every frame it runs checked as the monkey's own.
+        _driver = new MatchDriver(_host) { OnScreenOnly = true };
+        _driver.AfterFrame += Checks.AfterFrame;
         _host.Start(IntroScene.BuildIndex);
         Checks.AfterFrame();
     }
 
     public MonkeyChecks Checks { get; }
 
-    public int Taps { get; private set; }
+    public int Taps => _presses + _driver.Presses;
 
     public int ChaosGestures { get; private set; }
 
     public int OpenedUrls => _host.OpenedUrls.Count;
 
-    /// <summary>Runs <paramref name="frames"/> frames, checking after each.</summary>
+    /// <summary>Runs at least <paramref name="frames"/> frames (a move in a match runs to its end), checking after each.</summary>
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++)
+        int end = Checks.Frame + frames;
+        while (Checks.Frame < end)
         {
             _host.Engine.MakeCurrent();
             if (_gestures.Count == 0)
             {
+                // A move in a match is played at once through the driver; the rest is queued as gestures.
                 Plan();
+                continue;
             }
 
             Apply(_gestures.Dequeue());
@@ -97,7 +94,7 @@ internal sealed class Monkey
             case GestureKind.Down when gesture.Point!() is { } at && OnScreen(at):
                 _host.PointerDown(at);
                 _down = true;
-                Taps++;
+                _presses++;
                 break;
             case GestureKind.Move when gesture.Point!() is { } to:
                 _host.PointerMove(to);
@@ -355,47 +352,49 @@ internal sealed class Monkey
         var units = player1 ? match.piezas1 : match.piezas2;
         if (_layout == null || _layoutForPlayer1 != player1 || _placementMoves > 40)
         {
-            _layout = DrawLayout();
+            _layout = RandomFleet.Draw(_random);
             _layoutForPlayer1 = player1;
             _placementMoves = 0;
         }
 
-        foreach (int unit in PlacementOrder)
+        foreach (int unit in RandomFleet.PlacementOrder)
         {
             var (column, row, flat) = _layout[unit];
             var a = units[unit].transform.Find("A")!.gameObject;
             var goal = board.Cell(column, row);
-            bool upright = Cells[unit] > 1 && !flat;
+            int cells = RandomFleet.Cells[unit];
+            bool upright = cells > 1 && !flat;
             bool there = Vector2.Distance(new Vector2(a.transform.position.X, a.transform.position.Y), goal) < 0.3f;
-            if (there && (Cells[unit] == 1 || IsUpright(a) == upright))
+            if (there && (cells == 1 || RandomFleet.IsUpright(a) == upright))
             {
                 continue;
             }
 
             _placementMoves++;
-            TapWorld(a.transform);
-            if (Cells[unit] > 1 && IsUpright(a) != upright)
+            _driver.TapObject(a);
+            if (cells > 1 && RandomFleet.IsUpright(a) != upright)
             {
-                TapWorld(new Vector3(board.RotatePlace, 0f));
-                Idle(2);
-                TapWorld(a.transform);
+                _driver.TapRotate(player1);
+                _driver.Run(2);
+                _driver.TapObject(a);
             }
 
-            TapWorld(new Vector3(goal, BoardGeometry.PlacementZ));
-            Idle(3);
+            _driver.TapSquare(player1, column, row);
+            _driver.Run(3);
             return;
         }
 
         // Every unit stands where the layout wants it.
         _placementMoves++;
-        TapWorld(new Vector3(board.NextPlace, 0f));
-        Idle(3);
+        _driver.TapAt(new Vector3(board.NextPlace, 0f));
+        _driver.Run(3);
     }
 
+    /// <summary>A volley as a restless player fires it, while the view may still glide: now and then a larger
+    /// attack (its button marked used at the first try), at a live square, now and then one with a unit on it.</summary>
     private void Volley(Game match)
     {
         bool shooterIsPlayer1 = match.IA || !match.P2Turn;
-        var targets = TargetBoard(match);
         int type = _random.Next(6) switch
         {
             0 => 1,
@@ -408,93 +407,17 @@ internal sealed class Monkey
             type = 0;
         }
 
-        if (type != 0)
-        {
-            var place = match.IA ? SoloGeometry.Player1ButtonPlace(type) : (shooterIsPlayer1 ? BoardGeometry.Player2 : BoardGeometry.Player1).ButtonPlace(type);
-            TapWorld(new Vector3(place, BoardGeometry.ButtonZ));
-        }
-
-        var cell = AimAt(targets);
-        if (cell == null)
+        var live = _driver.OpenTargets();
+        if (live.Count == 0)
         {
             Idle(5);
             return;
         }
 
-        TapWorld(cell.transform);
-        var reticle = Object.FindObjectOfType<TargetManager>()!;
-        if (type is 2 or 3)
-        {
-            int corner = 1 + _random.Next(4);
-            TapLauncher(reticle, corner);
-            if (type == 2)
-            {
-                TapLauncher(reticle, Edges[corner - 1][_random.Next(2)]);
-            }
-        }
-
-        TapLauncher(reticle, 0);
-        Idle(3);
-    }
-
-    /// <summary>A live target cell of the board being fired at: now and then one with a unit on it.</summary>
-    private FinalTile? AimAt(BoardGeometry board)
-    {
-        var live = Object.FindObjectsOfType<FinalTile>()
-            .Where(t => MathF.Abs(t.transform.position.X - board.Centre.X) < 9f && t.GetComponent<Collider>()!.enabled)
-            .ToArray();
-        if (live.Length == 0)
-        {
-            return null;
-        }
-
-        var occupied = live.Where(t => t.Tile != null).ToArray();
-        return occupied.Length > 0 && _random.Next(3) == 0 ? occupied[_random.Next(occupied.Length)] : live[_random.Next(live.Length)];
-    }
-
-    private static BoardGeometry TargetBoard(Game match) =>
-        match.IA ? BoardGeometry.Computer : match.P2Turn ? BoardGeometry.Player1 : BoardGeometry.Player2;
-
-    private void TapLauncher(TargetManager reticle, int value)
-    {
-        int slot = Array.IndexOf(FiringPrefab.LauncherValues, value);
-        TapWorld(reticle.alldetectores[slot].transform);
-    }
-
-    private (int Column, int Row, bool Flat)[] DrawLayout()
-    {
-        var taken = new bool[8, 6];
-        var layout = new (int, int, bool)[Cells.Length];
-        for (int unit = 0; unit < Cells.Length; unit++)
-        {
-            while (true)
-            {
-                int cells = Cells[unit];
-                bool flat = cells == 1 || _random.Next(2) == 0;
-                // Cell A anchors the unit: flat units run right from it, upright ones up from it.
-                int column = _random.Next(flat ? 9 - cells : 8);
-                int row = flat ? _random.Next(6) : cells - 1 + _random.Next(7 - cells);
-                var squares = Enumerable.Range(0, cells).Select(k => flat ? (column + k, row) : (column, row - k)).ToArray();
-                if (squares.All(s => !taken[s.Item1, s.Item2]))
-                {
-                    foreach (var (x, y) in squares)
-                    {
-                        taken[x, y] = true;
-                    }
-
-                    layout[unit] = (column, row, flat);
-                    break;
-                }
-            }
-        }
-
-        return layout;
-    }
-
-    private static bool IsUpright(GameObject cell)
-    {
-        var b = cell.transform.parent!.Find("B");
-        return b != null && MathF.Abs(b.position.X - cell.transform.position.X) < 0.5f;
+        var occupied = live.Where(t => t.Tile.Tile != null).ToList();
+        var (column, row, _) = occupied.Count > 0 && _random.Next(3) == 0 ? occupied[_random.Next(occupied.Count)] : live[_random.Next(live.Count)];
+        _driver.Fire(Gridfire.Testing.Volley.Random(_random, type, column, row), useButton: type != 0);
+        _driver.Run(1);
     }
 
     // ---- pointer helpers ----

@@ -1,7 +1,6 @@
 namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Network;
-using Gridfire.Game.Tests.Scenes;
 
 public sealed class FleetSealTests
 {

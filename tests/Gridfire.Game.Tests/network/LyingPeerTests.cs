@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Network;
 using Gridfire.Game.Settings;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Rendering;
 using Object = Gridfire.Platform.Scene.Object;
 

@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Network;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Network;
 using Game = Gridfire.Game.Core.Game;

@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Network;
 using Gridfire.Game.Core;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Stats;
-using Gridfire.Game.Tests.Scenes;
 using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class NetworkStatsTests

@@ -1,7 +1,6 @@
 namespace Gridfire.Game.Tests.Network;
 
 using Gridfire.Game.Network;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Network;
 using Gridfire.Server;
 using Object = Gridfire.Platform.Scene.Object;

@@ -4,7 +4,6 @@ using Gridfire.Game.Attacks;
 using Gridfire.Game.Board;
 using Gridfire.Game.HandOver;
 using Gridfire.Game.Network;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Rendering;
 using Gridfire.Platform.Scene;

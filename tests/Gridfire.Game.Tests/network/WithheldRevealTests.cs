@@ -3,7 +3,6 @@ namespace Gridfire.Game.Tests.Network;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Network;
 using Gridfire.Game.Settings;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Network;
 using Gridfire.Platform.Services;

@@ -5,9 +5,7 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Solo;
 using Gridfire.Game.Settings;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;
 using Gridfire.Platform.Physics;
@@ -170,28 +168,8 @@ public sealed class SoloDriver
     /// One volley of player 1 at the computer's board, by taps: the button (none for a plain single shot), the
     /// aimed cell, the launcher picks and the firing launcher.
     /// </summary>
-    public void Fire(int type, int column, int row, int corner = 0, int edge = 0, bool useButton = true)
-    {
-        if (useButton)
-        {
-            Match.TapAt(new Vector3(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ));
-        }
-
-        Match.TapAt(new Vector3(BoardGeometry.Computer.Cell(column, row), BoardGeometry.TargetZ));
-        switch (type)
-        {
-            case 2:
-                Match.TapSlot(MatchDriver.SlotOf(corner));
-                Match.TapSlot(MatchDriver.SlotOf(edge));
-                break;
-            case 3:
-                Match.TapSlot(MatchDriver.SlotOf(corner));
-                break;
-        }
-
-        Match.TapSlot(4);
-        Host.Step(2);
-    }
+    public void Fire(int type, int column, int row, int corner = 0, int edge = 0, bool useButton = true) =>
+        Match.Fire(type, column, row, corner, edge, useButton);
 
     private GameObject[] Row(int row) => row switch
     {

@@ -7,7 +7,6 @@ using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
 using Gridfire.Game.Tests.Keyboard;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.Tests.War;
 using Gridfire.Game.War;
 using Gridfire.Platform.Input;

@@ -4,7 +4,6 @@ using Gridfire.Game.Opponent;
 using Gridfire.Game.Replays;
 using Gridfire.Game.Tests.Network;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.Tests.War;
 using Gridfire.Platform.Hosting;
 using Game = Gridfire.Game.Core.Game;

@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Replays;
 
 using Gridfire.Game.Replays;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Input;
 using Gridfire.Platform.Loading;

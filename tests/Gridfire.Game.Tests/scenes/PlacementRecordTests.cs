@@ -81,47 +81,53 @@ public sealed class PlacementRecordTests
         var sides = scene == SoloScene.BuildIndex ? new[] { true } : [true, false];
         foreach (var player1 in sides)
         {
-            for (var action = 0; action < 60; action++)
+            var side = player1 ? "player 1" : "player 2";
+            Step($"{side} taps at random, the records true after every tap", () =>
             {
-                RandomTap(match, random, player1);
-                Settle(host);
-                Assert.Null(PlacementRecords.Mismatch(player1));
-                if (Placed(match, player1))
+                for (var action = 0; action < 60 && !Placed(match, player1); action++)
                 {
-                    break;
-                }
-            }
-
-            for (var round = 0; round < 4 && !Placed(match, player1); round++)
-            {
-                for (var unit = 0; unit < MatchDriver.UprightLayout.Length; unit++)
-                {
-                    MakeUpright(match, unit, player1);
-                    match.Place(player1, unit, MatchDriver.UprightLayout[unit].Column, MatchDriver.UprightLayout[unit].Row);
+                    RandomTap(match, random, player1);
                     Settle(host);
                     Assert.Null(PlacementRecords.Mismatch(player1));
                 }
+            });
 
-                match.TapNext(player1);
-            }
+            Step($"{side} places the upright fleet over whatever stands and ends placement", () =>
+            {
+                for (var round = 0; round < 4 && !Placed(match, player1); round++)
+                {
+                    for (var unit = 0; unit < MatchDriver.UprightLayout.Length; unit++)
+                    {
+                        MakeUpright(match, unit, player1);
+                        match.Place(player1, unit, MatchDriver.UprightLayout[unit].Column, MatchDriver.UprightLayout[unit].Row);
+                        Settle(host);
+                        Assert.Null(PlacementRecords.Mismatch(player1));
+                    }
 
-            Assert.True(Placed(match, player1), $"seed {seed}: the side never finished placing");
-            Assert.Equal(match.Game.SetTotalTeamSize, PlacementRecords.Recorded(player1));
+                    match.TapNext(player1);
+                }
+
+                Assert.True(Placed(match, player1), $"seed {seed}: the side never finished placing");
+                Assert.Equal(match.Game.SetTotalTeamSize, PlacementRecords.Recorded(player1));
+            });
         }
 
         if (scene == SoloScene.BuildIndex)
         {
-            var computer = Object.FindObjectOfType<IASetUnits>()!;
-            Assert.Equal(11, PlacementRecords.Recorded(player1: false));
-            GameObject[][] rows = [computer.A1, computer.A2, computer.A3, computer.A4, computer.A5, computer.A6];
-            for (var x = 0; x < 8; x++)
+            Step("the computer's target cells record its own placement", () =>
             {
-                for (var y = 0; y < 6; y++)
+                var computer = Object.FindObjectOfType<IASetUnits>()!;
+                Assert.Equal(11, PlacementRecords.Recorded(player1: false));
+                GameObject[][] rows = [computer.A1, computer.A2, computer.A3, computer.A4, computer.A5, computer.A6];
+                for (var x = 0; x < 8; x++)
                 {
-                    var record = rows[y][x].GetComponent<FinalTile>()!;
-                    Assert.Equal((computer.matrix[x, y] ? computer.gameObject : null, computer.matrix2[x, y]), (record.Tile, record.rank));
+                    for (var y = 0; y < 6; y++)
+                    {
+                        var record = rows[y][x].GetComponent<FinalTile>()!;
+                        Assert.Equal((computer.matrix[x, y] ? computer.gameObject : null, computer.matrix2[x, y]), (record.Tile, record.rank));
+                    }
                 }
-            }
+            });
         }
 
         Assert.True(match.Game._IsInGame);

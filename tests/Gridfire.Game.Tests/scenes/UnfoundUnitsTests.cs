@@ -56,45 +56,62 @@ public sealed class UnfoundUnitsTests
     [InlineData(false)]
     public void The_winner_of_a_two_player_match_has_its_unfound_squares_outlined_on_its_side_of_the_panel(bool player1Wins)
     {
-        var match = MatchDriver.Open();
-        match.PlaceBoth();
+        var match = Step("open the match and place both fleets", () =>
+        {
+            var opened = MatchDriver.Open();
+            opened.PlaceBoth();
+            return opened;
+        });
         var game = match.Game;
-        // Player 2 opens: the loser first finds three squares and misses, or the winner-to-be misses at once.
         var found = MatchDriver.UprightCells.Take(3).ToHashSet();
-        if (player1Wins)
+        Step("the loser finds three squares and misses, the winner misses at once", () =>
         {
-            foreach (var (column, row) in found)
+            // Player 2 opens.
+            if (player1Wins)
             {
-                match.Fire(0, column, row, useButton: false);
-            }
-        }
-
-        match.Fire(0, 7, 5, useButton: false);
-        match.Settle();
-        if (!player1Wins)
-        {
-            foreach (var (column, row) in found)
-            {
-                match.Fire(0, column, row, useButton: false);
+                foreach (var (column, row) in found)
+                {
+                    match.Fire(0, column, row, useButton: false);
+                }
             }
 
             match.Fire(0, 7, 5, useButton: false);
             match.Settle();
-        }
+            if (!player1Wins)
+            {
+                foreach (var (column, row) in found)
+                {
+                    match.Fire(0, column, row, useButton: false);
+                }
 
-        foreach (var (column, row) in MatchDriver.UprightCells)
+                match.Fire(0, 7, 5, useButton: false);
+                match.Settle();
+            }
+        });
+
+        Step("the winner sinks every unit with nothing revealed before the end", () =>
         {
-            Assert.Equal(0, Reveal.Shown);
-            match.Fire(0, column, row, useButton: false);
-        }
+            foreach (var (column, row) in MatchDriver.UprightCells)
+            {
+                Assert.Equal(0, Reveal.Shown);
+                match.Fire(0, column, row, useButton: false);
+            }
+        });
 
         var panel = player1Wins ? game.panelW1 : game.panelW2;
-        Assert.True(panel.activeSelf);
         var expected = MatchDriver.UprightCells.Except(found).ToHashSet();
         var board = MatchDriver.Board(player1Wins);
-        AssertOutlined(player1Wins, expected, board);
-        match.Host.RunUntil(() => !Object.FindObjectOfType<CameraBrain>()!.isBlending, 3f);
-        AssertInViewBesidePanel(match.Host.Backend.ScreenSize, panel, board, right: !player1Wins);
+        Step("the winner's panel outlines the squares the loser never found", () =>
+        {
+            Assert.True(panel.activeSelf);
+            AssertOutlined(player1Wins, expected, board);
+        });
+
+        Step("the board stands in view beside the panel once the view is still", () =>
+        {
+            match.UntilStill();
+            AssertInViewBesidePanel(match.Host.Backend.ScreenSize, panel, board, right: !player1Wins);
+        });
     }
 
     private static IEnumerable<(int Column, int Row)> AllCells() =>

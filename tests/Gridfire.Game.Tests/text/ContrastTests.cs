@@ -4,7 +4,6 @@ using System.Numerics;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Tests.Opponent;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.Tests.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Rendering;

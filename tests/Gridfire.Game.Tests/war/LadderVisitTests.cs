@@ -37,40 +37,51 @@ public sealed class LadderVisitTests
         var towers = LadderFixture.Towers;
         var fallStart = Time.time;
 
-        Assert.Equal(-263f * round, LadderFixture.PanelOffset.Y, 3);
-        Assert.False(panel.ContinueButton!.activeSelf);
-        for (var i = 0; i < towers.Length; i++)
+        Step("back on the ladder, the won round's tower is aimed at", () =>
         {
-            var expected = i < round ? war.CharactersDead[i] : war.Characters[i];
-            Assert.Same(expected, LadderFixture.Picture(towers[i]));
-            Assert.Same(war.CharactersDead[i], towers[i].dead);
-        }
+            Assert.Equal(-263f * round, LadderFixture.PanelOffset.Y, 3);
+            Assert.False(panel.ContinueButton!.activeSelf);
+            for (var i = 0; i < towers.Length; i++)
+            {
+                var expected = i < round ? war.CharactersDead[i] : war.Characters[i];
+                Assert.Same(expected, LadderFixture.Picture(towers[i]));
+                Assert.Same(war.CharactersDead[i], towers[i].dead);
+            }
 
-        Assert.True(LadderFixture.Marker.activeSelf);
-        Assert.Equal(towers[round].transform.position, LadderFixture.Marker.transform.position);
-        Assert.Equal(["lazer"], fixture.Host.AudioPlays.Select(p => p.clip));
+            Assert.True(LadderFixture.Marker.activeSelf);
+            Assert.Equal(towers[round].transform.position, LadderFixture.Marker.transform.position);
+            Assert.Equal(["lazer"], fixture.Host.AudioPlays.Select(p => p.clip));
+        });
 
-        fixture.Host.RunUntil(() => !LadderFixture.Marker.activeSelf, 5f);
-        Assert.InRange(Time.time - fallStart, 2f, 2f + frameTime + 1e-4f);
-        Assert.Same(war.CharactersDead[round], LadderFixture.Picture(towers[round]));
-        Assert.Equal(["lazer", "shot"], fixture.Host.AudioPlays.Select(p => p.clip));
+        Step("the tower falls after two seconds with its shot", () =>
+        {
+            fixture.Host.RunUntil(() => !LadderFixture.Marker.activeSelf, 5f);
+            Assert.InRange(Time.time - fallStart, 2f, 2f + frameTime + 1e-4f);
+            Assert.Same(war.CharactersDead[round], LadderFixture.Picture(towers[round]));
+            Assert.Equal(["lazer", "shot"], fixture.Host.AudioPlays.Select(p => p.clip));
+        });
 
-        // The fallen tower stays a second longer, then the ladder scrolls.
-        fixture.Host.RunUntil(() => LadderFixture.PanelOffset.Y < -263f * round, 5f);
-        Assert.InRange(Time.time - fallStart, 3f, 3f + (2f * frameTime) + 1e-4f);
-        Assert.Equal(round, war.WarState);
+        Step("the fallen tower stays a second longer, then the ladder scrolls", () =>
+        {
+            fixture.Host.RunUntil(() => LadderFixture.PanelOffset.Y < -263f * round, 5f);
+            Assert.InRange(Time.time - fallStart, 3f, 3f + (2f * frameTime) + 1e-4f);
+            Assert.Equal(round, war.WarState);
+        });
 
-        // Two seconds of 0.02 s physics steps, one per frame: 100 frames and 260 units at any frame rate.
-        var frames = fixture.Host.RunUntil(() => panel.ContinueButton.activeSelf, 10f);
-        Assert.Equal(100, frames);
-        var scrolled = (-263f * round) - LadderFixture.PanelOffset.Y;
-        Assert.Equal(260f, scrolled, 2);
-        Assert.Equal(round + 1, war.WarState);
-        Assert.False(panel.PanelVictoria!.activeSelf);
+        Step("the scroll runs 100 physics steps and 260 units at any frame rate, then stops", () =>
+        {
+            // Two seconds of 0.02 s physics steps, one per frame.
+            var frames = fixture.Host.RunUntil(() => panel.ContinueButton!.activeSelf, 10f);
+            Assert.Equal(100, frames);
+            var scrolled = (-263f * round) - LadderFixture.PanelOffset.Y;
+            Assert.Equal(260f, scrolled, 2);
+            Assert.Equal(round + 1, war.WarState);
+            Assert.False(panel.PanelVictoria!.activeSelf);
 
-        fixture.Host.RunFor(2f);
-        Assert.Equal(scrolled, (-263f * round) - LadderFixture.PanelOffset.Y, 3);
-        Assert.Equal(round + 1, war.WarState);
+            fixture.Host.RunFor(2f);
+            Assert.Equal(scrolled, (-263f * round) - LadderFixture.PanelOffset.Y, 3);
+            Assert.Equal(round + 1, war.WarState);
+        });
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Gridfire.Game.Frontend;
 using Gridfire.Game.Opponent;
 using Gridfire.Game.Scenes;
 using Gridfire.Game.Settings;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.Game.War;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Loading;

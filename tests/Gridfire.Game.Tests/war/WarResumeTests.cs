@@ -71,48 +71,59 @@ public sealed class WarResumeTests : IDisposable
     {
         var war = new WarDriver(folder: _folder);
         WarDriver.Store.P1 = 4;
-        string[] ladder;
-        if (onLadder)
+        var ladder = Step(onLadder ? "win round 1 and wait on the ladder for round 2" : "play into round 2", () =>
         {
+            if (!onLadder)
+            {
+                return IntoRoundTwo(war).Select(s => s.name).ToArray();
+            }
+
             // Round 1 won, and its tower has fallen: the ladder waits for round 2.
             war.StartWar();
-            ladder = [.. WarDriver.War.Characters.Select(s => s.name)];
+            string[] names = [.. WarDriver.War.Characters.Select(s => s.name)];
             war.ContinueToMatch();
             war.WinMatch();
             war.BackToLadder();
             war.Host.RunUntil(() => WarDriver.Ladder.ContinueButton!.activeSelf, 20f);
-        }
-        else
-        {
-            ladder = [.. IntoRoundTwo(war).Select(s => s.name)];
-        }
+            return names;
+        });
 
-        // By keys in the match, by taps on the ladder.
-        var keys = new KeyDriver(war.Host);
-        keys.Press(InputAction.Pause);
-        if (onLadder)
+        Step("leave through the pause panel", () =>
         {
-            war.TapUi(GameObject.Find("LEAVE")!);
-        }
-        else
+            // By keys in the match, by taps on the ladder.
+            var keys = new KeyDriver(war.Host);
+            keys.Press(InputAction.Pause);
+            if (onLadder)
+            {
+                war.TapUi(GameObject.Find("LEAVE")!);
+            }
+            else
+            {
+                keys.Choose("LEAVE");
+            }
+
+            war.UntilScene(MenuScene.BuildIndex, 30f);
+            war.Host.Step(2);
+        });
+
+        Step("the war is kept and the menu offers round 2", () =>
         {
-            keys.Choose("LEAVE");
-        }
+            Assert.Equal(1f, Time.timeScale);
+            Assert.Null(WarManager.warManager);
+            Assert.Equal(1, WarFile.Load(WarDriver.Store.spritesCharacter.Length)!.Round);
+            Assert.Equal("CONTINUE WAR - ROUND 2", ContinueButton()!.GetComponentInChildren<Text>()!.text);
+        });
 
-        war.UntilScene(MenuScene.BuildIndex, 30f);
-        war.Host.Step(2);
-        Assert.Equal(1f, Time.timeScale);
-        Assert.Null(WarManager.warManager);
-        Assert.Equal(1, WarFile.Load(WarDriver.Store.spritesCharacter.Length)!.Round);
-        Assert.Equal("CONTINUE WAR - ROUND 2", ContinueButton()!.GetComponentInChildren<Text>()!.text);
-
-        WarDriver.Store.P1 = 0;
-        war.TapUi(ContinueButton()!);
-        war.UntilScene(WarScene.BuildIndex);
-        war.ContinueToMatch();
-        Assert.Equal(1, WarDriver.War.WarState);
-        Assert.Equal(ladder, WarDriver.War.Characters.Select(s => s.name));
-        Assert.Equal(4, WarDriver.Store.P1);
+        Step("continue the war in round 2 with the same ladder and commander", () =>
+        {
+            WarDriver.Store.P1 = 0;
+            war.TapUi(ContinueButton()!);
+            war.UntilScene(WarScene.BuildIndex);
+            war.ContinueToMatch();
+            Assert.Equal(1, WarDriver.War.WarState);
+            Assert.Equal(ladder, WarDriver.War.Characters.Select(s => s.name));
+            Assert.Equal(4, WarDriver.Store.P1);
+        });
     }
 
     [Fact]

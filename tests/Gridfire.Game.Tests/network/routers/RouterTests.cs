@@ -2,7 +2,6 @@ namespace Gridfire.Game.Tests.Network.Routers;
 
 using System.Net;
 using Gridfire.Game.Network;
-using Gridfire.Game.Tests.Scenes;
 using Gridfire.LiteNet;
 using Gridfire.Platform.Network;
 using Gridfire.Server;

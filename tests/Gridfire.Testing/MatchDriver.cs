@@ -1,4 +1,4 @@
-namespace Gridfire.Game.Tests.Scenes;
+namespace Gridfire.Testing;
 
 using System.Numerics;
 using Gridfire.Game.Attacks;
@@ -6,8 +6,9 @@ using Gridfire.Game.Board;
 using Gridfire.Game.Core;
 using Gridfire.Game.Frontend;
 using Gridfire.Game.HandOver;
+using Gridfire.Game.Pause;
 using Gridfire.Game.Scenes;
-using Gridfire.Game.Scenes.Prefabs;
+using Gridfire.Game.Scenes.Solo;
 using Gridfire.Platform.Hosting;
 using Gridfire.Platform.Physics;
 using Gridfire.Platform.Rendering;
@@ -16,7 +17,8 @@ using Game = Gridfire.Game.Core.Game;
 
 /// <summary>
 /// Plays a real match scene headless through taps: it finds things by their place on the board and taps them
-/// through the main camera, as a player would.
+/// through the main camera, as a player would. Tests, the monkey's matches and the benchmarks all tap through it;
+/// its frames run through <see cref="Frame"/>, so a benchmark can time them and a counter can watch each one.
 /// </summary>
 public sealed class MatchDriver
 {
@@ -26,12 +28,25 @@ public sealed class MatchDriver
     /// <summary>The squares <see cref="UprightLayout"/> covers.</summary>
     public static (int Column, int Row)[] UprightCells => FleetLayout.UprightCells;
 
-    public MatchDriver(HeadlessHost host) => Host = host;
+    public MatchDriver(HeadlessHost host)
+    {
+        Host = host;
+        Frame = () => host.Step();
+    }
 
     /// <summary>Half the reference screen: pictures are drawn at the window's size, so this keeps loads quick.</summary>
     public static Vector2 ScreenSize { get; } = new(960f, 540f);
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Runs one frame of the driver's taps and waits: the host's step unless a benchmark times it.</summary>
+    public Action Frame { get; set; }
+
+    /// <summary>Called after each frame the driver runs (counters of what the game did).</summary>
+    public event Action? AfterFrame;
+
+    /// <summary>Frames the driver has run.</summary>
+    public long Frames { get; private set; }
 
     public Game Game => Game.game!;
 
@@ -80,7 +95,12 @@ public sealed class MatchDriver
     }
 
     /// <summary>Runs until the main camera has finished gliding to the live view.</summary>
-    public void Settle() => CameraGlide.Settle(Host, after: 2);
+    public void Settle()
+    {
+        Run(2);
+        RunUntil(() => ViewIsStill, 5f, "the camera's glide");
+        Run(2);
+    }
 
     public GameObject[] Units(bool player1) => player1 ? Game.piezas1 : Game.piezas2;
 
@@ -100,16 +120,78 @@ public sealed class MatchDriver
     public void TapAt(Vector3 world)
     {
         ReadyIfHandedOver();
-        Host.TapWorld(TapsLowest ? LowestVisible(world) : world);
-        Host.RunFor(0.02f);
+        Tap(Host.WorldToWindow(TapsLowest ? LowestVisible(world) : world));
+        Run(Math.Max(0, (int)Math.Ceiling((0.02f / Host.Backend.DeltaTime) - 1e-4)));
     }
+
+    /// <summary>Whether a press outside the window is left out, as a window never hears one (a player who does not
+    /// wait for the view may aim at what has not come into it yet).</summary>
+    public bool OnScreenOnly { get; set; }
+
+    /// <summary>Presses made.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Press and release at a screen point (pixels, origin bottom-left): two frames.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        var screen = Host.Backend.ScreenSize;
+        if (OnScreenOnly && (screenPoint.X < 0f || screenPoint.Y < 0f || screenPoint.X >= screen.X || screenPoint.Y >= screen.Y))
+        {
+            Run(2);
+            return;
+        }
+
+        Presses++;
+        Host.PointerDown(screenPoint);
+        Run(1);
+        Host.PointerUp();
+        Run(1);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames through <see cref="Frame"/>.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+            Frames++;
+            AfterFrame?.Invoke();
+        }
+
+        Host.Engine.MakeCurrent();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds (checked before each frame); throws after
+    /// <paramref name="timeout"/> seconds of game time naming <paramref name="what"/>.</summary>
+    public void RunUntil(Func<bool> done, float timeout, string what)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        Host.Engine.MakeCurrent();
+        int frames = 0;
+        while (!done())
+        {
+            if (frames * Host.Backend.DeltaTime >= timeout)
+            {
+                throw new TimeoutException($"Waited {timeout} s of game time for {what}.");
+            }
+
+            Run(1);
+            frames++;
+        }
+    }
+
+    /// <summary>Whether the main camera shows the view a player would tap: no glide and no hold before one.</summary>
+    public bool ViewIsStill => Object.FindObjectOfType<CameraBrain>() is not { isBlending: true };
+
+    /// <summary>Waits, as a player does, until the view stands still.</summary>
+    public void UntilStill() => RunUntil(() => ViewIsStill, 10f, "the view to stand still");
 
     /// <summary>Taps the hand-over screen away when it shows.</summary>
     public void ReadyIfHandedOver()
     {
         if (Object.FindObjectOfType<HandOverScreen>() is { IsShown: true })
         {
-            Host.Tap(ScreenSize / 2f);
+            Tap(ScreenSize / 2f);
         }
     }
 
@@ -147,7 +229,7 @@ public sealed class MatchDriver
     {
         TapObject(Cell(player1, unit, 'A'));
         TapSquare(player1, column, row);
-        Host.Step(3);
+        Run(3);
     }
 
     /// <summary>Places a side's whole fleet upright as <see cref="UprightLayout"/> says.</summary>
@@ -156,6 +238,29 @@ public sealed class MatchDriver
         for (var unit = 0; unit < UprightLayout.Length; unit++)
         {
             Place(player1, unit, UprightLayout[unit].Column, UprightLayout[unit].Row);
+        }
+    }
+
+    /// <summary>Places a side's fleet as <paramref name="layout"/> says (see <see cref="RandomFleet"/>), turning the
+    /// units that must stand otherwise; the single cells go first.</summary>
+    public void PlaceFleet(bool player1, UnitPlace[] layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        foreach (int unit in RandomFleet.PlacementOrder)
+        {
+            var (column, row, flat) = layout[unit];
+            var a = Cell(player1, unit, 'A');
+            TapObject(a);
+            bool upright = RandomFleet.Cells[unit] > 1 && !flat;
+            if (RandomFleet.Cells[unit] > 1 && RandomFleet.IsUpright(a) != upright)
+            {
+                TapRotate(player1);
+                Run(2);
+                TapObject(a);
+            }
+
+            TapSquare(player1, column, row);
+            Run(3);
         }
     }
 
@@ -205,11 +310,22 @@ public sealed class MatchDriver
         throw new InvalidOperationException($"No live attack button of type {type}.");
     }
 
-    /// <summary>Where a button stands, whether or not it is still live.</summary>
-    public Vector3 ButtonPlace(bool shooterIsPlayer1, int type) =>
-        new(Board(!shooterIsPlayer1).ButtonPlace(type), BoardGeometry.ButtonZ);
+    /// <summary>Whether the shooter may still choose the attack of <paramref name="type"/> (its button is not retired).</summary>
+    public static bool AttackLeft(bool shooterIsPlayer1, int type) =>
+        Object.FindObjectsOfType<ChangeAtack>().Any(b => b.p1 == shooterIsPlayer1 && b.type == type);
+
+    /// <summary>Where a button stands, whether or not it is still live: right of the computer's board in solo.</summary>
+    public Vector3 ButtonPlace(bool shooterIsPlayer1, int type) => Game.IA
+        ? new(SoloGeometry.Player1ButtonPlace(type), BoardGeometry.ButtonZ)
+        : new(Board(!shooterIsPlayer1).ButtonPlace(type), BoardGeometry.ButtonZ);
 
     public void TapButton(bool shooterIsPlayer1, int type) => TapAt(ButtonPlace(shooterIsPlayer1, type));
+
+    /// <summary>The board the side whose turn it is fires at: the computer's in solo.</summary>
+    public BoardGeometry TargetBoard => Game.IA ? BoardGeometry.Computer : Board(Game.P2Turn);
+
+    /// <summary>Whether the shooter now is player 1 (always in solo: the computer's turns are played by time).</summary>
+    public bool ShooterIsPlayer1 => Game.IA || !Game.P2Turn;
 
     /// <summary>Taps a target cell of the side being fired at.</summary>
     public void TapTarget(bool targetIsPlayer1, int column, int row) =>
@@ -225,36 +341,76 @@ public sealed class MatchDriver
     /// One volley by the side whose turn it is, by taps as a player makes them: the button (unless type 0
     /// without a button), the aimed cell, the launcher picks, and the firing launcher.
     /// </summary>
-    public void Fire(int type, int column, int row, int corner = 0, int edge = 0, bool useButton = true)
+    public void Fire(int type, int column, int row, int corner = 0, int edge = 0, bool useButton = true) =>
+        Fire(new Volley(type, column, row, corner, edge), useButton);
+
+    /// <summary>One volley by taps, without waiting for the view (tests of what a tap during a glide does).</summary>
+    public void Fire(Volley volley, bool useButton = true)
     {
-        var shooterIsPlayer1 = !Game.P2Turn;
         if (useButton)
         {
-            TapButton(shooterIsPlayer1, type);
+            TapButton(ShooterIsPlayer1, volley.Type);
         }
 
-        TapTarget(!shooterIsPlayer1, column, row);
-        switch (type)
+        TapAt(new Vector3(TargetBoard.Cell(volley.Column, volley.Row), BoardGeometry.TargetZ));
+        foreach (var slot in volley.Slots())
         {
-            case 2:
-                TapSlot(SlotOf(corner));
-                TapSlot(SlotOf(edge));
-                TapSlot(4);
-                break;
-            case 3:
-                TapSlot(SlotOf(corner));
-                TapSlot(4);
-                break;
-            default:
-                TapSlot(4);
-                break;
+            TapSlot(slot);
         }
 
-        Host.Step(2);
+        Run(2);
     }
 
+    /// <summary>
+    /// A volley as a careful player fires it: once the view is still, the attack's button (the single shot's too,
+    /// so no choice left from before counts), the aim, the launchers and the firing launcher. Throws when the game
+    /// did not take it: the aimed square still open, or a larger attack's button still live after it.
+    /// </summary>
+    public void FireChecked(Volley volley)
+    {
+        UntilStill();
+        bool shooter = ShooterIsPlayer1;
+        var board = TargetBoard;
+        var before = OpenTargets(board).Count;
+        var state = $"shooter {(shooter ? 1 : 2)}, camera at {Camera.main!.transform.position}";
+        Fire(volley, useButton: true);
+        var resolved = !OpenTargets(board).Any(t => t.Column == volley.Column && t.Row == volley.Row);
+        if (!resolved || (volley.Type != 0 && AttackLeft(shooter, volley.Type)))
+        {
+            throw new InvalidOperationException(
+                $"The volley {volley} was not fired ({state}; now shooter {(ShooterIsPlayer1 ? 1 : 2)}): the aimed square is {(resolved ? "resolved" : "still open")}, {before - OpenTargets(board).Count} squares were resolved, the attack's button is {(AttackLeft(shooter, volley.Type) ? "still live" : "spent")}");
+        }
+    }
+
+    /// <summary>The squares of the board fired at now that nobody has fired at, with the cell that stands there.</summary>
+    public List<(int Column, int Row, FinalTile Tile)> OpenTargets() => OpenTargets(TargetBoard);
+
+    /// <summary>The squares of <paramref name="board"/> that nobody has fired at, with the cell that stands there.</summary>
+    public static List<(int Column, int Row, FinalTile Tile)> OpenTargets(BoardGeometry board)
+    {
+        var open = new List<(int, int, FinalTile)>();
+        foreach (var tile in Object.FindObjectsOfType<FinalTile>())
+        {
+            var at = tile.transform.position;
+            int column = (int)MathF.Round((at.X - board.Origin.X) / board.Pitch);
+            int row = (int)MathF.Round((board.Origin.Y - at.Y) / board.Pitch);
+            var place = board.Cell(column, row);
+            bool onBoard = column is >= 0 and < BoardGeometry.Columns && row is >= 0 and < BoardGeometry.Rows
+                && MathF.Abs(place.X - at.X) < 0.05f && MathF.Abs(place.Y - at.Y) < 0.05f;
+            if (onBoard && tile.GetComponent<Collider>()!.enabled)
+            {
+                open.Add((column, row, tile));
+            }
+        }
+
+        return open;
+    }
+
+    /// <summary>Whether a panel the player did not ask for stands over the match (the pause panel).</summary>
+    public static bool PanelOpen => Object.FindObjectOfType<PauseMenu>() is { IsOpen: true };
+
     /// <summary>The slot a launcher value stands on.</summary>
-    public static int SlotOf(int launcherValue) => Array.IndexOf(FiringPrefab.LauncherValues, launcherValue);
+    public static int SlotOf(int launcherValue) => Volley.SlotOf(launcherValue);
 
     /// <summary>Every resolved target cell of a side's board.</summary>
     public HashSet<(int Column, int Row)> ResolvedCells(bool player1)
