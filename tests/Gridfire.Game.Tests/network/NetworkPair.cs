@@ -103,6 +103,27 @@ public sealed class NetworkPair
         Settle();
     }
 
+    /// <summary>
+    /// A whole match the guest wins: the guest misses, the host strikes <paramref name="hostHits"/> and misses, then the
+    /// guest sinks the upright fleet; returns once both machines show their verdict.
+    /// </summary>
+    public void PlayToVerdicts(params (int Column, int Row)[] hostHits)
+    {
+        Fire(Guest, 0, 7, 5);
+        foreach (var (column, row) in hostHits)
+        {
+            Fire(Host, 0, column, row);
+        }
+
+        Fire(Host, 0, 7, 5);
+        foreach (var (column, row) in MatchDriver.UprightCells)
+        {
+            Fire(Guest, 0, column, row);
+        }
+
+        RunUntil(() => Host.Verdict != null && Guest.Verdict != null);
+    }
+
     /// <summary>One machine of the pair: its engine's driver, its match state and its remote side.</summary>
     public sealed class Side
     {
@@ -142,5 +163,9 @@ public sealed class NetworkPair
             Driver.Host.Engine.MakeCurrent();
             return read(Driver);
         }
+
+        /// <summary>The verdict this machine shows, or null while none is up.</summary>
+        public string? Verdict =>
+            Read(_ => Object.FindObjectOfType<NetworkNotices>() is { verdictPanel.activeSelf: true } notices ? notices.verdict.text : null);
     }
 }

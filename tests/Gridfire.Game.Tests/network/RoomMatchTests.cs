@@ -1,9 +1,7 @@
 namespace Gridfire.Game.Tests.Network;
 
-using Gridfire.Game.Network;
 using Gridfire.Platform.Network;
 using Gridfire.Server;
-using Object = Gridfire.Platform.Scene.Object;
 
 public sealed class RoomMatchTests
 {
@@ -29,17 +27,9 @@ public sealed class RoomMatchTests
 
         pair.RunUntil(() => maker.State == LinkState.Open && guest.State == LinkState.Open, 3000);
         pair.PlaceBoth();
-        pair.Fire(pair.Guest, 0, 7, 5);
-        pair.Fire(pair.Host, 0, 0, 0);
-        pair.Fire(pair.Host, 0, 7, 5);
-        foreach (var (column, row) in MatchDriver.UprightCells)
-        {
-            pair.Fire(pair.Guest, 0, column, row);
-        }
-
-        pair.RunUntil(() => Verdict(pair.Host) != null && Verdict(pair.Guest) != null);
-        Assert.Equal("FLEETS VERIFIED", Verdict(pair.Host));
-        Assert.Equal("FLEETS VERIFIED", Verdict(pair.Guest));
+        pair.PlayToVerdicts((0, 0));
+        Assert.Equal("FLEETS VERIFIED", pair.Host.Verdict);
+        Assert.Equal("FLEETS VERIFIED", pair.Guest.Verdict);
         Assert.True(pair.Guest.Game.panelW1.activeSelf);
         Assert.Equal(0, pair.Host.Game._P1Count);
         Assert.Equal(10, pair.Guest.Game._P1Count);
@@ -58,7 +48,4 @@ public sealed class RoomMatchTests
             Assert.True(guestWall!.Reordered > 2 && makerWall!.Reordered > 2, $"{guestWall.Reordered} and {makerWall!.Reordered} reordered");
         }
     }
-
-    private static string? Verdict(NetworkPair.Side side) =>
-        side.Read(_ => Object.FindObjectOfType<NetworkNotices>() is { verdictPanel.activeSelf: true } notices ? notices.verdict.text : null);
 }

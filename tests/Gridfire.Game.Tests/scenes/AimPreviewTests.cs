@@ -75,12 +75,7 @@ public sealed class AimPreviewTests
     [Fact]
     public void Marks_of_a_block_aimed_at_a_corner_square_beyond_the_board_are_outlines_and_the_one_on_it_a_plain_mark()
     {
-        var match = MatchDriver.Open();
-        match.PlaceBoth();
-        var preview = Object.FindObjectOfType<AimPreview>()!;
-        match.TapButton(false, 3);
-        match.TapTarget(true, 0, 0);
-        match.Host.Step();
+        var (match, preview) = BlockAimedAtTheCorner();
 
         var lights = Array.ConvertAll(match.Reticle.allRenderes, r => (SpriteRenderer)r);
         Assert.Equal([preview.offBoard, preview.offBoard, preview.offBoard, preview.lit], new[] { 0, 2, 6, 8 }.Select(s => lights[s].sprite));
@@ -122,12 +117,7 @@ public sealed class AimPreviewTests
     [Fact]
     public void The_aim_line_stays_clear_of_the_board_and_marks_beyond_the_board_leave_its_letters_on_top()
     {
-        var match = MatchDriver.Open();
-        match.PlaceBoth();
-        var preview = Object.FindObjectOfType<AimPreview>()!;
-        match.TapButton(false, 3);
-        match.TapTarget(true, 0, 0);
-        match.Host.Step();
+        var (match, preview) = BlockAimedAtTheCorner();
         match.Settle();
 
         var board = BoardGeometry.Player1;
@@ -146,5 +136,17 @@ public sealed class AimPreviewTests
         var firstLetters = Array.FindIndex(world, item => item.sprite?.name.EndsWith("board-columns", StringComparison.Ordinal) == true);
         Assert.True(lastOffBoard >= 0 && firstLetters >= 0);
         Assert.True(firstLetters > lastOffBoard, "an aim mark beyond the board is drawn over its letters");
+    }
+
+    /// <summary>A two-player match where player 2 has aimed the block at player 1's top-left corner square A1.</summary>
+    private static (MatchDriver Match, AimPreview Preview) BlockAimedAtTheCorner()
+    {
+        var match = MatchDriver.Open();
+        match.PlaceBoth();
+        var preview = Object.FindObjectOfType<AimPreview>()!;
+        match.TapButton(false, 3);
+        match.TapTarget(true, 0, 0);
+        match.Host.Step();
+        return (match, preview);
     }
 }

@@ -1,11 +1,9 @@
 namespace Gridfire.Game.Tests.Network.Routers;
 
 using System.Net;
-using Gridfire.Game.Network;
 using Gridfire.LiteNet;
 using Gridfire.Platform.Network;
 using Gridfire.Server;
-using Object = Gridfire.Platform.Scene.Object;
 
 /// <summary>Two players behind two NAT routers meet through a server on the public side and play a whole match.</summary>
 public sealed class RouterTests
@@ -41,23 +39,13 @@ public sealed class RouterTests
         Assert.StartsWith(path + ", round trip ", guest.PeerAddress, StringComparison.Ordinal);
 
         pair.PlaceBoth();
-        pair.Fire(pair.Guest, 0, 7, 5);
-        pair.Fire(pair.Host, 0, 7, 5);
-        foreach (var (column, row) in MatchDriver.UprightCells)
-        {
-            pair.Fire(pair.Guest, 0, column, row);
-        }
-
-        pair.RunUntil(() => Verdict(pair.Host) != null && Verdict(pair.Guest) != null);
-        Assert.Equal("FLEETS VERIFIED", Verdict(pair.Host));
-        Assert.Equal("FLEETS VERIFIED", Verdict(pair.Guest));
+        pair.PlayToVerdicts();
+        Assert.Equal("FLEETS VERIFIED", pair.Host.Verdict);
+        Assert.Equal("FLEETS VERIFIED", pair.Guest.Verdict);
         Assert.Contains(lines, l => l.EndsWith(symmetric ? "relayed: no direct link within 3 s" : "linked direct", StringComparison.Ordinal));
 
         // The public side saw the players only as their routers.
         Assert.Contains(lines, l => l.Contains("made by 203.0.113.2:", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("joined by 198.51.100.2:", StringComparison.Ordinal));
     }
-
-    private static string? Verdict(NetworkPair.Side side) =>
-        side.Read(_ => Object.FindObjectOfType<NetworkNotices>() is { verdictPanel.activeSelf: true } notices ? notices.verdict.text : null);
 }
