@@ -21,6 +21,7 @@ public sealed class LiteNetLink : INetworkLink
 
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _manager;
+    private readonly ConnectGate _gate = new();
     private readonly Queue<byte[]> _inbox = new();
     private readonly bool _hosting;
     private NetPeer? _peer;
@@ -28,7 +29,7 @@ public sealed class LiteNetLink : INetworkLink
     private LiteNetLink(bool hosting)
     {
         _hosting = hosting;
-        _manager = new NetManager(_listener)
+        _manager = new NetManager(_listener, _gate)
         {
             DisconnectTimeout = Timeout,
             UnconnectedMessagesEnabled = hosting,
@@ -67,9 +68,18 @@ public sealed class LiteNetLink : INetworkLink
     public static LiteNetLink Join(string address, int port)
     {
         var link = new LiteNetLink(hosting: false);
-        if (!link._manager.Start() || link._manager.Connect(address, port, Key) == null)
+        if (!link._manager.Start())
         {
             link.Finish(LinkEnd.Unreachable);
+            return link;
+        }
+
+        using (link._gate.Enter())
+        {
+            if (link._manager.Connect(address, port, Key) == null)
+            {
+                link.Finish(LinkEnd.Unreachable);
+            }
         }
 
         return link;
@@ -116,7 +126,10 @@ public sealed class LiteNetLink : INetworkLink
         }
         else
         {
-            request.AcceptIfKey(Key);
+            using (_gate.Enter())
+            {
+                request.AcceptIfKey(Key);
+            }
         }
     }
 

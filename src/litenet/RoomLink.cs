@@ -27,6 +27,7 @@ public sealed class RoomLink : IRoomLink
 
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _manager;
+    private readonly ConnectGate _gate;
     private readonly Queue<byte[]> _inbox = new();
     private readonly Queue<byte[]> _held = new();
     private readonly string _serverName;
@@ -51,7 +52,8 @@ public sealed class RoomLink : IRoomLink
         _op = op;
         _code = code;
         RoomCode = op == RoomWire.Join ? Codes.Show(code) : "";
-        _manager = new NetManager(_listener, layer)
+        _gate = new ConnectGate(layer);
+        _manager = new NetManager(_listener, _gate)
         {
             DisconnectTimeout = LiteNetLink.Timeout,
             NatPunchEnabled = true,
@@ -189,7 +191,11 @@ public sealed class RoomLink : IRoomLink
         }
 
         _serverEnd = new IPEndPoint(address, _serverPort);
-        _server = _manager.Connect(_serverEnd, RoomWire.Knock(_op, _code, GlobalIPv6()));
+        using (_gate.Enter())
+        {
+            _server = _manager.Connect(_serverEnd, RoomWire.Knock(_op, _code, GlobalIPv6()));
+        }
+
         if (_server == null)
         {
             Finish(LinkEnd.Unreachable);
@@ -204,7 +210,10 @@ public sealed class RoomLink : IRoomLink
     {
         if (_op == RoomWire.Create && _pair.Length > 0 && _direct == null && !_relayed && State == LinkState.Waiting)
         {
-            _direct = request.AcceptIfKey(DirectKey);
+            using (_gate.Enter())
+            {
+                _direct = request.AcceptIfKey(DirectKey);
+            }
         }
         else
         {
@@ -216,7 +225,10 @@ public sealed class RoomLink : IRoomLink
     {
         if (_op == RoomWire.Join && token == _pair && _direct == null && !_relayed && State == LinkState.Waiting)
         {
-            _direct = _manager.Connect(target, DirectKey);
+            using (_gate.Enter())
+            {
+                _direct = _manager.Connect(target, DirectKey);
+            }
         }
     }
 

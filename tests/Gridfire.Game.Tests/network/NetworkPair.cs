@@ -55,8 +55,8 @@ public sealed class NetworkPair
         }
     }
 
-    /// <summary>Steps both until the condition holds; fails after <paramref name="frames"/> frames.</summary>
-    public void RunUntil(Func<bool> condition, int frames = 1200)
+    /// <summary>Steps both until the condition holds; fails after <paramref name="frames"/> frames, saying <paramref name="why"/>.</summary>
+    public void RunUntil(Func<bool> condition, int frames = 1200, Func<string>? why = null)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -68,7 +68,7 @@ public sealed class NetworkPair
             Step();
         }
 
-        Assert.Fail($"Condition not met within {frames} frames of both engines.");
+        Assert.Fail($"Condition not met within {frames} frames of both engines. {why?.Invoke()}");
     }
 
     /// <summary>Both place the same upright fleet and end placement; returns once both are in the firing phase, cameras still.</summary>

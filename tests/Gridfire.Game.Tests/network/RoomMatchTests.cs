@@ -25,7 +25,8 @@ public sealed class RoomMatchTests
         var guest = server.Join(maker.RoomCode, guestWall);
         var pair = NetworkPair.Open(maker, guest, pauseMilliseconds: rough ? 5 : 1);
 
-        pair.RunUntil(() => maker.State == LinkState.Open && guest.State == LinkState.Open, 3000);
+        pair.RunUntil(() => maker.State == LinkState.Open && guest.State == LinkState.Open, 3000,
+            () => $"maker {maker.State} {maker.End}, guest {guest.State} {guest.End}; " + string.Join(" | ", server.Lines));
         pair.PlaceBoth();
         pair.PlayToVerdicts((0, 0));
         Assert.Equal("FLEETS VERIFIED", pair.Host.Verdict);
