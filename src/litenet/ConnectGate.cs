@@ -7,8 +7,9 @@ using LiteNetLib.Layers;
 /// Keeps a link's receive thread waiting while the game's thread connects or accepts. LiteNetLib sends a connect
 /// request, or its accept, before it files the new peer; an answer that comes back in between finds no peer, so
 /// the accept is lost and the next packet is answered "peer not found", and the other side drops the link. On a
-/// loaded machine that happened to one room join in ten. Every call that makes a peer (a connect, an accept) runs inside <see cref="Enter"/>; nothing
-/// that stops the manager may, since stopping waits for the receive thread.
+/// fully loaded machine that happened to about one room join in three. Every call that makes a peer (a connect,
+/// an accept) runs inside <see cref="Enter"/>; nothing that stops the manager may, since stopping waits for the
+/// receive thread.
 /// </summary>
 internal sealed class ConnectGate(PacketLayerBase? inner = null) : PacketLayerBase(inner?.ExtraPacketSizeForLayer ?? 0)
 {

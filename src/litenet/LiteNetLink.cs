@@ -74,12 +74,16 @@ public sealed class LiteNetLink : INetworkLink
             return link;
         }
 
+        NetPeer? host;
         using (link._gate.Enter())
         {
-            if (link._manager.Connect(address, port, Key) == null)
-            {
-                link.Finish(LinkEnd.Unreachable);
-            }
+            host = link._manager.Connect(address, port, Key);
+        }
+
+        // Outside the gate: stopping the manager waits for the receive thread, which may be waiting at it.
+        if (host == null)
+        {
+            link.Finish(LinkEnd.Unreachable);
         }
 
         return link;
