@@ -1,11 +1,16 @@
 namespace Gridfire.Game.Tests.Replays;
 
 using Gridfire.Game.Replays;
+using Gridfire.Platform.Hosting;
 
 /// <summary>Replays that are damaged or made up: each is refused with the check it fails, and nothing throws.</summary>
 public sealed class ReplayCheckTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gridfire-replay-check-").FullName;
+
+    // A fresh engine current on this thread: the refusals speak the default language, whatever engine an earlier
+    // test on the thread left current (one in Spanish once made them fail).
+    public ReplayCheckTests() => _ = new HeadlessHost();
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
